@@ -1,0 +1,9 @@
+namespace Wavebreak.Platform.Core;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
