@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Wavebreak.Platform.Core;
+
+/// <summary>
+/// The compiled field-by-field copy of one type: public instance fields (and <see cref="CopiedAttribute"/> fields),
+/// plus public read-write properties of engine components, skipping <see cref="NotCopiedAttribute"/> members.
+/// Value-type members are assigned directly (no boxing); reference members go through <see cref="CloneMap.Map"/>.
+/// </summary>
+internal static class CopyPlan
+{
+    private static readonly ConcurrentDictionary<Type, Action<object, object, CloneMap>> Plans = new();
+    private static readonly MethodInfo MapMethod = typeof(CloneMap).GetMethod(nameof(CloneMap.Map))!;
+
+    public static void Copy(object source, object target, CloneMap map) => Plans.GetOrAdd(source.GetType(), Compile)(source, target, map);
+
+    private static Action<object, object, CloneMap> Compile(Type type)
+    {
+        var src = Expression.Parameter(typeof(object), "src");
+        var dst = Expression.Parameter(typeof(object), "dst");
+        var map = Expression.Parameter(typeof(CloneMap), "map");
+        var typedSrc = Expression.Variable(type, "s");
+        var typedDst = Expression.Variable(type, "d");
+        var body = new List<Expression>
+        {
+            Expression.Assign(typedSrc, Expression.Convert(src, type)),
+            Expression.Assign(typedDst, Expression.Convert(dst, type)),
+        };
+        foreach (var member in CopiedMembers(type))
+            body.Add(Expression.Assign(Expression.MakeMemberAccess(typedDst, member), MappedValue(Expression.MakeMemberAccess(typedSrc, member), map)));
+        var block = Expression.Block(new[] { typedSrc, typedDst }, body.Append(Expression.Empty()));
+        return Expression.Lambda<Action<object, object, CloneMap>>(block, src, dst, map).Compile();
+    }
+
+    private static Expression MappedValue(Expression value, ParameterExpression map)
+    {
+        if (value.Type.IsValueType || value.Type == typeof(string))
+            return value;
+        return Expression.Convert(Expression.Call(map, MapMethod, Expression.Convert(value, typeof(object))), value.Type);
+    }
+
+    private static IEnumerable<MemberInfo> CopiedMembers(Type type)
+    {
+        for (var t = type; t is not null && t != typeof(Component) && t != typeof(Behaviour) && t != typeof(object); t = t.BaseType)
+        {
+            const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+            foreach (var f in t.GetFields(declared))
+            {
+                if (f.IsInitOnly || f.IsDefined(typeof(NotCopiedAttribute)))
+                    continue;
+                if (f.IsPublic || f.IsDefined(typeof(CopiedAttribute)))
+                    yield return f;
+            }
+            // Engine components keep their settings in properties; game behaviours keep theirs in public fields.
+            if (t.Assembly != typeof(Component).Assembly)
+                continue;
+            foreach (var p in t.GetProperties(declared))
+            {
+                if (p.GetIndexParameters().Length > 0 || p.IsDefined(typeof(NotCopiedAttribute)))
+                    continue;
+                if (p.GetMethod is { IsPublic: true } && p.SetMethod is { IsPublic: true })
+                    yield return p;
+            }
+        }
+    }
+
+    /// <summary>True for types copied member by member rather than shared: plain classes marked serializable.</summary>
+    public static bool IsCopiedByValue(Type type) =>
+        type.IsClass && type != typeof(string) && type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Component).IsAssignableFrom(type)
+        && !typeof(Delegate).IsAssignableFrom(type) && !typeof(IEnumerable).IsAssignableFrom(type);
+}

@@ -1,0 +1,209 @@
+using Wavebreak.Platform.Prefs;
+
+namespace Wavebreak.Platform.Core;
+
+/// <summary>
+/// The engine: the scene graph, the clocks and the frame loop. <see cref="Step"/> runs one frame; the desktop host calls it
+/// with the measured delta, and tests and the autoplay bot call it with a fixed one. Main thread only: other threads
+/// reach the engine through <see cref="MainThread"/>.
+/// </summary>
+public sealed partial class Engine : IDisposable
+{
+    private readonly CallbackList frameCallbacks = new(0);
+    private readonly CallbackList physicsCallbacks = new(1);
+    private readonly CallbackList lateCallbacks = new(2);
+    private readonly CallbackList guiCallbacks = new(3);
+    private List<Behaviour> pendingStarts = new();
+    private List<Behaviour> startBatch = new();
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Prefs = options.Prefs ?? new MemoryPrefsStore();
+        Log = options.Log ?? new Log();
+        Random = new Rng(options.Seed);
+        Scenes = new SceneManager(this);
+        Scheduler = new Scheduler(this);
+        Routines = new RoutineRunner(this);
+    }
+
+    public GameTime Time { get; } = new();
+
+    public IPrefsStore Prefs { get; }
+
+    public Log Log { get; }
+
+    public Rng Random { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>Work posted from other threads, run at the start of each frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    internal Scheduler Scheduler { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    /// <summary>True while a scene builder runs; callbacks of the objects it makes wait until it is done.</summary>
+    public bool IsBuildingScene { get; private set; }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> real time, in the engine's fixed order.</summary>
+    public void Step(float realSeconds)
+    {
+        // 1. Work queued by other threads (ad network events, loaders) joins the frame before anything reads state.
+        MainThread.Drain(e => Log.Error($"A queued main-thread action failed: {e}"));
+
+        // 2. Clocks: the scaled delta is the capped real delta times the time scale.
+        Time.BeginFrame(realSeconds);
+
+        // 3. Behaviours enabled since the last frame start before they see a step or a frame.
+        RunPendingStarts();
+
+        // 4. Fixed physics steps on the scaled clock; a time scale of 0 runs none.
+        while (Time.BeginPhysicsStep())
+        {
+            RunPendingStarts();
+            RunCallbacks(physicsCallbacks, BehaviourCall.PhysicsStep);
+            Time.EndPhysicsStep();
+        }
+
+        // 5. The frame callbacks; copies spawned during the steps start first.
+        RunPendingStarts();
+        RunCallbacks(frameCallbacks, BehaviourCall.Frame);
+
+        // 6. Routines resume, then scheduled calls fire.
+        Routines.Advance();
+        Scheduler.Advance();
+
+        // 7. Late frame: cameras and followers read the poses settled above.
+        RunCallbacks(lateCallbacks, BehaviourCall.LateFrame);
+
+        // 8. The immediate-mode GUI pass, on top of everything drawn.
+        RunCallbacks(guiCallbacks, BehaviourCall.GuiPass);
+
+        // 9. End of frame: destruction that was asked for, then a requested scene load.
+        DestroyMarked();
+        Scenes.PerformPendingLoad();
+    }
+
+    /// <summary>Runs frames of <paramref name="delta"/> real seconds until <paramref name="seconds"/> have passed.</summary>
+    public void Run(float seconds, float delta = 1f / 60f)
+    {
+        int frames = (int)MathF.Round(seconds / delta);
+        for (int i = 0; i < frames; i++)
+            Step(delta);
+    }
+
+    /// <summary>Destroys every object; references into this engine read as absent afterwards.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed)
+            return;
+        UnloadScene(Scenes.Active);
+        foreach (var root in keptRoots.ToArray())
+            DestroyNow(root);
+        keptRoots.Clear();
+        foreach (var t in orphanTemplates.ToArray())
+            DestroyNow(t);
+        orphanTemplates.Clear();
+        IsDisposed = true;
+    }
+
+    internal void EnableBehaviour(Behaviour b)
+    {
+        if (b.IsRegistered)
+            return;
+        b.IsRegistered = true;
+        var kinds = BehaviourTypeInfo.Of(b.GetType()).Callbacks;
+        if ((kinds & CallbackKind.Frame) != 0)
+            frameCallbacks.Add(b);
+        if ((kinds & CallbackKind.PhysicsStep) != 0)
+            physicsCallbacks.Add(b);
+        if ((kinds & CallbackKind.LateFrame) != 0)
+            lateCallbacks.Add(b);
+        if ((kinds & CallbackKind.GuiPass) != 0)
+            guiCallbacks.Add(b);
+        if (!b.IsStarted && !b.PendingStart)
+        {
+            b.PendingStart = true;
+            pendingStarts.Add(b);
+        }
+        Invoke(b, BehaviourCall.Enabled);
+    }
+
+    internal void DisableBehaviour(Behaviour b)
+    {
+        if (!b.IsRegistered)
+            return;
+        b.IsRegistered = false;
+        frameCallbacks.Remove(b);
+        physicsCallbacks.Remove(b);
+        lateCallbacks.Remove(b);
+        guiCallbacks.Remove(b);
+        Invoke(b, BehaviourCall.Disabled);
+    }
+
+    /// <summary>Calls one entry point of a behaviour; a fault is logged with the object's and behaviour's names.</summary>
+    internal void Invoke(Behaviour b, BehaviourCall call)
+    {
+        try
+        {
+            switch (call)
+            {
+                case BehaviourCall.Created: b.OnCreated(); break;
+                case BehaviourCall.Enabled: b.OnEnabled(); break;
+                case BehaviourCall.Disabled: b.OnDisabled(); break;
+                case BehaviourCall.Started: b.OnStarted(); break;
+                case BehaviourCall.Frame: b.OnFrame(); break;
+                case BehaviourCall.PhysicsStep: b.OnPhysicsStep(); break;
+                case BehaviourCall.LateFrame: b.OnLateFrame(); break;
+                case BehaviourCall.GuiPass: b.OnGuiPass(); break;
+                case BehaviourCall.Destroyed: b.OnDestroyed(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            ReportFault(b, call.ToString(), e);
+        }
+    }
+
+    /// <summary>Logs a fault of one behaviour at error level; the caller goes on with the next callback.</summary>
+    public void ReportFault(Behaviour b, string entryPoint, Exception e)
+    {
+        string objectName = b.IsDestroyed || b.SceneObject.IsDestroyed ? b.SceneObject.Name + " (destroyed)" : b.SceneObject.Name;
+        Log.Error($"{objectName}/{b.GetType().Name}.{entryPoint} failed: {e.GetType().Name}: {e.Message}{Environment.NewLine}{e.StackTrace}");
+    }
+
+    private void RunPendingStarts()
+    {
+        while (pendingStarts.Count > 0)
+        {
+            (pendingStarts, startBatch) = (startBatch, pendingStarts);
+            for (int i = 0; i < startBatch.Count; i++)
+            {
+                var b = startBatch[i];
+                b.PendingStart = false;
+                if (b.IsStarted || !b.IsRegistered || b.IsDestroyed)
+                    continue;
+                b.IsStarted = true;
+                Invoke(b, BehaviourCall.Started);
+            }
+            startBatch.Clear();
+        }
+    }
+
+    private void RunCallbacks(CallbackList list, BehaviourCall call)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = list[i];
+            if (b is null || !b.IsStarted)
+                continue;
+            Invoke(b, call);
+        }
+        list.Compact();
+    }
+}

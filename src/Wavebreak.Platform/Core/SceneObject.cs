@@ -1,0 +1,210 @@
+namespace Wavebreak.Platform.Core;
+
+/// <summary>
+/// An entity of the running scene: name, tag, layer, active flag, a <see cref="Transform"/> with parent and children,
+/// and attached components. Created by <see cref="Engine.CreateObject"/>, <see cref="Engine.CreateTemplate"/> or by spawning.
+/// A template (<see cref="IsTemplate"/>) lives outside the running scene: it gets no callbacks and is only copied.
+/// </summary>
+public sealed partial class SceneObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+    private int layer;
+    private bool keepAcrossScenes;
+
+    internal SceneObject(Engine engine, string name, bool isTemplate)
+    {
+        Engine = engine;
+        Name = name;
+        IsTemplate = isTemplate;
+        Transform = new Transform(this);
+    }
+
+    public Engine Engine { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = Untagged;
+
+    /// <summary>Physics and render layer, 0 to 31.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Outside 0–31.</exception>
+    public int Layer
+    {
+        get => layer;
+        set => layer = value is >= 0 and <= 31 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
+    }
+
+    public Transform Transform { get; }
+
+    public bool IsTemplate { get; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and every ancestor active, in the running scene (never for templates).</summary>
+    public bool ActiveInHierarchy { get; internal set; }
+
+    /// <summary>The scene this object belongs to; null for objects kept across scene loads.</summary>
+    public Scene? Scene { get; internal set; }
+
+    public SceneObject? Parent => Transform.Parent?.SceneObject;
+
+    public SceneObject Root
+    {
+        get
+        {
+            var t = Transform;
+            while (t.Parent is not null)
+                t = t.Parent;
+            return t.SceneObject;
+        }
+    }
+
+    /// <summary>Kept when another scene loads. Applies to the whole root hierarchy the object belongs to.</summary>
+    public bool KeepAcrossScenes
+    {
+        get => Root.keepAcrossScenes;
+        set => Engine.SetKept(Root, value);
+    }
+
+    internal bool KeepFlag
+    {
+        get => keepAcrossScenes;
+        set => keepAcrossScenes = value;
+    }
+
+    internal List<Component> Components => components;
+
+    public int ComponentCount => components.Count;
+
+    public Component GetComponentAt(int index) => components[index];
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    /// <summary>Activates or deactivates the object; enable and disable callbacks follow for the hierarchy below it.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed)
+            return;
+        activeSelf = value;
+        Engine.OnActiveFlagChanged(this);
+    }
+
+    internal void SetActiveFlagSilently(bool value) => activeSelf = value;
+
+    /// <summary>Adds a new component of type <typeparamref name="T"/>; on an active object its created and enabled callbacks run now.</summary>
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        AttachComponent(c);
+        return c;
+    }
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+            throw new ArgumentException($"{type.Name} is not a component type that can be created.", nameof(type));
+        var c = (Component)Activator.CreateInstance(type)!;
+        AttachComponent(c);
+        return c;
+    }
+
+    internal void AttachComponent(Component c, bool announce = true)
+    {
+        c.Attach(this);
+        components.Add(c);
+        c.HandleAttached();
+        if (announce && ActiveInHierarchy && !Engine.IsBuildingScene)
+            Engine.Announce(c);
+    }
+
+    internal void RemoveComponent(Component c) => components.Remove(c);
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object, enabled or not.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].IsDestroyed)
+                return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    /// <summary>Adds every component of type <typeparamref name="T"/> on this object to <paramref name="results"/>.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].IsDestroyed)
+                results.Add(t);
+    }
+
+    /// <summary>The first component on this object or a descendant, self first then depth-first; inactive descendants are skipped unless asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !IsUsable())
+            return null;
+        var own = GetComponent<T>();
+        if (own is not null)
+            return own;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Adds the components of this object and its descendants in hierarchy order (self first, then depth-first).</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !IsUsable())
+            return;
+        GetComponents(results);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].SceneObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        GetComponentsInChildren(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or an ancestor.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var c = t.SceneObject.GetComponent<T>();
+            if (c is not null)
+                return c;
+        }
+        return null;
+    }
+
+    /// <summary>Calls the method <paramref name="name"/> without arguments on every behaviour of this object that has one; no receiver is no error.</summary>
+    public void Send(string name) => Messages.Send(this, name);
+
+    /// <summary>Calls the method <paramref name="name"/> taking one <typeparamref name="T"/> on every behaviour of this object that has one.</summary>
+    public void Send<T>(string name, T argument) => Messages.Send(this, name, argument);
+
+    internal void Reparent(Transform? parent, bool keepWorld) => Engine.Reparent(this, parent, keepWorld);
+
+    public override string ToString() => Name;
+
+    // Templates are usable for look-ups: their hierarchy is searched as if active, by its own flags.
+    private bool IsUsable() => IsTemplate ? activeSelf : ActiveInHierarchy;
+}
