@@ -1,0 +1,333 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Platform.Prefs;
+
+/// <summary>
+/// The persistent store on one SQLite file (<see cref="FileName"/> in the data folder).
+/// <para>
+/// Durability: WAL journal with <c>synchronous=FULL</c> (and <c>fullfsync</c> on macOS), every write is its own
+/// transaction, committed and synced before the call returns. There is no deferred flush; the only cache is a read
+/// mirror of the table that is updated after each commit succeeds. The file is held with an exclusive lock while the
+/// store is open, so no other process can change it behind the mirror.
+/// </para>
+/// <para>
+/// Bad stored data (not a database, corrupt, a schema that is not ours, rows that break the rules) is moved aside to
+/// <c>prefs.db.corrupt-yyyyMMdd-HHmmss</c> together with its <c>-wal</c>/<c>-shm</c> companions, the new name and the
+/// reason are logged at error level, and the store starts empty.
+/// </para>
+/// Main thread only.
+/// </summary>
+public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
+{
+    /// <summary>The name of the store file in the data folder.</summary>
+    public const string FileName = "prefs.db";
+
+    /// <summary>Schema version kept in <c>PRAGMA user_version</c>.</summary>
+    internal const int SchemaVersion = 1;
+
+    /// <summary>"WvBk", kept in <c>PRAGMA application_id</c> so that a foreign SQLite file is recognised.</summary>
+    internal const int ApplicationId = 0x5776426B;
+
+    internal const long KindInt = 0;
+    internal const long KindFloat = 1;
+
+    private const string CreateSql =
+        "CREATE TABLE prefs (" +
+        "key TEXT NOT NULL PRIMARY KEY, " +
+        "kind INTEGER NOT NULL CHECK (kind IN (0, 1)), " + // 0 = int, 1 = float
+        "value INTEGER NOT NULL" + // the int, or the float's IEEE-754 bits (exact, NaN and -0 included)
+        ") WITHOUT ROWID";
+
+    private readonly Dictionary<string, Entry> mirror = new(StringComparer.Ordinal);
+    private readonly Log log;
+    private SqliteConnection connection = null!;
+    private SqliteCommand upsert = null!;
+    private SqliteParameter keyParam = null!, kindParam = null!, valueParam = null!;
+    private bool disposed;
+
+    /// <summary>Opens (or creates) the store in <paramref name="folder"/>, creating the folder if needed.</summary>
+    /// <exception cref="PrefsStoreException">
+    /// The folder cannot be created or written, the file is in use by another copy of the game, or bad data could not
+    /// be moved aside. The message names the folder or file.
+    /// </exception>
+    public SqlitePrefsStore(string folder, Log log)
+    {
+        this.log = log;
+        Folder = System.IO.Path.GetFullPath(folder);
+        FilePath = System.IO.Path.Combine(Folder, FileName);
+        DataFolder.EnsureWritable(Folder);
+
+        string? badReason = TryOpen();
+        if (badReason != null)
+        {
+            var movedTo = MoveAside(badReason);
+            log.Error($"The saved progress in '{FilePath}' could not be read ({badReason}). " +
+                      $"It was moved to '{movedTo}' and the game starts with empty progress.");
+            badReason = TryOpen();
+            if (badReason != null)
+                throw new PrefsStoreException(FilePath,
+                    $"Wavebreak cannot create a new progress file '{FilePath}' ({badReason}). " +
+                    "Check the disk, or start the game with --data-dir set to another folder.");
+        }
+    }
+
+    /// <summary>Opens the store in the user's data folder, or in <paramref name="dataDirOverride"/> when given.</summary>
+    public static SqlitePrefsStore Open(string? dataDirOverride, Log log) => new(DataFolder.Resolve(dataDirOverride), log);
+
+    public string Folder { get; }
+
+    public string FilePath { get; }
+
+    /// <summary>Number of keys in the store.</summary>
+    public int Count => mirror.Count;
+
+    public int GetInt(string key)
+    {
+        ThrowIfDisposed();
+        return mirror.TryGetValue(key, out var e) && e.Kind == KindInt ? e.Bits : 0;
+    }
+
+    public float GetFloat(string key)
+    {
+        ThrowIfDisposed();
+        return mirror.TryGetValue(key, out var e) && e.Kind == KindFloat ? BitConverter.Int32BitsToSingle(e.Bits) : 0f;
+    }
+
+    public bool HasKey(string key)
+    {
+        ThrowIfDisposed();
+        return mirror.ContainsKey(key);
+    }
+
+    /// <exception cref="PrefsStoreException">The write could not be committed; the message names the file.</exception>
+    public void SetInt(string key, int value) => Write(key, KindInt, value);
+
+    /// <exception cref="PrefsStoreException">The write could not be committed; the message names the file.</exception>
+    public void SetFloat(string key, float value) => Write(key, KindFloat, BitConverter.SingleToInt32Bits(value));
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        upsert?.Dispose();
+        connection?.Dispose(); // pooling is off: this closes the file, checkpoints the WAL and releases the lock
+    }
+
+    /// <summary>A pragma's value on the store's own connection, for tests.</summary>
+    internal string Pragma(string name)
+    {
+        ThrowIfDisposed();
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "PRAGMA " + name;
+        return Convert.ToString(cmd.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
+    }
+
+    private void Write(string key, long kind, int bits)
+    {
+        ThrowIfDisposed();
+        ArgumentNullException.ThrowIfNull(key);
+        keyParam.Value = key;
+        kindParam.Value = kind;
+        valueParam.Value = (long)bits;
+        try
+        {
+            upsert.ExecuteNonQuery(); // autocommit: committed and synced (synchronous=FULL) when this returns
+        }
+        catch (SqliteException e)
+        {
+            throw new PrefsStoreException(FilePath,
+                $"Wavebreak could not save your progress to '{FilePath}' ({e.Message}). " +
+                "Check that the disk is not full and the folder is writable.",
+                e);
+        }
+        mirror[key] = new Entry(kind, bits);
+    }
+
+    /// <summary>Opens and checks the file and fills the mirror. Returns null on success, or why the data is bad.</summary>
+    private string? TryOpen()
+    {
+        mirror.Clear();
+        var cs = new SqliteConnectionStringBuilder
+        {
+            DataSource = FilePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            DefaultTimeout = 2, // seconds of busy retries before deciding another process holds the file
+        }.ToString();
+        var conn = new SqliteConnection(cs);
+        try
+        {
+            conn.Open();
+            // Exclusive before the first WAL access: the lock is held for the connection's life, no -shm is needed.
+            Exec(conn, "PRAGMA locking_mode=EXCLUSIVE");
+            var reason = CheckAndLoad(conn);
+            if (reason != null)
+            {
+                conn.Dispose();
+                return reason;
+            }
+            var mode = Scalar(conn, "PRAGMA journal_mode=WAL");
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+                throw new PrefsStoreException(FilePath,
+                    $"Wavebreak cannot use its progress file '{FilePath}': the file system does not allow the " +
+                    $"write-ahead journal (journal mode stayed '{mode}'). Start the game with --data-dir set to a " +
+                    "folder on a local disk.");
+            Exec(conn, "PRAGMA synchronous=FULL"); // WAL + FULL: the WAL is synced at every commit
+            Exec(conn, "PRAGMA fullfsync=ON"); // macOS: a real flush to the platter (F_FULLFSYNC); no effect elsewhere
+            if (Scalar(conn, "SELECT count(*) FROM sqlite_schema") == "0")
+                CreateSchema(conn);
+        }
+        catch (SqliteException e) when (IsBadData(e))
+        {
+            conn.Dispose();
+            return e.Message;
+        }
+        catch (SqliteException e)
+        {
+            conn.Dispose();
+            throw OpenFailed(e);
+        }
+        catch
+        {
+            conn.Dispose();
+            throw;
+        }
+
+        connection = conn;
+        upsert = conn.CreateCommand();
+        upsert.CommandText =
+            "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
+            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        keyParam = upsert.Parameters.Add("$key", SqliteType.Text);
+        kindParam = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        valueParam = upsert.Parameters.Add("$value", SqliteType.Integer);
+        upsert.Prepare();
+        return null;
+    }
+
+    /// <summary>Integrity, schema and row checks; fills the mirror. Returns null when the file is good (or new).</summary>
+    private string? CheckAndLoad(SqliteConnection conn)
+    {
+        var problems = new List<string>();
+        using (var cmd = conn.CreateCommand())
+        {
+            cmd.CommandText = "PRAGMA integrity_check";
+            using var r = cmd.ExecuteReader();
+            while (r.Read() && problems.Count < 3)
+                problems.Add(r.GetString(0));
+        }
+        if (problems.Count != 1 || problems[0] != "ok")
+            return "integrity check failed: " + string.Join("; ", problems);
+
+        var objects = new List<string>();
+        string? tableSql = null;
+        using (var cmd = conn.CreateCommand())
+        {
+            cmd.CommandText = "SELECT type, name, sql FROM sqlite_schema";
+            using var r = cmd.ExecuteReader();
+            while (r.Read())
+            {
+                objects.Add(r.GetString(0) + " " + r.GetString(1));
+                if (r.GetString(0) == "table" && r.GetString(1) == "prefs")
+                    tableSql = r.IsDBNull(2) ? null : r.GetString(2);
+            }
+        }
+        long version = long.Parse(Scalar(conn, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+        long appId = long.Parse(Scalar(conn, "PRAGMA application_id"), CultureInfo.InvariantCulture);
+        if (objects.Count == 0 && version == 0 && appId == 0)
+            return null; // a new, empty file
+        if (appId != ApplicationId)
+            return $"not a Wavebreak progress file (application id {appId})";
+        if (version != SchemaVersion)
+            return $"schema version {version}, expected {SchemaVersion}";
+        if (objects.Count != 1 || tableSql != CreateSql)
+            return "unexpected schema: " + (objects.Count == 0 ? "no tables" : string.Join(", ", objects));
+
+        using (var cmd = conn.CreateCommand())
+        {
+            cmd.CommandText = "SELECT key, kind, value, typeof(key), typeof(value) FROM prefs";
+            using var r = cmd.ExecuteReader();
+            while (r.Read())
+            {
+                if (r.GetString(3) != "text" || r.GetString(4) != "integer")
+                    return $"a row has a {r.GetString(3)} key or a {r.GetString(4)} value";
+                var key = r.GetString(0);
+                long kind = r.GetInt64(1), value = r.GetInt64(2);
+                if (value < int.MinValue || value > int.MaxValue)
+                    return $"key '{key}' holds {value}, outside the 32-bit range";
+                mirror[key] = new Entry(kind, (int)value);
+            }
+        }
+        return null;
+    }
+
+    private void CreateSchema(SqliteConnection conn)
+    {
+        using var tx = conn.BeginTransaction();
+        Exec(conn, CreateSql, tx);
+        Exec(conn, $"PRAGMA application_id={ApplicationId}", tx);
+        Exec(conn, $"PRAGMA user_version={SchemaVersion}", tx);
+        tx.Commit();
+    }
+
+    /// <summary>Renames the file and its companions to a new, unused <c>.corrupt-</c> name; returns that name.</summary>
+    private string MoveAside(string reason)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = $"{FilePath}.corrupt-{stamp}";
+        for (int n = 1; File.Exists(target) || File.Exists(target + "-wal") || File.Exists(target + "-shm"); n++)
+            target = $"{FilePath}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(FilePath, target);
+            foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
+                if (File.Exists(FilePath + suffix))
+                    File.Move(FilePath + suffix, target + suffix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PrefsStoreException(FilePath,
+                $"Wavebreak's progress file '{FilePath}' is damaged ({reason}) and could not be moved aside " +
+                $"to '{target}' ({e.Message}). Move or delete the file by hand, or start the game with --data-dir " +
+                "set to another folder.",
+                e);
+        }
+        return target;
+    }
+
+    private PrefsStoreException OpenFailed(SqliteException e) =>
+        e.SqliteErrorCode is 5 or 6 // SQLITE_BUSY, SQLITE_LOCKED
+            ? new PrefsStoreException(FilePath,
+                $"Wavebreak's progress file '{FilePath}' is in use by another program, probably another copy of " +
+                "the game that is still running. Close it and start the game again.",
+                e)
+            : new PrefsStoreException(FilePath,
+                $"Wavebreak cannot open its progress file '{FilePath}' ({e.Message}). Check that the folder is " +
+                "writable and the disk is not full, or start the game with --data-dir set to another folder.",
+                e);
+
+    /// <summary>SQLITE_CORRUPT and SQLITE_NOTADB (primary codes) mean the bytes are bad, not the surroundings.</summary>
+    private static bool IsBadData(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 11 or 26;
+
+    private static void Exec(SqliteConnection conn, string sql, SqliteTransaction? tx = null)
+    {
+        using var cmd = conn.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.Transaction = tx;
+        cmd.ExecuteNonQuery();
+    }
+
+    private static string Scalar(SqliteConnection conn, string sql)
+    {
+        using var cmd = conn.CreateCommand();
+        cmd.CommandText = sql;
+        return Convert.ToString(cmd.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
+    }
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
+
+    private readonly record struct Entry(long Kind, int Bits);
+}
