@@ -61,39 +61,39 @@ public abstract partial class Behaviour : Component
 
     public SceneManager Scenes => Engine.Scenes;
 
-    protected internal virtual void OnCreated()
+    protected virtual void OnCreated()
     {
     }
 
-    protected internal virtual void OnEnabled()
+    protected virtual void OnEnabled()
     {
     }
 
-    protected internal virtual void OnDisabled()
+    protected virtual void OnDisabled()
     {
     }
 
-    protected internal virtual void OnStarted()
+    protected virtual void OnStarted()
     {
     }
 
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
-    protected internal virtual void OnPhysicsStep()
+    protected virtual void OnPhysicsStep()
     {
     }
 
-    protected internal virtual void OnLateFrame()
+    protected virtual void OnLateFrame()
     {
     }
 
-    protected internal virtual void OnGuiPass()
+    protected virtual void OnGuiPass()
     {
     }
 
-    protected internal virtual void OnDestroyed()
+    protected virtual void OnDestroyed()
     {
     }
 
@@ -163,6 +163,23 @@ public abstract partial class Behaviour : Component
     public SceneObject? FindWithTag(string tag) => Engine.FindWithTag(tag);
 
     public T? FindObjectOfType<T>() where T : class => Engine.FindObjectOfType<T>();
+
+    /// <summary>Calls one entry point; the engine's fault guard sits around this.</summary>
+    internal void Call(BehaviourCall call)
+    {
+        switch (call)
+        {
+            case BehaviourCall.Created: OnCreated(); break;
+            case BehaviourCall.Enabled: OnEnabled(); break;
+            case BehaviourCall.Disabled: OnDisabled(); break;
+            case BehaviourCall.Started: OnStarted(); break;
+            case BehaviourCall.Frame: OnFrame(); break;
+            case BehaviourCall.PhysicsStep: OnPhysicsStep(); break;
+            case BehaviourCall.LateFrame: OnLateFrame(); break;
+            case BehaviourCall.GuiPass: OnGuiPass(); break;
+            case BehaviourCall.Destroyed: OnDestroyed(); break;
+        }
+    }
 
     internal bool IsActiveAndAlive() => !IsDestroyed && !SceneObject.IsDestroyed && SceneObject.ActiveInHierarchy;
 

@@ -10,13 +10,13 @@ internal sealed class BehaviourTypeInfo
 
     private BehaviourTypeInfo(Type type)
     {
-        if (Overrides(type, nameof(Behaviour.OnFrame)))
+        if (Overrides(type, "OnFrame"))
             Callbacks |= CallbackKind.Frame;
-        if (Overrides(type, nameof(Behaviour.OnPhysicsStep)))
+        if (Overrides(type, "OnPhysicsStep"))
             Callbacks |= CallbackKind.PhysicsStep;
-        if (Overrides(type, nameof(Behaviour.OnLateFrame)))
+        if (Overrides(type, "OnLateFrame"))
             Callbacks |= CallbackKind.LateFrame;
-        if (Overrides(type, nameof(Behaviour.OnGuiPass)))
+        if (Overrides(type, "OnGuiPass"))
             Callbacks |= CallbackKind.GuiPass;
     }
 

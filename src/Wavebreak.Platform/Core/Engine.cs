@@ -150,18 +150,7 @@ public sealed partial class Engine : IDisposable
     {
         try
         {
-            switch (call)
-            {
-                case BehaviourCall.Created: b.OnCreated(); break;
-                case BehaviourCall.Enabled: b.OnEnabled(); break;
-                case BehaviourCall.Disabled: b.OnDisabled(); break;
-                case BehaviourCall.Started: b.OnStarted(); break;
-                case BehaviourCall.Frame: b.OnFrame(); break;
-                case BehaviourCall.PhysicsStep: b.OnPhysicsStep(); break;
-                case BehaviourCall.LateFrame: b.OnLateFrame(); break;
-                case BehaviourCall.GuiPass: b.OnGuiPass(); break;
-                case BehaviourCall.Destroyed: b.OnDestroyed(); break;
-            }
+            b.Call(call);
         }
         catch (Exception e)
         {
