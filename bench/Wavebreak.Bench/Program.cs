@@ -5,6 +5,7 @@ using Wavebreak.Bench.Scenarios;
 // No scenario runs them all.
 IScenario[] scenarios =
 {
+    new EmptyFrameScenario(),
     new StoreScenario(),
 };
 

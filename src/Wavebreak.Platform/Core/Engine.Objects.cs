@@ -324,5 +324,8 @@ public sealed partial class Engine
         Time.MarkSceneStart();
         foreach (var root in scene.Roots.ToArray())
             AnnounceTree(root);
+        // Objects the builder marked as kept have left the scene's roots but are just as new.
+        foreach (var root in keptRoots.ToArray())
+            AnnounceTree(root);
     }
 }

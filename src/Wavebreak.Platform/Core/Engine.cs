@@ -15,6 +15,7 @@ public sealed partial class Engine : IDisposable
     private readonly CallbackList guiCallbacks = new(3);
     private List<Behaviour> pendingStarts = new();
     private List<Behaviour> startBatch = new();
+    private readonly Action<Exception> reportQueuedFault;
 
     public Engine(EngineOptions? options = null)
     {
@@ -25,6 +26,7 @@ public sealed partial class Engine : IDisposable
         Scenes = new SceneManager(this);
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
+        reportQueuedFault = e => Log.Error($"A queued main-thread action failed: {e}");
     }
 
     public GameTime Time { get; } = new();
@@ -53,7 +55,7 @@ public sealed partial class Engine : IDisposable
     public void Step(float realSeconds)
     {
         // 1. Work queued by other threads (ad network events, loaders) joins the frame before anything reads state.
-        MainThread.Drain(e => Log.Error($"A queued main-thread action failed: {e}"));
+        MainThread.Drain(reportQueuedFault);
 
         // 2. Clocks: the scaled delta is the capped real delta times the time scale.
         Time.BeginFrame(realSeconds);

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Wavebreak.Platform.Core;
+using Wavebreak.TestSupport;
+
+namespace Wavebreak.Platform.Tests.Core;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void ForwardIsMinusZAndYawTurnsItAboutUp()
+    {
+        using var t = new TestEngine();
+        var obj = t.Engine.CreateObject("o");
+        Near(new Vector3(0, 0, -1), obj.Transform.Forward);
+        obj.Transform.EulerAngles = new Vector3(0, 90, 0);
+        Near(new Vector3(-1, 0, 0), obj.Transform.Forward);
+        Near(new Vector3(0, 0, -1), obj.Transform.Right);
+        Assert.Equal(90f, obj.Transform.EulerAngles.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(10f, 20f, 30f)]
+    [InlineData(-45f, 170f, 5f)]
+    [InlineData(89f, 0f, 0f)]
+    [InlineData(0f, 359f, 180f)]
+    public void EulerAnglesRoundTrip(float x, float y, float z)
+    {
+        var q = MathX.Euler(x, y, z);
+        var back = MathX.Euler(MathX.ToEuler(q));
+        Assert.True(MathX.Angle(q, back) < 0.05f);
+    }
+
+    [Fact]
+    public void ChildFollowsParentAndWorldValuesConvertBothWays()
+    {
+        using var t = new TestEngine();
+        var parent = t.Engine.CreateObject("p");
+        var child = t.Engine.CreateObject("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 0, -2);
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        parent.Transform.EulerAngles = new Vector3(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        Near(new Vector3(6, 0, 0), child.Transform.Position);
+        Near(new Vector3(0, 0, -2), child.Transform.InverseTransformPoint(child.Transform.Position) + new Vector3(0, 0, -2));
+        Near(child.Transform.Position, parent.Transform.TransformPoint(child.Transform.LocalPosition));
+        child.Transform.Position = new Vector3(10, 4, 0);
+        Near(new Vector3(0, 2, 0), child.Transform.LocalPosition);
+
+        var stamp = child.Transform.ChangeStamp;
+        parent.Transform.Translate(new Vector3(0, 1, 0), Space.World);
+        Assert.NotEqual(stamp, child.Transform.ChangeStamp);
+        Near(new Vector3(10, 5, 0), child.Transform.Position);
+    }
+
+    [Fact]
+    public void ReparentingKeepsTheWorldPoseUnlessAskedOtherwise()
+    {
+        using var t = new TestEngine();
+        var a = t.Engine.CreateObject("a");
+        a.Transform.Position = new Vector3(5, 0, 0);
+        a.Transform.EulerAngles = new Vector3(0, 45, 0);
+        var b = t.Engine.CreateObject("b");
+        b.Transform.Position = new Vector3(1, 1, 1);
+        b.Transform.SetParent(a.Transform);
+        Near(new Vector3(1, 1, 1), b.Transform.Position);
+        b.Transform.SetParent(null, keepWorld: false);
+        Assert.Null(b.Transform.Parent);
+    }
+
+    [Fact]
+    public void LookAtRotateAroundAndTranslateInOwnAxes()
+    {
+        using var t = new TestEngine();
+        var o = t.Engine.CreateObject("o");
+        o.Transform.LookAt(new Vector3(0, 0, 10));
+        Near(new Vector3(0, 0, 1), o.Transform.Forward);
+        o.Transform.Translate(new Vector3(0, 0, -1));
+        Near(new Vector3(0, 0, 1), o.Transform.Position);
+
+        o.Transform.Position = new Vector3(1, 0, 0);
+        o.Transform.RotateAround(Vector3.Zero, Vector3.UnitY, 90);
+        Near(new Vector3(0, 0, -1), o.Transform.Position);
+    }
+}
