@@ -1,0 +1,8 @@
+namespace Wavebreak.Platform.Ads;
+
+/// <summary>Where a banner sits.</summary>
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}

@@ -1,0 +1,23 @@
+namespace Wavebreak.Platform.Ads;
+
+/// <summary>
+/// The ads SDK the game's ad adapter talks to: initialisation, the consent setting of a mediated second network, and
+/// the three formats. Every event and callback is delivered on the engine's main thread.
+/// </summary>
+public interface IAdsSdk
+{
+    /// <summary>Starts initialisation; <paramref name="onComplete"/> runs once it has finished.</summary>
+    void Initialize(Action<AdsInitializationStatus> onComplete);
+
+    /// <summary>Passes the player's consent to personalised ads on to the mediated second network.</summary>
+    void SetSecondNetworkConsent(bool consent);
+
+    /// <summary>Whether the application pauses while a full-screen ad is up (the phone's option; the desktop always suspends).</summary>
+    void SetPauseAppWhileFullScreenAd(bool pause);
+
+    IBannerAd CreateBanner(string adUnitId, AdPosition position);
+
+    IInterstitialAd CreateInterstitial(string adUnitId);
+
+    IRewardedAd CreateRewarded(string adUnitId);
+}

@@ -1,0 +1,184 @@
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Platform.Ads;
+
+/// <summary>
+/// An in-process ad network that plays the SDK's part on the desktop. Loads finish after a short seeded delay, or fail
+/// when offline or by the configured fill rate; every event is posted to the engine's main-thread queue and delivered
+/// between frames. An interstitial stays up until <see cref="CloseShowingAd"/>; a rewarded video runs for
+/// <see cref="LocalAdNetworkOptions.RewardedSeconds"/> real seconds and pays out only if it reaches its end
+/// (<see cref="CloseShowingAd"/> before that skips it). While a full-screen ad is up, <see cref="IsFullScreenAdShowing"/>
+/// is true so that the host can suspend the game. Advanced by <see cref="Tick"/> with real seconds. Main thread only.
+/// </summary>
+public sealed class LocalAdNetwork : IAdsSdk
+{
+    /// <summary>The network's own test units; the game's settings default to these.</summary>
+    public const string TestBannerUnit = "local-test/banner";
+    public const string TestInterstitialUnit = "local-test/interstitial";
+    public const string TestRewardedUnit = "local-test/rewarded";
+
+    private readonly LocalAdNetworkOptions options;
+    private readonly MainThreadQueue queue;
+    private readonly Func<bool> isOnline;
+    private readonly Rng random;
+    private readonly List<(LocalAd Ad, double Due, bool Fills)> pendingLoads = new();
+    private readonly List<LocalBannerAd> banners = new();
+    private (Action<AdsInitializationStatus> Callback, double Due, bool Online)? pendingInit;
+    private double clock;
+    private LocalAd? showing;
+
+    public LocalAdNetwork(LocalAdNetworkOptions options, MainThreadQueue queue, Func<bool> isOnline)
+    {
+        this.options = options;
+        this.queue = queue;
+        this.isOnline = isOnline;
+        random = new Rng(options.Seed);
+    }
+
+    /// <summary>Raised with true when a full-screen ad opens and with false when it closes.</summary>
+    public event Action<bool>? FullScreenChanged;
+
+    public bool IsInitialized { get; private set; }
+
+    public int InitializeCalls { get; private set; }
+
+    public bool? SecondNetworkConsent { get; private set; }
+
+    public bool PauseAppWhileFullScreenAd { get; private set; }
+
+    /// <summary>Every request a load was made with, oldest first, for tests and diagnostics.</summary>
+    public List<(AdFormat Format, string AdUnitId, AdRequest Request)> Requests { get; } = new();
+
+    /// <summary>The full-screen ad now up, or null.</summary>
+    public ShowingAd? Showing { get; private set; }
+
+    public bool IsFullScreenAdShowing => Showing is not null;
+
+    /// <summary>The banner to draw, if any is loaded and visible.</summary>
+    public IBannerAd? VisibleBanner
+    {
+        get
+        {
+            foreach (var b in banners)
+                if (b.IsVisible && b.IsLoaded)
+                    return b;
+            return null;
+        }
+    }
+
+    public void Initialize(Action<AdsInitializationStatus> onComplete)
+    {
+        InitializeCalls++;
+        pendingInit = (onComplete, clock + options.InitializeSeconds, isOnline());
+    }
+
+    public void SetSecondNetworkConsent(bool consent) => SecondNetworkConsent = consent;
+
+    public void SetPauseAppWhileFullScreenAd(bool pause) => PauseAppWhileFullScreenAd = pause;
+
+    public IBannerAd CreateBanner(string adUnitId, AdPosition position)
+    {
+        var b = new LocalBannerAd(this, adUnitId, position);
+        banners.RemoveAll(x => x.Destroyed);
+        banners.Add(b);
+        return b;
+    }
+
+    public IInterstitialAd CreateInterstitial(string adUnitId) => new LocalInterstitialAd(this, adUnitId);
+
+    public IRewardedAd CreateRewarded(string adUnitId) => new LocalRewardedAd(this, adUnitId);
+
+    /// <summary>Advances loads, initialisation and the ad on screen by <paramref name="realSeconds"/>.</summary>
+    public void Tick(float realSeconds)
+    {
+        clock += Math.Max(0f, realSeconds);
+        FinishInitialization();
+        FinishLoads();
+        AdvanceShowing(realSeconds);
+    }
+
+    /// <summary>Closes the full-screen ad: the player pressed its close (or skip) button.</summary>
+    public void CloseShowingAd()
+    {
+        if (showing is null)
+            return;
+        var ad = showing;
+        showing = null;
+        Showing = null;
+        Post(ad.RaiseClosed);
+        FullScreenChanged?.Invoke(false);
+    }
+
+    internal void Post(Action action) => queue.Post(action);
+
+    internal void BeginLoad(LocalAd ad, AdRequest request)
+    {
+        Requests.Add((ad.Format, ad.AdUnitId, request));
+        ad.Loaded = false;
+        ad.Used = false;
+        bool fills = isOnline() && random.Value < options.FillRate;
+        double delay = random.Range(options.MinLoadSeconds, options.MaxLoadSeconds);
+        pendingLoads.RemoveAll(p => p.Ad == ad);
+        pendingLoads.Add((ad, clock + delay, fills));
+    }
+
+    internal void BeginShow(LocalAd ad)
+    {
+        if (showing is not null)
+            return;
+        if (options.FailToShow)
+        {
+            Post(() => ad.RaiseFailedToShow("The ad could not be shown."));
+            return;
+        }
+        ad.Used = true;
+        showing = ad;
+        Showing = new ShowingAd(ad.Format, ad.AdUnitId) { Duration = ad.Format == AdFormat.Rewarded ? options.RewardedSeconds : 0f };
+        Post(ad.RaiseOpening);
+        FullScreenChanged?.Invoke(true);
+    }
+
+    private void FinishInitialization()
+    {
+        if (pendingInit is not { } init || init.Due > clock)
+            return;
+        pendingInit = null;
+        IsInitialized |= init.Online;
+        var status = new AdsInitializationStatus(init.Online, new[] { TestBannerUnit, TestInterstitialUnit, TestRewardedUnit });
+        Post(() => init.Callback(status));
+    }
+
+    private void FinishLoads()
+    {
+        for (int i = pendingLoads.Count - 1; i >= 0; i--)
+        {
+            var (ad, due, fills) = pendingLoads[i];
+            if (due > clock)
+                continue;
+            pendingLoads.RemoveAt(i);
+            if (ad.Destroyed)
+                continue;
+            if (fills)
+            {
+                ad.Loaded = true;
+                Post(ad.RaiseLoaded);
+            }
+            else
+            {
+                string message = isOnline() ? "No fill: the network had no ad for this request." : "Network error: the device is offline.";
+                Post(() => ad.RaiseFailedToLoad(message));
+            }
+        }
+    }
+
+    private void AdvanceShowing(float realSeconds)
+    {
+        if (Showing is null || showing is null)
+            return;
+        Showing.Elapsed += realSeconds;
+        if (showing.Format != AdFormat.Rewarded || Showing.RewardEarned || Showing.Elapsed < Showing.Duration)
+            return;
+        Showing.RewardEarned = true;
+        Post(showing.RaiseEarnedReward);
+    }
+}
