@@ -111,6 +111,7 @@ public sealed partial class Engine : IDisposable
         foreach (var t in orphanTemplates.ToArray())
             DestroyNow(t);
         orphanTemplates.Clear();
+        audio?.StopAll();
         IsDisposed = true;
     }
 
