@@ -6,6 +6,8 @@ using Wavebreak.Bench.Scenarios;
 IScenario[] scenarios =
 {
     new StoreScenario(),
+    new PhysicsStepScenario(),
+    new RayCastScenario(),
 };
 
 var names = new List<string>();
