@@ -7,6 +7,8 @@ IScenario[] scenarios =
 {
     new EmptyFrameScenario(),
     new StoreScenario(),
+    new PhysicsStepScenario(),
+    new RayCastScenario(),
 };
 
 var names = new List<string>();

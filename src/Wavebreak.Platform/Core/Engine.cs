@@ -68,6 +68,8 @@ public sealed partial class Engine : IDisposable
         {
             RunPendingStarts();
             RunCallbacks(physicsCallbacks, BehaviourCall.PhysicsStep);
+            // The world steps after the behaviours so their forces count now; contact and trigger callbacks follow it.
+            StepPhysics();
             Time.EndPhysicsStep();
         }
 
@@ -112,6 +114,7 @@ public sealed partial class Engine : IDisposable
             DestroyNow(t);
         orphanTemplates.Clear();
         audio?.StopAll();
+        DisposePhysics();
         IsDisposed = true;
     }
 
