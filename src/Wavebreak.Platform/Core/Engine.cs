@@ -72,6 +72,8 @@ public sealed partial class Engine : IDisposable
         // 5. The frame callbacks; copies spawned during the steps start first.
         RunPendingStarts();
         RunCallbacks(frameCallbacks, BehaviourCall.Frame);
+        // Agents walk after the frame callbacks so destinations set this frame (and in its steps) take effect now.
+        Navigation.Advance();
 
         // 6. Routines resume, then scheduled calls fire.
         Routines.Advance();
