@@ -55,8 +55,8 @@ public sealed class NavAgent : Component
     /// <summary>Whether the agent has a path to its destination.</summary>
     public bool HasPath => hasPath;
 
-    /// <summary>True while the destination has moved since the path was planned and a re-plan is waiting its turn.</summary>
-    public bool PathPending => hasPath && replanWanted;
+    /// <summary>True while a re-plan is waiting its turn: the destination moved since the path was planned, or the last plan failed.</summary>
+    public bool PathPending => replanWanted;
 
     /// <summary>The last frame's velocity, units per second.</summary>
     public Vector3 Velocity { get; private set; }
@@ -82,8 +82,9 @@ public sealed class NavAgent : Component
 
     /// <summary>
     /// Sends the agent toward <paramref name="target"/> (moved onto the mesh if it is near it). The first destination
-    /// is planned at once; later ones in another cell are followed at once along the current path and re-planned
-    /// shortly after. False, with nothing changed, when the agent is off the mesh, inactive or disabled, or the
+    /// on a mesh is planned at once; later ones in another cell are followed at once along the current path and
+    /// re-planned shortly after, and after a failed plan the agent retries on the same throttle. Returns whether the
+    /// agent has a path now. False, with nothing changed, when the agent is off the mesh, inactive or disabled, or the
     /// target is too far from the mesh.
     /// </summary>
     public bool SetDestination(Vector3 target)
@@ -97,8 +98,10 @@ public sealed class NavAgent : Component
             return false;
         Destination = goal;
         mesh.TryCell(goal, out int goalCell);
-        if (!hasPath || meshVersion != Engine.Navigation.MeshVersion)
+        if (meshVersion != Engine.Navigation.MeshVersion)
             Plan(mesh, start);
+        else if (!hasPath)
+            replanWanted = true; // the last plan failed: retry on the throttle, not on every call
         else if (goalCell == plannedGoalCell && !hasTail)
             corners[^1] = goal;
         else
@@ -140,7 +143,7 @@ public sealed class NavAgent : Component
         Velocity = Vector3.Zero;
     }
 
-    internal bool ReplanDue(double now, float interval) => replanWanted && hasPath && Enabled && now - lastPlan >= interval;
+    internal bool ReplanDue(double now, float interval) => replanWanted && Enabled && now - lastPlan >= interval;
 
     internal void Replan()
     {

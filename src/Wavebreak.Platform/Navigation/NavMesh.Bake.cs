@@ -24,6 +24,7 @@ public sealed partial class NavMesh
         mesh.ErodeEdges();
         foreach (var box in source.Obstacles)
             mesh.BlockAround(box);
+        mesh.LinkCells();
         mesh.LabelIslands();
         return mesh;
     }
@@ -120,6 +121,20 @@ public sealed partial class NavMesh
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
                 visit(z * Width + x);
+    }
+
+    private void LinkCells()
+    {
+        for (int c = 0; c < height.Length; c++)
+        {
+            if (!IsWalkable(c))
+                continue;
+            int mask = 0;
+            for (int dir = 0; dir < 8; dir++)
+                if (ComputeStep(c, dir) >= 0)
+                    mask |= 1 << dir;
+            links[c] = (byte)mask;
+        }
     }
 
     private void LabelIslands()

@@ -10,6 +10,8 @@ public sealed partial class NavMesh
     private static readonly int[] DirZ = { 0, 0, 1, -1, 1, 1, -1, -1 };
     private static readonly float[] DirCost = { 1f, 1f, 1f, 1f, MathF.Sqrt(2f), MathF.Sqrt(2f), MathF.Sqrt(2f), MathF.Sqrt(2f) };
 
+    private const float HeuristicWeight = 1.25f;
+
     private readonly SearchBuffers search;
 
     /// <summary>Grid searches run so far (straight-line paths need none).</summary>
@@ -98,7 +100,9 @@ public sealed partial class NavMesh
     }
 
     /// <summary>The neighbour of <paramref name="cell"/> in direction <paramref name="dir"/> if an agent can step there, else −1.</summary>
-    internal int Step(int cell, int dir)
+    internal int Step(int cell, int dir) => (links[cell] & (1 << dir)) != 0 ? cell + DirX[dir] + DirZ[dir] * Width : -1;
+
+    private int ComputeStep(int cell, int dir)
     {
         int x = cell % Width + DirX[dir], z = cell / Width + DirZ[dir];
         if ((uint)x >= (uint)Width || (uint)z >= (uint)Depth)
@@ -142,12 +146,44 @@ public sealed partial class NavMesh
         return false;
     }
 
-    // Octile distance, nudged up a hair so ties favour cells nearer the goal and fewer cells are expanded.
+    // Octile distance, weighted: the search heads for the goal and expands far fewer cells round walls, and the
+    // string-pulling afterwards straightens what little detour that costs.
     private float Heuristic(int cell, int gx, int gz)
     {
         int dx = Math.Abs(cell % Width - gx), dz = Math.Abs(cell / Width - gz);
         int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
-        return (hi + (MathF.Sqrt(2f) - 1f) * lo) * 1.001f;
+        return (hi + (MathF.Sqrt(2f) - 1f) * lo) * HeuristicWeight;
+    }
+
+    // Galloping then bisecting keeps long straight runs to O(k log k) cell steps instead of O(k²). Every corner is
+    // checked to be in sight, so a run where sight comes and goes only costs a few extra corners, never a bad one.
+    private int FarthestVisible(Vector3 anchor, List<int> cells, int first)
+    {
+        int last = cells.Count - 2;
+        if (first > last || !HasLineOfSight(anchor, CellCenter(cells[first])))
+            return -1;
+        int seen = first, step = 1;
+        int blocked = last + 1;
+        while (seen < last)
+        {
+            int probe = Math.Min(seen + step, last);
+            if (!HasLineOfSight(anchor, CellCenter(cells[probe])))
+            {
+                blocked = probe;
+                break;
+            }
+            seen = probe;
+            step *= 2;
+        }
+        while (blocked - seen > 1)
+        {
+            int mid = (seen + blocked) / 2;
+            if (HasLineOfSight(anchor, CellCenter(cells[mid])))
+                seen = mid;
+            else
+                blocked = mid;
+        }
+        return seen;
     }
 
     private void PullString(Vector3 start, Vector3 goal, List<Vector3> corners)
@@ -162,9 +198,7 @@ public sealed partial class NavMesh
                 corners.Add(goal);
                 return;
             }
-            int visible = -1;
-            for (int j = i; j < cells.Count - 1 && HasLineOfSight(anchor, CellCenter(cells[j])); j++)
-                visible = j;
+            int visible = FarthestVisible(anchor, cells, i);
             if (visible < 0)
                 visible = Math.Min(i, cells.Count - 2);
             anchor = CellCenter(cells[visible]);

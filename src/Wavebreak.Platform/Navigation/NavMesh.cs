@@ -12,6 +12,7 @@ public sealed partial class NavMesh
 {
     private readonly float[] height;
     private readonly int[] island;
+    private readonly byte[] links; // bit d set: an agent can step from the cell in direction d
 
     private NavMesh(NavMeshSettings settings, float originX, float originZ, int width, int depth)
     {
@@ -22,6 +23,7 @@ public sealed partial class NavMesh
         Depth = depth;
         height = new float[width * depth];
         island = new int[width * depth];
+        links = new byte[width * depth];
         search = new SearchBuffers(width * depth);
     }
 

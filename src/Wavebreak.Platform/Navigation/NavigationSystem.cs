@@ -28,8 +28,8 @@ public sealed class NavigationSystem
     /// <summary>Scaled seconds an agent waits between re-plans toward a moving destination. Default 0.25.</summary>
     public float RepathInterval { get; set; } = 0.25f;
 
-    /// <summary>The most throttled re-plans run in one frame; the rest wait for later frames. Default 8.</summary>
-    public int MaxSearchesPerFrame { get; set; } = 8;
+    /// <summary>The most throttled re-plans run in one frame; the rest wait for later frames. Default 2.</summary>
+    public int MaxSearchesPerFrame { get; set; } = 2;
 
     /// <summary>Path plans (first plans and re-plans) made in the last frame.</summary>
     public int PlansLastFrame { get; private set; }
