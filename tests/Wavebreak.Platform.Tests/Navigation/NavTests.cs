@@ -117,7 +117,11 @@ public class NavTests
         Assert.Equal(2, t.Engine.Navigation.Mesh!.Islands);
         Assert.False(agent.SetDestination(new Vector3(5, 1, 0)));
         Assert.Equal(float.PositiveInfinity, agent.RemainingDistance);
-        Assert.True(agent.SetDestination(new Vector3(-2, 0, 3)));
+        // After a failed plan the next destination is planned on the re-plan throttle, not at once.
+        agent.SetDestination(new Vector3(-2, 0, 3));
+        Assert.True(agent.PathPending);
+        Assert.True(t.Until(() => agent.HasPath, 0.5f));
+        Assert.Equal(new Vector3(-2, 0, 3), agent.Destination);
     }
 
     [Fact]
