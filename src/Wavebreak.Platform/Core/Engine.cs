@@ -78,6 +78,8 @@ public sealed partial class Engine : IDisposable
         // 6. Routines resume, then scheduled calls fire.
         Routines.Advance();
         Scheduler.Advance();
+        // Tweens then animators (pose, OnIkPass, IK), so the pose reflects everything decided above.
+        Animation.Advance();
 
         // 7. Late frame: cameras and followers read the poses settled above.
         RunCallbacks(lateCallbacks, BehaviourCall.LateFrame);
