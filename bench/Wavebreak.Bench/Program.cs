@@ -9,6 +9,7 @@ IScenario[] scenarios =
     new StoreScenario(),
     new PhysicsStepScenario(),
     new RayCastScenario(),
+    new NavChaseScenario(),
 };
 
 var names = new List<string>();
