@@ -1,6 +1,7 @@
 using Wavebreak.Game.Ads;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Rendering;
 using Wavebreak.Platform.UI;
 
 namespace Wavebreak.Game.Gameplay;
