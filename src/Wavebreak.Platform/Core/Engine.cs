@@ -90,8 +90,9 @@ public sealed partial class Engine : IDisposable
         // 7. Late frame: cameras and followers read the poses settled above.
         RunCallbacks(lateCallbacks, BehaviourCall.LateFrame);
 
-        // 8. Render: the 3D view goes first, here; then the canvases, then the immediate-mode GUI passes on top.
-        //    Audio follows so the voices hear this frame's plays.
+        // 8. Render: cameras by depth with their image effects, then the canvases, then the immediate-mode GUI passes
+        //    on top. Audio follows so the voices hear this frame's plays.
+        Rendering.Render();
         RenderUi();
         AdvanceAudio();
 
