@@ -1,5 +1,6 @@
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
+using Wavebreak.Platform.UI;
 
 namespace Wavebreak.Game.World;
 
@@ -8,7 +9,8 @@ namespace Wavebreak.Game.World;
 
 /// <summary>
 /// Ping-pongs colours on whatever its object carries, all on one triangle wave of period 2 / <see cref="speed"/>:
-/// a mesh goes red to yellow, a light goes <see cref="col1"/> to <see cref="col2"/>.
+/// a mesh goes red to yellow, a light and a text go <see cref="col1"/> to <see cref="col2"/>, a widget group's alpha
+/// goes from 0.4 to 1.
 /// </summary>
 public sealed class flasher : Behaviour
 #pragma warning restore CS8981
@@ -22,11 +24,15 @@ public sealed class flasher : Behaviour
 
     private MeshRenderer? mesh;
     private Light? lamp;
+    private WidgetGroup? group;
+    private Text? text;
 
     protected override void OnStarted()
     {
         mesh = GetComponent<MeshRenderer>();
         lamp = GetComponent<Light>();
+        group = GetComponent<WidgetGroup>();
+        text = GetComponent<Text>();
     }
 
     protected override void OnFrame()
@@ -36,5 +42,9 @@ public sealed class flasher : Behaviour
             material.Color = Color.Lerp(MeshFrom, MeshTo, t);
         if (lamp is not null)
             lamp.Color = Color.Lerp(col1, col2, t);
+        if (group is not null)
+            group.Alpha = 0.4f + 0.6f * t;
+        if (text is not null)
+            text.Color = Color.Lerp(col1, col2, t);
     }
 }

@@ -1,6 +1,7 @@
 using Wavebreak.Game.World;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
+using Wavebreak.Platform.UI;
 using Wavebreak.TestSupport;
 
 namespace Wavebreak.Game.Tests.World;
@@ -32,17 +33,21 @@ public class ColourEffectTests
     [InlineData(1f, 1f, 1f)]
     [InlineData(1f, 1.5f, 0.5f)]
     [InlineData(2f, 0.75f, 0.5f)]
-    public void FlasherDrivesMeshAndLightOnOneWave(float speed, float seconds, float t)
+    public void FlasherDrivesEverythingItCarriesOnOneWave(float speed, float seconds, float t)
     {
         using var engine = new TestEngine();
         var f = Stage.Put<flasher>(engine, s => (s.speed, s.col1, s.col2) = (speed, Blue, White), o =>
         {
             Mesh(o);
             o.AddComponent<Light>();
+            o.AddComponent<WidgetGroup>();
+            o.AddComponent<Text>();
         });
         engine.Seconds(seconds, 0.05f);
         Close(Color.Lerp(Red, Yellow, t), f.GetComponent<MeshRenderer>()!.Material!.Color);
         Close(Color.Lerp(Blue, White, t), f.GetComponent<Light>()!.Color);
+        Close(Color.Lerp(Blue, White, t), f.GetComponent<Text>()!.Color);
+        Assert.Equal(0.4f + 0.6f * t, f.GetComponent<WidgetGroup>()!.Alpha, 3);
     }
 
     [Fact]
