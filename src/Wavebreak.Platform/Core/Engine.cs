@@ -76,10 +76,14 @@ public sealed partial class Engine : IDisposable
         // 5. The frame callbacks; copies spawned during the steps start first.
         RunPendingStarts();
         RunCallbacks(frameCallbacks, BehaviourCall.Frame);
+        // Agents walk after the frame callbacks so destinations set this frame (and in its steps) take effect now.
+        Navigation.Advance();
 
         // 6. Routines resume, then scheduled calls fire.
         Routines.Advance();
         Scheduler.Advance();
+        // Tweens then animators (pose, OnIkPass, IK), so the pose reflects everything decided above.
+        Animation.Advance();
 
         // 7. Late frame: cameras and followers read the poses settled above.
         RunCallbacks(lateCallbacks, BehaviourCall.LateFrame);

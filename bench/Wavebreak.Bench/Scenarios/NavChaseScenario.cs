@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Numerics;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Navigation;
+
+namespace Wavebreak.Bench.Scenarios;
+
+/// <summary>
+/// 60 agents on a 60 × 60 level chase one target that circles in and out of a walled ring with eight gates, past scattered
+/// crates; every agent sets its destination every frame, as the patrol-and-shoot soldiers do in their physics steps.
+/// Reports the frame's cost and allocations in steady state, and the allocations of the bare engine frame for comparison.
+/// </summary>
+public sealed class NavChaseScenario : IScenario
+{
+    private const int Agents = 60;
+    private const int WarmupFrames = 600;
+    private const int Frames = 3000;
+    private const float Delta = 1f / 60f;
+
+    public string Name => "nav-chase";
+
+    public string Description => "60 nav agents re-planning toward a moving target every frame: ms and bytes per frame";
+
+    public void Run(BenchReport report)
+    {
+        using var engine = new Engine();
+        var agents = new List<NavAgent>();
+        engine.Scenes.Register("Chase", e => Build(e, agents));
+        engine.Scenes.LoadNow("Chase");
+        var mesh = engine.Navigation.Mesh!;
+        int frame = 0;
+        for (; frame < WarmupFrames; frame++)
+            Frame(engine, agents, frame);
+
+        long searchesBefore = mesh.Searches;
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        double worst = 0;
+        var total = Stopwatch.StartNew();
+        var one = new Stopwatch();
+        for (int i = 0; i < Frames; i++, frame++)
+        {
+            one.Restart();
+            Frame(engine, agents, frame);
+            worst = Math.Max(worst, one.Elapsed.TotalMilliseconds);
+        }
+        double ms = total.Elapsed.TotalMilliseconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+
+        double baseline = BareFrameBytes();
+        report.Add("time per frame", ms / Frames, "ms");
+        report.Add("worst frame", worst, "ms");
+        report.Add("bytes allocated per frame", (double)bytes / Frames, "B");
+        report.Add("bytes per bare engine frame", baseline, "B");
+        report.Add("grid searches per frame", (double)(mesh.Searches - searchesBefore) / Frames, "1");
+        report.Add("mesh cells", mesh.Width * mesh.Depth, "1");
+    }
+
+    private static double BareFrameBytes()
+    {
+        using var engine = new Engine();
+        for (int i = 0; i < WarmupFrames; i++)
+            engine.Step(Delta);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++)
+            engine.Step(Delta);
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+    }
+
+    private static void Frame(Engine engine, List<NavAgent> agents, int frame)
+    {
+        float a = frame * Delta * 0.6f;
+        float r = 17f + 9f * MathF.Sin(a * 0.5f);
+        var target = new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r);
+        for (int i = 0; i < agents.Count; i++)
+            agents[i].SetDestination(target);
+        engine.Step(Delta);
+    }
+
+    // A ring of wall segments with a gate between each pair.
+    private static void AddRing(NavMeshSource source, float radius, int gates)
+    {
+        float arc = MathF.Tau / gates;
+        float length = radius * arc * 0.75f;
+        for (int i = 0; i < gates; i++)
+        {
+            float a = (i + 0.5f) * arc;
+            var center = new Vector3(MathF.Cos(a) * radius, 1f, MathF.Sin(a) * radius);
+            var rotation = Quaternion.CreateFromYawPitchRoll(-a, 0f, 0f);
+            source.AddObstacle(center, new Vector3(1f, 2f, length), rotation);
+        }
+    }
+
+    private static void Build(Engine e, List<NavAgent> agents)
+    {
+        var source = new NavMeshSource().AddGround(new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60));
+        var rng = new Random(7);
+        for (int i = 0; i < 40; i++)
+        {
+            var c = new Vector3(rng.Next(-26, 26), 1f, rng.Next(-26, 26));
+            source.AddObstacle(c, new Vector3(2f + rng.Next(3), 2f, 2f + rng.Next(3)), Quaternion.CreateFromYawPitchRoll(rng.Next(90) * MathX.Deg2Rad, 0, 0));
+        }
+        AddRing(source, 18f, 8);
+        e.Navigation.Bake(source);
+        for (int i = 0; i < Agents; i++)
+        {
+            var obj = e.CreateObject("Soldier" + i);
+            float angle = i * MathF.Tau / Agents;
+            var p = new Vector3(MathF.Cos(angle) * 27f, 0f, MathF.Sin(angle) * 27f);
+            e.Navigation.Mesh!.SamplePosition(p, 3f, out p);
+            obj.Transform.Position = p;
+            var agent = obj.AddComponent<NavAgent>();
+            agent.StoppingDistance = 3f;
+            agents.Add(agent);
+        }
+    }
+}

@@ -1,0 +1,65 @@
+namespace Wavebreak.Platform.Animation;
+
+/// <summary>How an <see cref="AnimatorCondition"/> compares its parameter with its threshold.</summary>
+public enum AnimatorConditionMode
+{
+    Equals,
+    NotEqual,
+    Greater,
+    Less,
+
+    /// <summary>A bool parameter is true.</summary>
+    If,
+
+    /// <summary>A bool parameter is false.</summary>
+    IfNot,
+}
+
+/// <summary>One test of a parameter value.</summary>
+public readonly record struct AnimatorCondition(string Parameter, AnimatorConditionMode Mode, float Threshold = 0f);
+
+/// <summary>
+/// A change of state taken when all its conditions hold: from one state (or from any state when <see cref="From"/> is
+/// null) to another (or out of the machine when <see cref="IsExit"/>). The pose cross-fades over <see cref="Duration"/> seconds.
+/// </summary>
+public sealed class AnimatorTransition
+{
+    internal AnimatorTransition(AnimatorState? from, AnimatorState? to, float duration, AnimatorCondition[] conditions)
+    {
+        From = from;
+        To = to;
+        Duration = duration;
+        Conditions = conditions;
+    }
+
+    public AnimatorState? From { get; }
+
+    /// <summary>The target state; null for an exit transition.</summary>
+    public AnimatorState? To { get; }
+
+    public bool IsExit => To is null;
+
+    public float Duration { get; }
+
+    public IReadOnlyList<AnimatorCondition> Conditions { get; }
+
+    internal bool Holds(Animator animator)
+    {
+        foreach (var c in Conditions)
+        {
+            float v = animator.GetValue(c.Parameter);
+            bool ok = c.Mode switch
+            {
+                AnimatorConditionMode.Equals => v == c.Threshold,
+                AnimatorConditionMode.NotEqual => v != c.Threshold,
+                AnimatorConditionMode.Greater => v > c.Threshold,
+                AnimatorConditionMode.Less => v < c.Threshold,
+                AnimatorConditionMode.If => v != 0f,
+                _ => v == 0f,
+            };
+            if (!ok)
+                return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,15 @@
+using Wavebreak.Platform.Animation;
+
+namespace Wavebreak.Platform.Core;
+
+// The animation service: tweens and animators.
+public sealed partial class Engine
+{
+    private AnimationSystem? animation;
+
+    /// <summary>Tweens and animators, advanced once per frame after routines and scheduled calls.</summary>
+    public AnimationSystem Animation => animation ??= new AnimationSystem(this);
+
+    /// <summary>The engine's tweens.</summary>
+    public Tweens Tweens => Animation.Tweens;
+}
