@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Physics;
 using Wavebreak.Platform.UI;
 
 namespace Wavebreak.Game.World;
@@ -50,7 +51,9 @@ public sealed class RG_RotateAround : Behaviour
         var euler = Transform.EulerAngles;
         x = MathX.Wrap360(-euler.Y);
         y = MathX.Wrap360(-euler.X);
-        // A rigid body's rotation is frozen by the physics layer once it is merged; the orbit sets the pose itself.
+        // The orbit sets the pose itself; a body on the camera must not be turned by contacts.
+        if (GetComponent<PhysicsBody>() is { } body)
+            body.FreezeRotation = true;
         if (target.IsAlive())
             Place();
     }

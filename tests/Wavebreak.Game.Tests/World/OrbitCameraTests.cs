@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wavebreak.Game.World;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Physics;
 using Wavebreak.TestSupport;
 
 namespace Wavebreak.Game.Tests.World;
@@ -75,10 +76,15 @@ public class OrbitCameraTests
     }
 
     [Fact]
-    public void WithoutADragItTurnsByItselfAtTheAutomaticRate()
+    public void WithoutADragItTurnsByItselfAtTheAutomaticRateWithItsBodyKeptFromTurning()
     {
         using var t = new TestEngine();
-        var (orbit, _) = Build(t, o => o.rotationSpeed = 2f);
+        var (orbit, _) = Build(t, o =>
+        {
+            o.rotationSpeed = 2f;
+            o.SceneObject.AddComponent<PhysicsBody>();
+        });
+        Assert.True(orbit.GetComponent<PhysicsBody>()!.FreezeRotation);
         float before = orbit.x;
         t.Seconds(1f);
         Assert.Equal(2f * 250f * 0.02f, orbit.x - before, 2);
