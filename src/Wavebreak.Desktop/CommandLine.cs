@@ -1,0 +1,95 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Wavebreak.Platform.Rendering;
+
+namespace Wavebreak.Desktop;
+
+/// <summary>The program's options, parsed with System.CommandLine; bad values are reported as parse errors.</summary>
+internal sealed class CommandLine
+{
+    private readonly Option<int> width = new("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280 };
+    private readonly Option<int> height = new("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720 };
+    private readonly Option<bool> fullScreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it)" };
+    private readonly Option<bool> noVSync = new("--no-vsync") { Description = "Do not wait for the display's refresh (for measuring)" };
+    private readonly Option<string?> scene = new("--scene") { Description = "Start in the scene NAME (for example Showcase)", HelpName = "NAME" };
+    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Keep progress and the log in PATH", HelpName = "PATH" };
+    private readonly Option<bool> offline = new("--offline") { Description = "Behave as if there were no network" };
+    private readonly Option<ScreenRect?> safeArea = new("--safe-area") { Description = "Simulate a notch: the safe area in pixels from the bottom left", HelpName = "x,y,w,h" };
+    private readonly Option<int> seed = new("--seed") { Description = "Seed of the random source, so runs repeat" };
+    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the window to PATH", HelpName = "PATH" };
+    private readonly Option<float> after = new("--after") { Description = "Seconds before the screenshot is taken", HelpName = "SECONDS", DefaultValueFactory = _ => 1f };
+    private readonly Option<float?> quitAfter = new("--quit-after") { Description = "End the run after SECONDS with exit code 0", HelpName = "SECONDS" };
+
+    public CommandLine()
+    {
+        safeArea.CustomParser = ParseSafeArea;
+        Root = new RootCommand("Wavebreak, a 3D wave shooter.")
+        {
+            width, height, fullScreen, noVSync, scene, dataDir, offline, safeArea, seed, screenshot, after, quitAfter,
+        };
+        AddValidators();
+    }
+
+    public RootCommand Root { get; }
+
+    public DesktopOptions Read(ParseResult r) => new()
+    {
+        Width = r.GetValue(width),
+        Height = r.GetValue(height),
+        FullScreen = r.GetValue(fullScreen),
+        VSync = !r.GetValue(noVSync),
+        Scene = r.GetValue(scene),
+        DataDir = FullPath(r.GetValue(dataDir)),
+        Offline = r.GetValue(offline),
+        SafeArea = r.GetValue(safeArea),
+        Seed = r.GetValue(seed),
+        ScreenshotPath = FullPath(r.GetValue(screenshot)),
+        ScreenshotAfter = r.GetValue(after),
+        QuitAfter = r.GetValue(quitAfter),
+    };
+
+    private static string? FullPath(string? path) => string.IsNullOrWhiteSpace(path) ? null : Path.GetFullPath(path);
+
+    private static ScreenRect? ParseSafeArea(ArgumentResult a)
+    {
+        string text = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
+        if (ScreenRect.TryParse(text, out var rect))
+            return rect;
+        a.AddError($"--safe-area '{text}' is not a rectangle: give four numbers x,y,w,h in pixels, for example 0,0,1180,720.");
+        return null;
+    }
+
+    // Range checks sit on the options, so they only see values that converted; the root checks presence only.
+    private void AddValidators()
+    {
+        width.Validators.Add(r => AtLeast(r, () => r.GetValueOrDefault<int>(), 64, "--width"));
+        height.Validators.Add(r => AtLeast(r, () => r.GetValueOrDefault<int>(), 64, "--height"));
+        after.Validators.Add(r => AtLeast(r, () => r.GetValueOrDefault<float>(), 0, "--after"));
+        quitAfter.Validators.Add(r => AtLeast(r, () => r.GetValueOrDefault<float?>() ?? 0, 0, "--quit-after"));
+        screenshot.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                r.AddError($"--screenshot '{shot}' must name a .png file.");
+        });
+        Root.Validators.Add(c =>
+        {
+            if (c.GetResult(after) is { Implicit: false } && c.GetResult(screenshot) is null)
+                c.AddError("--after needs --screenshot PATH to say where the picture goes.");
+        });
+    }
+
+    private static void AtLeast(OptionResult r, Func<float> read, float min, string name)
+    {
+        float value;
+        try
+        {
+            value = read();
+        }
+        catch (InvalidOperationException)
+        {
+            return; // not a number: the parser reports that itself
+        }
+        if (value < min)
+            r.AddError($"{name} must be at least {min}, not {value}.");
+    }
+}

@@ -1,0 +1,161 @@
+using System.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Wavebreak.Desktop.Raylib;
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Desktop;
+
+/// <summary>
+/// The window and its frame loop around an engine: BeginDrawing, one engine step of the measured frame time, the
+/// screenshot if one is due, EndDrawing. F11 toggles full screen; F12 or P writes a screenshot into the data folder.
+/// Open the window only after <see cref="DisplayProbe"/> found a display.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const string Title = "Wavebreak";
+
+    private readonly DesktopOptions options;
+    private readonly string dataFolder;
+    private readonly Stopwatch clock = new();
+    private readonly string captureFolder;
+    private RaylibRenderBackend? renderBackend;
+    private double lastFrame;
+    private bool screenshotDone;
+    private bool fullScreen;
+    private int appliedFrameRate = int.MinValue;
+
+    public DesktopHost(Engine engine, DesktopOptions options, string dataFolder)
+    {
+        Engine = engine;
+        this.options = options;
+        this.dataFolder = dataFolder;
+        captureFolder = Path.Combine(Path.GetTempPath(), $"wavebreak-capture-{Environment.ProcessId}");
+    }
+
+    public Engine Engine { get; }
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Seconds the last frame took, from one BeginDrawing to the next.</summary>
+    public double LastFrameSeconds { get; private set; }
+
+    /// <summary>Opens the window and puts the raylib render backend into the engine.</summary>
+    public void Open()
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync)
+            flags |= ConfigFlags.VSyncHint;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(flags);
+        OpenInCaptureFolder();
+        SetExitKey(KeyboardKey.Null);
+        IsOpen = true;
+        renderBackend = new RaylibRenderBackend();
+        Engine.Rendering.Backend = renderBackend;
+        Engine.Screen.FullScreen = options.FullScreen;
+        SyncScreen();
+        clock.Start();
+    }
+
+    /// <summary>Runs frames until the window is closed or the run's time is up; returns the exit code.</summary>
+    public int Run()
+    {
+        while (RunFrame())
+        {
+        }
+        return 0;
+    }
+
+    /// <summary>One frame; false once the window should close or <see cref="DesktopOptions.QuitAfter"/> has passed.</summary>
+    public bool RunFrame()
+    {
+        if (WindowShouldClose())
+            return false;
+        HandleWindowKeys();
+        SyncScreen();
+        double now = clock.Elapsed.TotalSeconds;
+        LastFrameSeconds = now - lastFrame;
+        lastFrame = now;
+        BeginDrawing();
+        Engine.Step((float)LastFrameSeconds);
+        CaptureIfDue(now);
+        EndDrawing();
+        return options.QuitAfter is not { } q || clock.Elapsed.TotalSeconds < q;
+    }
+
+    public void Dispose()
+    {
+        if (!IsOpen)
+            return;
+        Engine.Rendering.Backend = new Platform.Rendering.NullRenderBackend();
+        renderBackend?.Dispose();
+        CloseWindow();
+        IsOpen = false;
+        try
+        {
+            Directory.Delete(captureFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    // raylib keeps its own F12 capture key and writes into the working directory current at InitWindow; opening the
+    // window from a private folder sends those files there (removed on exit) instead of into the user's folder.
+    private void OpenInCaptureFolder()
+    {
+        string working = Directory.GetCurrentDirectory();
+        Directory.CreateDirectory(captureFolder);
+        Directory.SetCurrentDirectory(captureFolder);
+        try
+        {
+            InitWindow(options.Width, options.Height, Title);
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(working);
+        }
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (IsKeyPressed(KeyboardKey.F11))
+            Engine.Screen.FullScreen = !Engine.Screen.FullScreen;
+        if (IsKeyPressed(KeyboardKey.F12) || IsKeyPressed(KeyboardKey.P))
+            pendingKeyCapture = true;
+    }
+
+    private bool pendingKeyCapture;
+
+    /// <summary>Applies what the game asked of the screen, then reports the window's real size back.</summary>
+    private void SyncScreen()
+    {
+        var screen = Engine.Screen;
+        if (screen.FullScreen != fullScreen)
+        {
+            ToggleBorderlessWindowed();
+            fullScreen = screen.FullScreen;
+        }
+        if (screen.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = screen.TargetFrameRate;
+            SetTargetFPS(Math.Max(0, appliedFrameRate));
+        }
+        screen.Resize(GetScreenWidth(), GetScreenHeight(), GetWindowScaleDPI().X);
+    }
+
+    private void CaptureIfDue(double now)
+    {
+        if (options.ScreenshotPath is { } path && !screenshotDone && now >= options.ScreenshotAfter)
+        {
+            screenshotDone = true;
+            Screenshots.Capture(path, Engine.Log);
+        }
+        if (pendingKeyCapture)
+        {
+            pendingKeyCapture = false;
+            Screenshots.Capture(Screenshots.InDataFolder(dataFolder), Engine.Log);
+        }
+    }
+}

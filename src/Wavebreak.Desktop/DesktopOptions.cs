@@ -1,0 +1,36 @@
+using Wavebreak.Platform.Rendering;
+
+namespace Wavebreak.Desktop;
+
+/// <summary>How the desktop program was asked to run; paths are absolute.</summary>
+public sealed record DesktopOptions
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool FullScreen { get; init; }
+
+    /// <summary>Wait for the display's refresh between frames.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>The scene to start with; null starts the first registered scene.</summary>
+    public string? Scene { get; init; }
+
+    public string? DataDir { get; init; }
+
+    /// <summary>Behave as if there were no network.</summary>
+    public bool Offline { get; init; }
+
+    public ScreenRect? SafeArea { get; init; }
+
+    public int Seed { get; init; }
+
+    /// <summary>A PNG of the window is written here once <see cref="ScreenshotAfter"/> seconds have run.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public float ScreenshotAfter { get; init; } = 1f;
+
+    /// <summary>The run ends with exit code 0 after this many seconds.</summary>
+    public float? QuitAfter { get; init; }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using P = Wavebreak.Platform.Rendering;
+
+namespace Wavebreak.Desktop.Raylib;
+
+/// <summary>
+/// Draws the platform's frames with raylib, inside the host's BeginDrawing/EndDrawing. Meshes, textures and render
+/// images are uploaded on first use and cached by id. Needs an open window; make it after InitWindow.
+/// </summary>
+public sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDisposable
+{
+    private const int LineSides = 6;
+
+    private readonly RaylibResources resources = new();
+    private readonly SurfaceShader surface;
+    private readonly SurfaceShader instanced;
+    private readonly Shader sky, copy, fogImage;
+    private readonly int skyResolution, skyForward, skyRight, skyUp, skyLens, skyTop, skyHorizon, skyBottom, skyRotation, skySun;
+    private readonly int fogDepth, fogClip, fogColor, fogRange, fogAlpha;
+    private readonly Texture2D white;
+    private Matrix4x4[] instanceScratch = new Matrix4x4[256];
+    private P.CameraSetup lastCamera;
+    private int screenWidth, screenHeight;
+
+    public RaylibRenderBackend()
+    {
+        surface = new SurfaceShader(Shaders.MeshVertex, instanced: false);
+        instanced = new SurfaceShader(Shaders.InstancedVertex, instanced: true);
+        sky = ShaderLoader.Load(null, Shaders.SkyFragment, "sky");
+        copy = ShaderLoader.Load(null, Shaders.CopyFragment, "image copy");
+        fogImage = ShaderLoader.Load(null, Shaders.FogImageFragment, "image fog");
+        (skyResolution, skyForward, skyRight, skyUp, skyLens) = (Loc(sky, "resolution"), Loc(sky, "camForward"), Loc(sky, "camRight"), Loc(sky, "camUp"), Loc(sky, "lens"));
+        (skyTop, skyHorizon, skyBottom, skyRotation, skySun) = (Loc(sky, "topColor"), Loc(sky, "horizonColor"), Loc(sky, "bottomColor"), Loc(sky, "rotation"), Loc(sky, "sunDir"));
+        (fogDepth, fogClip, fogColor, fogRange, fogAlpha) = (Loc(fogImage, "depthTexture"), Loc(fogImage, "clipPlanes"), Loc(fogImage, "fogColor"), Loc(fogImage, "fogRange"), Loc(fogImage, "fogAlpha"));
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Meshes on the GPU now.</summary>
+    public int CachedMeshes => resources.MeshCount;
+
+    public void BeginFrame(int width, int height) => (screenWidth, screenHeight) = (width, height);
+
+    public void RenderCamera(in P.CameraSetup camera, P.DrawList draws, P.RenderImage? target)
+    {
+        lastCamera = camera;
+        if (target is not null)
+            BeginTextureMode(resources.Image(target));
+        int w = target?.Width ?? screenWidth, h = target?.Height ?? screenHeight;
+        Clear(camera, w, h);
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        BeginMode3D(new Camera3D(camera.Position, camera.Position + camera.Forward, camera.Up, camera.FieldOfView, CameraProjection.Perspective));
+        surface.SetCamera(camera);
+        instanced.SetCamera(camera);
+        DrawItems(draws.Opaque);
+        DrawBatches(draws);
+        DrawItems(draws.Transparent);
+        DrawLines(draws.Lines);
+        EndMode3D();
+        if (target is not null)
+            EndTextureMode();
+    }
+
+    public void Blit(P.RenderImage source, P.RenderImage destination, P.Material? material)
+    {
+        var src = resources.Image(source);
+        if (!destination.IsScreen)
+        {
+            BeginTextureMode(resources.Image(destination));
+            ClearBackground(Color.Black);
+        }
+        bool fog = material?.Shader == P.ShaderKind.ImageFog && source.HasDepth;
+        BeginShaderMode(fog ? fogImage : copy);
+        if (fog)
+            SetFogUniforms(material!, src);
+        var tint = material is null || fog ? Color.White : RaylibConvert.ToRaylib(material.Color);
+        DrawTextureRec(src.Texture, new Rectangle(0, 0, src.Texture.Width, -src.Texture.Height), Vector2.Zero, tint);
+        EndShaderMode();
+        if (!destination.IsScreen)
+            EndTextureMode();
+    }
+
+    public void Release(P.RenderResource kind, int id) => resources.Release(kind, id);
+
+    public void EndFrame()
+    {
+    }
+
+    public void Dispose()
+    {
+        resources.Dispose();
+        surface.Dispose();
+        instanced.Dispose();
+        UnloadShader(sky);
+        UnloadShader(copy);
+        UnloadShader(fogImage);
+    }
+
+    private static int Loc(Shader s, string name) => GetShaderLocation(s, name);
+
+    private void Clear(in P.CameraSetup camera, int w, int h)
+    {
+        switch (camera.Clear)
+        {
+            case P.CameraClearFlags.Skybox:
+                ClearBackground(RaylibConvert.ToRaylib(camera.Background));
+                if (camera.Sky is { } s)
+                    DrawSky(camera, s, w, h);
+                break;
+            case P.CameraClearFlags.SolidColor:
+                ClearBackground(RaylibConvert.ToRaylib(camera.Background));
+                break;
+            case P.CameraClearFlags.DepthOnly:
+                ClearDepth();
+                break;
+        }
+    }
+
+    private void DrawSky(in P.CameraSetup c, P.Material m, int w, int h)
+    {
+        float tan = MathF.Tan(c.FieldOfView * MathF.PI / 360f);
+        var right = Vector3.Normalize(Vector3.Cross(c.Forward, c.Up));
+        var up = Vector3.Cross(right, c.Forward);
+        SetShaderValue(sky, skyResolution, new Vector2(w, h), ShaderUniformDataType.Vec2);
+        SetShaderValue(sky, skyForward, c.Forward, ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyRight, right, ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyUp, up, ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyLens, new Vector2(tan * w / h, tan), ShaderUniformDataType.Vec2);
+        SetShaderValue(sky, skyTop, SkyColor(m, "_TopColor", new P.Color(0.18f, 0.38f, 0.75f)), ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyHorizon, SkyColor(m, "_HorizonColor", new P.Color(0.7f, 0.82f, 0.92f)), ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyBottom, SkyColor(m, "_BottomColor", new P.Color(0.35f, 0.33f, 0.3f)), ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyRotation, m.GetFloat(P.Material.RotationProperty), ShaderUniformDataType.Float);
+        SetShaderValue(sky, skySun, c.SunDirection, ShaderUniformDataType.Vec3);
+        BeginShaderMode(sky);
+        DrawRectangle(0, 0, w, h, Color.White);
+        EndShaderMode();
+    }
+
+    private static Vector3 SkyColor(P.Material m, string name, P.Color fallback) =>
+        RaylibConvert.Rgb(m.TryGetColor(name, out var c) ? c : fallback);
+
+    private void SetFogUniforms(P.Material m, RenderTexture2D src)
+    {
+        var c = lastCamera;
+        SetShaderValueTexture(fogImage, fogDepth, src.Depth);
+        SetShaderValue(fogImage, fogClip, new Vector2(c.Near, c.Far), ShaderUniformDataType.Vec2);
+        var color = m.TryGetColor(P.Material.FogColorProperty, out var fc) ? fc : c.FogColor;
+        SetShaderValue(fogImage, fogColor, RaylibConvert.Rgb(color), ShaderUniformDataType.Vec3);
+        float start = m.TryGetFloat("_FogStart", out float s) ? s : c.FogStart;
+        float end = m.TryGetFloat("_FogEnd", out float e) ? e : c.FogEnd;
+        SetShaderValue(fogImage, fogRange, new Vector2(start, end), ShaderUniformDataType.Vec2);
+        SetShaderValue(fogImage, fogAlpha, color.A, ShaderUniformDataType.Float);
+    }
+
+    private void DrawItems(ReadOnlySpan<P.DrawItem> items)
+    {
+        foreach (ref readonly var item in items)
+        {
+            surface.SetMaterial(item.Material, TextureOf(item.Material));
+            DrawMesh(resources.Mesh(item.Mesh), surface.Material, RaylibConvert.ToRaylib(item.World));
+        }
+    }
+
+    private void DrawBatches(P.DrawList draws)
+    {
+        var matrices = draws.InstanceMatrices;
+        foreach (var b in draws.Batches)
+        {
+            if (instanceScratch.Length < b.Count)
+                instanceScratch = new Matrix4x4[Math.Max(b.Count, instanceScratch.Length * 2)];
+            for (int i = 0; i < b.Count; i++)
+                instanceScratch[i] = RaylibConvert.ToRaylib(matrices[b.First + i]);
+            instanced.SetMaterial(b.Material, TextureOf(b.Material));
+            DrawMeshInstanced(resources.Mesh(b.Mesh), instanced.Material, instanceScratch, b.Count);
+        }
+    }
+
+    private static void DrawLines(ReadOnlySpan<P.LineItem> lines)
+    {
+        foreach (var line in lines)
+        {
+            var color = RaylibConvert.ToRaylib(line.Color);
+            float r = line.Width * 0.5f;
+            for (int i = 0; i + 1 < line.Points.Count; i++)
+                DrawCylinderEx(line.Points[i], line.Points[i + 1], r, r, LineSides, color);
+        }
+    }
+
+    private Texture2D TextureOf(P.Material m) => m.Texture is { } t ? resources.Texture(t) : white;
+
+    // rlgl clears colour and depth together; a depth-only clear goes to GL itself after the batch is flushed.
+    private static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            GlClear(GlDepthBufferBit);
+        }
+        catch (DllNotFoundException)
+        {
+        }
+        catch (EntryPointNotFoundException)
+        {
+        }
+    }
+
+    private const uint GlDepthBufferBit = 0x100;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
+    private static partial void GlClear(uint mask);
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using P = Wavebreak.Platform.Rendering;
+
+namespace Wavebreak.Desktop.Raylib;
+
+/// <summary>GPU copies of platform meshes, textures and render images, keyed by id and remade when their version or size changes.</summary>
+internal sealed unsafe class RaylibResources : IDisposable
+{
+    private readonly Dictionary<int, (Mesh Gpu, int Version)> meshes = new();
+    private readonly Dictionary<int, (Texture2D Gpu, int Version)> textures = new();
+    private readonly Dictionary<int, (RenderTexture2D Gpu, int Width, int Height, bool Depth)> images = new();
+
+    public int MeshCount => meshes.Count;
+
+    public int TextureCount => textures.Count;
+
+    public Mesh Mesh(P.Mesh mesh)
+    {
+        if (meshes.TryGetValue(mesh.Id, out var m))
+        {
+            if (m.Version == mesh.Version)
+                return m.Gpu;
+            UnloadMesh(m.Gpu);
+        }
+        var gpu = Upload(mesh);
+        meshes[mesh.Id] = (gpu, mesh.Version);
+        return gpu;
+    }
+
+    public Texture2D Texture(P.Texture texture)
+    {
+        if (textures.TryGetValue(texture.Id, out var t))
+        {
+            if (t.Version == texture.Version)
+                return t.Gpu;
+            fixed (byte* p = texture.Pixels)
+                UpdateTexture(t.Gpu, p);
+            textures[texture.Id] = (t.Gpu, texture.Version);
+            return t.Gpu;
+        }
+        var gpu = Upload(texture);
+        textures[texture.Id] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    public RenderTexture2D Image(P.RenderImage image)
+    {
+        if (images.TryGetValue(image.Id, out var i))
+        {
+            if (i.Width == image.Width && i.Height == image.Height && i.Depth == image.HasDepth)
+                return i.Gpu;
+            UnloadRenderTexture(i.Gpu);
+        }
+        var gpu = image.HasDepth ? TargetWithDepthTexture(image.Width, image.Height) : LoadRenderTexture(image.Width, image.Height);
+        images[image.Id] = (gpu, image.Width, image.Height, image.HasDepth);
+        return gpu;
+    }
+
+    public void Release(P.RenderResource kind, int id)
+    {
+        switch (kind)
+        {
+            case P.RenderResource.Mesh when meshes.Remove(id, out var m):
+                UnloadMesh(m.Gpu);
+                break;
+            case P.RenderResource.Texture when textures.Remove(id, out var t):
+                UnloadTexture(t.Gpu);
+                break;
+            case P.RenderResource.Image when images.Remove(id, out var i):
+                UnloadRenderTexture(i.Gpu);
+                break;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in meshes.Values)
+            UnloadMesh(m.Gpu);
+        foreach (var t in textures.Values)
+            UnloadTexture(t.Gpu);
+        foreach (var i in images.Values)
+            UnloadRenderTexture(i.Gpu);
+        meshes.Clear();
+        textures.Clear();
+        images.Clear();
+    }
+
+    // The arrays come from raylib's allocator because UnloadMesh frees them.
+    private static Mesh Upload(P.Mesh source)
+    {
+        int n = source.VertexCount;
+        var m = new Mesh { VertexCount = n, TriangleCount = source.TriangleCount };
+        m.Vertices = (float*)MemAlloc((uint)(n * 3 * sizeof(float)));
+        m.Normals = (float*)MemAlloc((uint)(n * 3 * sizeof(float)));
+        m.TexCoords = (float*)MemAlloc((uint)(n * 2 * sizeof(float)));
+        m.Indices = (ushort*)MemAlloc((uint)(source.Indices.Length * sizeof(ushort)));
+        for (int i = 0; i < n; i++)
+        {
+            Put3(m.Vertices, i, source.Vertices[i]);
+            Put3(m.Normals, i, source.Normals[i]);
+            m.TexCoords[i * 2] = source.Uvs[i].X;
+            m.TexCoords[i * 2 + 1] = source.Uvs[i].Y;
+        }
+        for (int i = 0; i < source.Indices.Length; i++)
+            m.Indices[i] = (ushort)source.Indices[i];
+        if (source.Colors is { } colors)
+        {
+            m.Colors = (byte*)MemAlloc((uint)(n * 4));
+            for (int i = 0; i < n; i++)
+            {
+                var (r, g, b, a) = colors[i].ToBytes();
+                m.Colors[i * 4] = r;
+                m.Colors[i * 4 + 1] = g;
+                m.Colors[i * 4 + 2] = b;
+                m.Colors[i * 4 + 3] = a;
+            }
+        }
+        UploadMesh(ref m, false);
+        return m;
+    }
+
+    private static void Put3(float* p, int i, Vector3 v)
+    {
+        p[i * 3] = v.X;
+        p[i * 3 + 1] = v.Y;
+        p[i * 3 + 2] = v.Z;
+    }
+
+    private static Texture2D Upload(P.Texture source)
+    {
+        Texture2D t;
+        fixed (byte* p = source.Pixels)
+        {
+            var image = new Image { Data = p, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            t = LoadTextureFromImage(image);
+        }
+        SetTextureFilter(t, source.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        SetTextureWrap(t, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return t;
+    }
+
+    // LoadRenderTexture's depth is a renderbuffer that shaders cannot sample, so depth-reading effects get a texture.
+    private static RenderTexture2D TargetWithDepthTexture(int w, int h)
+    {
+        var rt = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(rt.Id);
+        rt.Texture = new Texture2D { Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        rt.Depth = new Texture2D { Id = Rlgl.LoadTextureDepth(w, h, false), Width = w, Height = h, Mipmaps = 1 };
+        Rlgl.FramebufferAttach(rt.Id, rt.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(rt.Id, rt.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(rt.Id))
+            TraceLog(TraceLogLevel.Warning, "Wavebreak: the depth render target is incomplete; image fog will see no depth.");
+        Rlgl.DisableFramebuffer();
+        return rt;
+    }
+}

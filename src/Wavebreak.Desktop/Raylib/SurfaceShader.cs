@@ -1,0 +1,66 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using P = Wavebreak.Platform.Rendering;
+
+namespace Wavebreak.Desktop.Raylib;
+
+/// <summary>The lit/unlit/emissive surface program (plain or instanced) with its uniform locations and a raylib material that uses it.</summary>
+internal sealed unsafe class SurfaceShader : IDisposable
+{
+    private readonly int uvTransform, lightDir, lightColor, ambient, viewPos, fogColor, fogParams, litAmount, fogAmount, emission;
+
+    public SurfaceShader(string vertex, bool instanced)
+    {
+        Shader = ShaderLoader.Load(vertex, Shaders.SurfaceFragment, instanced ? "instanced surface" : "surface");
+        if (instanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
+        uvTransform = GetShaderLocation(Shader, "uvTransform");
+        lightDir = GetShaderLocation(Shader, "lightDir");
+        lightColor = GetShaderLocation(Shader, "lightColor");
+        ambient = GetShaderLocation(Shader, "ambient");
+        viewPos = GetShaderLocation(Shader, "viewPos");
+        fogColor = GetShaderLocation(Shader, "fogColor");
+        fogParams = GetShaderLocation(Shader, "fogParams");
+        litAmount = GetShaderLocation(Shader, "litAmount");
+        fogAmount = GetShaderLocation(Shader, "fogAmount");
+        emission = GetShaderLocation(Shader, "emission");
+        Material = LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    public Material Material;
+
+    /// <summary>Values that hold for one camera: light, fog and eye.</summary>
+    public void SetCamera(in P.CameraSetup c)
+    {
+        SetShaderValue(Shader, lightDir, c.SunDirection, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, lightColor, RaylibConvert.Rgb(c.SunColor), ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, ambient, RaylibConvert.Rgb(c.Ambient), ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, viewPos, c.Position, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, fogColor, RaylibConvert.Rgb(c.FogColor), ShaderUniformDataType.Vec3);
+        var fog = new Vector4(c.FogDensity, c.FogMode == P.FogMode.Linear ? 0f : 1f, c.FogStart, c.FogEnd);
+        SetShaderValue(Shader, fogParams, fog, ShaderUniformDataType.Vec4);
+        fogEnabled = c.FogEnabled;
+    }
+
+    private bool fogEnabled;
+
+    /// <summary>Values of one material: colour, texture, texture offset and scale, light, fog and emission.</summary>
+    public void SetMaterial(P.Material m, Texture2D texture)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(m.Color);
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        var uv = new Vector4(m.TextureOffset.X, m.TextureOffset.Y, m.TextureScale.X, m.TextureScale.Y);
+        SetShaderValue(Shader, uvTransform, uv, ShaderUniformDataType.Vec4);
+        bool lit = m.Shader != P.ShaderKind.Unlit;
+        SetShaderValue(Shader, litAmount, lit ? 1f : 0f, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, fogAmount, lit && fogEnabled ? 1f : 0f, ShaderUniformDataType.Float);
+        var e = m.Shader == P.ShaderKind.Emissive && m.TryGetColor(P.Material.EmissionColorProperty, out var ec) ? RaylibConvert.Rgb(ec) : Vector3.Zero;
+        SetShaderValue(Shader, emission, e, ShaderUniformDataType.Vec3);
+    }
+
+    public void Dispose() => UnloadShader(Shader);
+}

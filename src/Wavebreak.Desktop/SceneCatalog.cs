@@ -1,0 +1,21 @@
+using Wavebreak.Desktop.Showcase;
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Desktop;
+
+/// <summary>The scenes the desktop program can start, in build order. The game's scenes go first once they exist.</summary>
+internal static class SceneCatalog
+{
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+    }
+
+    public static string Names(Engine engine)
+    {
+        var names = new string[engine.Scenes.Count];
+        for (int i = 0; i < names.Length; i++)
+            names[i] = engine.Scenes.NameOf(i);
+        return string.Join(", ", names);
+    }
+}

@@ -1,0 +1,40 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Desktop;
+
+/// <summary>
+/// PNG captures of the window, 2D included: the batch is flushed first so shapes and text still queued are in the picture.
+/// Call between the frame's drawing and EndDrawing.
+/// </summary>
+internal static class Screenshots
+{
+    /// <summary>Writes the window to <paramref name="path"/>; false (and a logged error) when the file cannot be written.</summary>
+    public static bool Capture(string path, Log log)
+    {
+        try
+        {
+            if (Path.GetDirectoryName(path) is { Length: > 0 } folder)
+                Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The screenshot '{path}' cannot be written: its folder cannot be made ({e.Message}).");
+            return false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        bool ok = ExportImage(image, path);
+        UnloadImage(image);
+        if (ok)
+            log.Info($"Screenshot written to {path}");
+        else
+            log.Error($"The screenshot '{path}' cannot be written; check that the folder is writable.");
+        return ok;
+    }
+
+    /// <summary>A fresh file name in the data folder's screenshots folder.</summary>
+    public static string InDataFolder(string dataFolder) =>
+        Path.Combine(dataFolder, "screenshots", $"wavebreak-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+}
