@@ -84,6 +84,7 @@ public sealed partial class Engine : IDisposable
 
         // 8. The immediate-mode GUI pass, on top of everything drawn.
         RunCallbacks(guiCallbacks, BehaviourCall.GuiPass);
+        AdvanceAudio();
 
         // 9. End of frame: destruction that was asked for, then a requested scene load.
         DestroyMarked();
