@@ -82,7 +82,8 @@ public sealed partial class Engine : IDisposable
         // 7. Late frame: cameras and followers read the poses settled above.
         RunCallbacks(lateCallbacks, BehaviourCall.LateFrame);
 
-        // 8. The immediate-mode GUI pass, on top of everything drawn.
+        // 8. Render: cameras by depth with their image effects, then the immediate-mode GUI pass on top.
+        Rendering.Render();
         RunCallbacks(guiCallbacks, BehaviourCall.GuiPass);
         AdvanceAudio();
 

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Platform.Rendering;
+
+/// <summary>
+/// Draws a <see cref="Mesh"/> at its object's transform. The first material draws the mesh; further materials draw it
+/// again on top (overlay passes). Culled when its world box is outside a camera's view.
+/// </summary>
+public sealed class MeshRenderer : Component, IDrawable
+{
+    private Bounds worldBounds;
+    private uint boundsStamp = uint.MaxValue;
+    private int boundsMesh = -1, boundsVersion = -1;
+
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>The materials, shared by reference; spawned copies get a new array holding the same materials.</summary>
+    public Material[] Materials { get; set; } = Array.Empty<Material>();
+
+    /// <summary>The first material; setting it replaces the whole array with this one material.</summary>
+    [NotCopied]
+    public Material? Material
+    {
+        get => Materials.Length > 0 ? Materials[0] : null;
+        set => Materials = value is null ? Array.Empty<Material>() : new[] { value };
+    }
+
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The mesh's box in world space at the current pose.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            RefreshBounds();
+            return worldBounds;
+        }
+    }
+
+    void IDrawable.Collect(DrawCollector collector)
+    {
+        if (!Enabled || Mesh is null || Materials.Length == 0 || !collector.Sees(SceneObject))
+            return;
+        RefreshBounds();
+        var world = Transform.WorldMatrix;
+        foreach (var material in Materials)
+            if (material is not null)
+                collector.Add(SceneObject, Mesh, material, world, worldBounds);
+    }
+
+    internal override void HandleActivated() => Engine.Rendering.AddDrawable(this);
+
+    internal override void HandleDeactivated() => Engine.Rendering.RemoveDrawable(this);
+
+    private void RefreshBounds()
+    {
+        if (Mesh is null)
+            return;
+        uint stamp = Transform.ChangeStamp;
+        if (stamp == boundsStamp && Mesh.Id == boundsMesh && Mesh.Version == boundsVersion)
+            return;
+        var world = Transform.WorldMatrix;
+        worldBounds = Mesh.Bounds.Transformed(world);
+        boundsStamp = Transform.ChangeStamp;
+        boundsMesh = Mesh.Id;
+        boundsVersion = Mesh.Version;
+    }
+}

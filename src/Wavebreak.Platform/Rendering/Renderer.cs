@@ -1,0 +1,279 @@
+using System.Numerics;
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Platform.Rendering;
+
+/// <summary>
+/// The engine's rendering service (<c>Engine.Rendering</c>): it knows the cameras, renderers and lights of the running
+/// scenes, and each frame renders every enabled camera by depth into the <see cref="Backend"/>, culled and batched, then
+/// runs the camera's image effects. GPU resources a scene used are released when that scene unloads. Main thread only.
+/// </summary>
+public sealed class Renderer
+{
+    private readonly Engine engine;
+    private readonly List<Camera> cameras = new();
+    private readonly List<Camera> order = new();
+    private readonly List<IDrawable> drawables = new();
+    private readonly Dictionary<IDrawable, int> drawableIndex = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Behaviour> components = new();
+    private readonly List<Behaviour> effects = new();
+    private readonly Dictionary<long, (Scene? Scene, int Frame)> resources = new();
+    private readonly List<long> releaseScratch = new();
+    private readonly RenderImage screenImage = new(isScreen: true);
+    private readonly DrawCollector collector;
+    private Atmosphere atmosphere = new();
+    private Scene? atmosphereScene;
+    private Scene? renderedScene;
+    private int frame;
+    private RenderImage? blitDestination;
+    private bool destinationWritten;
+
+    internal Renderer(Engine engine)
+    {
+        this.engine = engine;
+        collector = new DrawCollector(this);
+    }
+
+    /// <summary>Where frames go; the headless default draws nothing. The desktop host sets its GPU backend.</summary>
+    public IRenderBackend Backend { get; set; } = new NullRenderBackend();
+
+    /// <summary>Fog, sky and ambient light of the active scene; a new scene starts from the defaults.</summary>
+    public Atmosphere Atmosphere
+    {
+        get
+        {
+            if (!ReferenceEquals(atmosphereScene, engine.Scenes.Active))
+            {
+                atmosphereScene = engine.Scenes.Active;
+                atmosphere = new Atmosphere();
+            }
+            return atmosphere;
+        }
+    }
+
+    /// <summary>The first enabled camera on an active object tagged <see cref="Camera.MainCameraTag"/>, or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in cameras)
+                if (c.IsActiveAndEnabled && c.SceneObject.Tag == Camera.MainCameraTag)
+                    return c;
+            return null;
+        }
+    }
+
+    /// <summary>The camera rendering now (during its render and image effects); null outside rendering.</summary>
+    public Camera? CurrentCamera { get; private set; }
+
+    /// <summary>Cameras on active objects, enabled or not, in the order they became active.</summary>
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>Repeats of one lit mesh and material in a camera's view that are drawn as one instanced batch; below 2 turns batching off.</summary>
+    public int MinInstances { get; set; } = 8;
+
+    public RenderStats LastFrame { get; private set; }
+
+    internal List<Light> Lights { get; } = new();
+
+    /// <summary>
+    /// Copies <paramref name="source"/> to <paramref name="destination"/> through <paramref name="material"/> (a plain copy
+    /// when null). Meant for image effects, inside <c>OnRenderImage</c>.
+    /// </summary>
+    public void Blit(RenderImage source, RenderImage destination, Material? material = null)
+    {
+        if (material?.Texture is { } texture)
+            Use(RenderResource.Texture, texture.Id, engine.Scenes.Active);
+        Backend.Blit(source, destination, material);
+        if (ReferenceEquals(destination, blitDestination))
+            destinationWritten = true;
+    }
+
+    /// <summary>Renders every enabled camera by depth, then its image effects; step 8 of the frame.</summary>
+    internal void Render()
+    {
+        frame++;
+        var screen = engine.Screen;
+        Backend.BeginFrame(screen.Width, screen.Height);
+        SortCameras();
+        int drawn = 0, culled = 0, batches = 0, lines = 0, effectCount = 0;
+        foreach (var camera in order)
+        {
+            CurrentCamera = camera;
+            var setup = Setup(camera);
+            collector.Begin(camera, setup.View * setup.Projection);
+            foreach (var d in drawables)
+                d.Collect(collector);
+            var list = collector.List;
+            list.Finish(MinInstances);
+            FindEffects(camera);
+            var target = effects.Count > 0 ? camera.SourceImage(screen.Width, screen.Height) : null;
+            Backend.RenderCamera(setup, list, target);
+            if (target is not null)
+                RunEffects(camera, target, screen.Width, screen.Height);
+            drawn += list.MeshCount;
+            culled += collector.Culled;
+            batches += list.Batches.Length;
+            lines += list.Lines.Length;
+            effectCount += effects.Count;
+        }
+        CurrentCamera = null;
+        Backend.EndFrame();
+        LastFrame = new RenderStats(order.Count, drawn, culled, batches, lines, effectCount);
+        SweepUnloadedScenes();
+    }
+
+    internal void AddCamera(Camera c) => cameras.Add(c);
+
+    internal void RemoveCamera(Camera c) => cameras.Remove(c);
+
+    internal void AddDrawable(IDrawable d)
+    {
+        if (drawableIndex.ContainsKey(d))
+            return;
+        drawableIndex[d] = drawables.Count;
+        drawables.Add(d);
+    }
+
+    // Swap-remove: spawning and destroying many objects stays cheap; draw order is set by sorting, not by this list.
+    internal void RemoveDrawable(IDrawable d)
+    {
+        if (!drawableIndex.Remove(d, out int i))
+            return;
+        int last = drawables.Count - 1;
+        if (i != last)
+        {
+            drawables[i] = drawables[last];
+            drawableIndex[drawables[i]] = i;
+        }
+        drawables.RemoveAt(last);
+    }
+
+    /// <summary>Notes that a scene (null: an object kept across scenes) used a resource this frame.</summary>
+    internal void Use(RenderResource kind, int id, Scene? scene)
+    {
+        long key = ((long)kind << 32) | (uint)id;
+        if (resources.TryGetValue(key, out var use) && use.Scene is null)
+            scene = null;
+        resources[key] = (scene, frame);
+    }
+
+    internal void ReleaseImage(RenderImage? image)
+    {
+        if (image is not null)
+            Backend.Release(RenderResource.Image, image.Id);
+    }
+
+    private CameraSetup Setup(Camera camera)
+    {
+        var t = camera.Transform;
+        var atm = Atmosphere;
+        var sun = Sun();
+        if (atm.Sky is { Texture: { } skyTexture })
+            Use(RenderResource.Texture, skyTexture.Id, engine.Scenes.Active);
+        return new CameraSetup
+        {
+            Camera = camera,
+            View = camera.ViewMatrix,
+            Projection = camera.ProjectionMatrix,
+            Position = t.Position,
+            Forward = t.Forward,
+            Up = t.Up,
+            FieldOfView = camera.FieldOfView,
+            Near = camera.NearClip,
+            Far = camera.FarClip,
+            Clear = camera.ClearFlags,
+            Background = camera.BackgroundColor,
+            Sky = camera.ClearFlags == CameraClearFlags.Skybox ? atm.Sky : null,
+            FogEnabled = atm.FogEnabled,
+            FogMode = atm.FogMode,
+            FogStart = atm.FogStart,
+            FogEnd = atm.FogEnd,
+            FogDensity = atm.FogDensity,
+            FogColor = atm.FogColor,
+            SunDirection = sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Direction),
+            SunColor = sun is null ? Color.Black : sun.Color * sun.Intensity,
+            Ambient = atm.AmbientColor,
+        };
+    }
+
+    private Light? Sun()
+    {
+        foreach (var l in Lights)
+            if (l.Enabled)
+                return l;
+        return null;
+    }
+
+    // Stable insertion sort by depth: equal depths keep the order the cameras became active.
+    private void SortCameras()
+    {
+        order.Clear();
+        foreach (var c in cameras)
+        {
+            if (!c.IsActiveAndEnabled)
+                continue;
+            int i = order.Count;
+            order.Add(c);
+            while (i > 0 && order[i - 1].Depth > c.Depth)
+            {
+                order[i] = order[i - 1];
+                i--;
+            }
+            order[i] = c;
+        }
+    }
+
+    private void FindEffects(Camera camera)
+    {
+        effects.Clear();
+        camera.SceneObject.GetComponents(components);
+        foreach (var b in components)
+            if (b.IsActiveAndEnabled && b.HasImageEffect)
+                effects.Add(b);
+        components.Clear();
+    }
+
+    /// <summary>Chains the effects from the camera's image to the screen; an effect that writes nothing passes its input on.</summary>
+    private void RunEffects(Camera camera, RenderImage source, int width, int height)
+    {
+        for (int i = 0; i < effects.Count; i++)
+        {
+            var destination = i == effects.Count - 1 ? screenImage : camera.Intermediate(i, width, height);
+            screenImage.Width = width;
+            screenImage.Height = height;
+            blitDestination = destination;
+            destinationWritten = false;
+            var b = effects[i];
+            try
+            {
+                b.CallRenderImage(source, destination);
+            }
+            catch (Exception e)
+            {
+                engine.ReportFault(b, "OnRenderImage", e);
+            }
+            if (!destinationWritten)
+                Backend.Blit(source, destination, null);
+            source = destination;
+        }
+        blitDestination = null;
+    }
+
+    private void SweepUnloadedScenes()
+    {
+        var active = engine.Scenes.Active;
+        if (ReferenceEquals(active, renderedScene))
+            return;
+        renderedScene = active;
+        releaseScratch.Clear();
+        foreach (var (key, use) in resources)
+            if (use.Scene is not null && !ReferenceEquals(use.Scene, active) && use.Frame != frame)
+                releaseScratch.Add(key);
+        foreach (long key in releaseScratch)
+        {
+            resources.Remove(key);
+            Backend.Release((RenderResource)(key >> 32), (int)(key & 0xFFFFFFFF));
+        }
+    }
+}
