@@ -50,7 +50,7 @@ public sealed class SpawnPool : Behaviour
     }
 
     /// <summary>A copy of <paramref name="template"/> at a world pose, reused when one is free; like <see cref="Engine.Spawn(SceneObject, Vector3, Quaternion, Transform?)"/>.</summary>
-    public SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public SceneObject Take(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         if (!IsPoolable(template))
             return Engine.Spawn(template, position, rotation, parent);

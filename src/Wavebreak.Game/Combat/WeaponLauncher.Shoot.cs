@@ -44,7 +44,7 @@ public sealed partial class WeaponLauncher
     {
         if (!Muzzle.IsAlive())
             return;
-        var flash = pool.Spawn(Muzzle, position, rotation, Transform);
+        var flash = pool.Take(Muzzle, position, rotation, Transform);
         pool.Release(flash, MuzzleLifeTime);
         // The flash follows the next muzzle point (the index already moved on), keeping its world pose.
         if (MissileOuter.Count > 0)
@@ -56,7 +56,7 @@ public sealed partial class WeaponLauncher
         if (!Missile.IsAlive())
             return;
         var direction = Transform.Forward + new Vector3(Random.Range(-Spread, Spread), Random.Range(-Spread, Spread), Random.Range(-Spread, Spread)) / 100f;
-        var copy = pool.Spawn(Missile, position, rotation);
+        var copy = pool.Take(Missile, position, rotation);
         var dealer = copy.GetComponent<DamageBase>();
         if (dealer is not null)
         {
@@ -82,7 +82,7 @@ public sealed partial class WeaponLauncher
             return;
         // Scenes keep the two lists equally long; a shorter ejection list wraps rather than fails.
         var point = ShellOuter.Count > 0 ? ShellOuter[currentOuter % ShellOuter.Count] : Transform;
-        var shell = pool.Spawn(Shell, point.Position, Random.Rotation());
+        var shell = pool.Take(Shell, point.Position, Random.Rotation());
         pool.Release(shell, ShellLifeTime);
         EjectShell(shell, point.Forward * ShellOutForce);
     }

@@ -54,6 +54,7 @@ public sealed partial class WeaponLauncher : WeaponBase
     public float ReloadingProcess;
     public Vector3 AimPoint;
     public SceneObject? AimObject;
+    public Camera? CurrentCamera;
 
     private int currentOuter;
     private readonly List<SceneObject> tagged = new();
@@ -75,6 +76,12 @@ public sealed partial class WeaponLauncher : WeaponBase
         Spin();
         UpdateLock();
         UpdateReload();
+    }
+
+    private void FindCamera()
+    {
+        if (!CurrentCamera.IsAlive())
+            CurrentCamera = Rendering.MainCamera ?? Rendering.CurrentCamera;
     }
 
     private void Spin()
