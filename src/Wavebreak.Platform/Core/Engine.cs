@@ -70,6 +70,8 @@ public sealed partial class Engine : IDisposable
         {
             RunPendingStarts();
             RunCallbacks(physicsCallbacks, BehaviourCall.PhysicsStep);
+            // The world steps after the behaviours so their forces count now; contact and trigger callbacks follow it.
+            StepPhysics();
             Time.EndPhysicsStep();
         }
 
@@ -114,6 +116,7 @@ public sealed partial class Engine : IDisposable
         foreach (var t in orphanTemplates.ToArray())
             DestroyNow(t);
         orphanTemplates.Clear();
+        DisposePhysics();
         IsDisposed = true;
     }
 

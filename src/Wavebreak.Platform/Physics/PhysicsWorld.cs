@@ -1,0 +1,237 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Platform.Physics;
+
+/// <summary>
+/// The engine's physics world on Jitter2: colliders, rigid bodies and character controllers of active objects, stepped at
+/// the engine's fixed rate, single-threaded and in deterministic solve mode so one seed gives one run in every process.
+/// Queries (ray casts, overlaps) take a layer mask and skip triggers unless asked, and allocate nothing.
+/// Main thread only. Reached through <see cref="Engine.Physics"/> or a behaviour's <c>Physics</c>.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
+{
+    /// <summary>The layer mask that takes every layer.</summary>
+    public const int AllLayers = ~0;
+
+    // A kinematic body told to jump further than this in one step is placed, not driven, so it does not fling what it lands on.
+    private const float TeleportDistance = 2f;
+
+    private readonly Engine engine;
+    private readonly World world;
+    private readonly Dictionary<ulong, Collider> byShape = new();
+    private readonly List<Collider> statics = new();
+    private readonly List<PhysicsBody> bodies = new();
+    private readonly List<CharacterController> controllers = new();
+    private readonly List<Collider> triggers = new();
+    private readonly List<Collider> scratchColliders = new();
+    private int nextColliderId = 1;
+
+    internal PhysicsWorld(Engine engine)
+    {
+        this.engine = engine;
+        world = new World { SolveMode = SolveMode.Deterministic };
+        world.BroadPhaseFilter = new PairFilter(this);
+        onBeginCollide = OnBeginCollide;
+        rayPre = AcceptsQuery;
+        rayFirst = AcceptsRayHit;
+        rayAll = CollectRayHit;
+        sweepPre = AcceptsSweep;
+        hitOrder = (a, b) => a.Distance.CompareTo(b.Distance);
+    }
+
+    /// <summary>Gravity in units per second squared. Default (0, −9.81, 0).</summary>
+    public Vector3 Gravity
+    {
+        get => world.Gravity;
+        set => world.Gravity = value;
+    }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Number of colliders in the world, character controllers included.</summary>
+    public int ColliderCount => byShape.Count;
+
+    /// <summary>Frees the Jitter world. The engine does this when it is disposed.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed)
+            return;
+        IsDisposed = true;
+        world.Dispose();
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (IsDisposed || c.IsInWorld || c.IsDestroyed)
+            return;
+        if (c.Id == 0)
+            c.Id = nextColliderId++;
+        if (c is CharacterController cc)
+            AddController(cc);
+        else if (c.SceneObject.GetComponent<PhysicsBody>() is { Body: not null } pb)
+            AttachToBody(pb, c);
+        else
+            AddStatic(c);
+        if (c.IsTrigger)
+            triggers.Add(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (!c.IsInWorld)
+            return;
+        if (c.IsTrigger)
+            triggers.Remove(c);
+        byShape.Remove(c.Shape!.ShapeId);
+        if (c.AttachedBody is { } pb)
+        {
+            c.Host!.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            pb.Attached.Remove(c);
+        }
+        else
+        {
+            world.Remove(c.Host!);
+            if (c is CharacterController cc)
+                SwapRemove(controllers, cc, cc.ListIndex, (x, i) => x.ListIndex = i);
+            else
+                SwapRemove(statics, c, c.ListIndex, (x, i) => x.ListIndex = i);
+        }
+        c.Shape = null;
+        c.Host = null;
+        c.AttachedBody = null;
+    }
+
+    internal void AddBody(PhysicsBody pb)
+    {
+        if (IsDisposed || pb.Body is not null || pb.IsDestroyed)
+            return;
+        var t = pb.Transform;
+        var scale = Collider.AbsScale(t);
+        pb.LocalOrigin = FirstCollider(pb.SceneObject)?.Center ?? Vector3.Zero;
+        pb.BuiltScale = scale;
+        var body = CreateBody(pb);
+        body.Position = t.TransformPoint(pb.LocalOrigin);
+        body.Orientation = t.Rotation;
+        pb.Body = body;
+        scratchColliders.Clear();
+        pb.SceneObject.GetComponents(scratchColliders);
+        foreach (var c in scratchColliders)
+        {
+            if (c is CharacterController || !c.IsLive)
+                continue;
+            bool trigger = c.IsTrigger;
+            RemoveCollider(c);
+            AttachToBody(pb, c);
+            if (trigger)
+                triggers.Add(c);
+        }
+        pb.ApplySettings(body);
+        pb.ListIndex = bodies.Count;
+        bodies.Add(pb);
+        pb.SeenStamp = t.ChangeStamp;
+    }
+
+    internal void RemoveBody(PhysicsBody pb)
+    {
+        if (pb.Body is not { } body)
+            return;
+        pb.KeepVelocities(body);
+        scratchColliders.Clear();
+        scratchColliders.AddRange(pb.Attached);
+        foreach (var c in scratchColliders)
+            RemoveCollider(c);
+        world.Remove(body);
+        pb.Body = null;
+        SwapRemove(bodies, pb, pb.ListIndex, (x, i) => x.ListIndex = i);
+        // Colliders of an object that stays active (only the body went) become static.
+        if (!pb.SceneObject.ActiveInHierarchy)
+            return;
+        foreach (var c in scratchColliders)
+            if (c.IsLive && !c.IsDestroyed)
+                AddCollider(c);
+    }
+
+    internal Collider? ColliderOf(IDynamicTreeProxy? proxy) =>
+        proxy is Shape s && byShape.TryGetValue(s.ShapeId, out var c) ? c : null;
+
+    private void AddStatic(Collider c)
+    {
+        var t = c.Transform;
+        var scale = Collider.AbsScale(t);
+        var body = CreateBody(c);
+        var shape = c.CreateShape(scale);
+        body.AddShape(shape, MassInertiaUpdateMode.Update);
+        body.Position = c.WorldCenter();
+        body.Orientation = t.Rotation;
+        body.MotionType = MotionType.Static;
+        Register(c, shape, body, scale);
+        c.SeenStamp = t.ChangeStamp;
+        c.ListIndex = statics.Count;
+        statics.Add(c);
+    }
+
+    private void AddController(CharacterController cc)
+    {
+        var body = CreateBody(cc);
+        var shape = cc.CreateShape(Vector3.One);
+        body.AddShape(shape, MassInertiaUpdateMode.Update);
+        body.Position = cc.WorldCenter();
+        body.MotionType = MotionType.Kinematic;
+        Register(cc, shape, body, Vector3.One);
+        cc.SeenStamp = cc.Transform.ChangeStamp;
+        cc.ListIndex = controllers.Count;
+        controllers.Add(cc);
+    }
+
+    private void AttachToBody(PhysicsBody pb, Collider c)
+    {
+        var shape = c.CreateShape(pb.BuiltScale);
+        var offset = (c.Center - pb.LocalOrigin) * pb.BuiltScale;
+        RigidBodyShape placed = offset.LengthSquared() < 1e-12f ? shape : new TransformedShape(shape, offset);
+        pb.Body!.AddShape(placed, MassInertiaUpdateMode.Update);
+        pb.Body.SetMassInertia(pb.Mass);
+        Register(c, placed, pb.Body, pb.BuiltScale);
+        c.AttachedBody = pb;
+        pb.Attached.Add(c);
+    }
+
+    private void Register(Collider c, RigidBodyShape shape, RigidBody host, Vector3 scale)
+    {
+        c.Shape = shape;
+        c.Host = host;
+        c.BuiltScale = scale;
+        byShape[shape.ShapeId] = c;
+    }
+
+    private RigidBody CreateBody(object tag)
+    {
+        var body = world.CreateRigidBody();
+        body.Tag = tag;
+        body.BeginCollide += onBeginCollide;
+        return body;
+    }
+
+    private static Collider? FirstCollider(SceneObject obj)
+    {
+        for (int i = 0; i < obj.ComponentCount; i++)
+            if (obj.GetComponentAt(i) is Collider c and not CharacterController && !c.IsDestroyed)
+                return c;
+        return null;
+    }
+
+    private static void SwapRemove<T>(List<T> list, T item, int index, Action<T, int> setIndex) where T : class
+    {
+        if (index < 0 || index >= list.Count || list[index] != item)
+            return;
+        int last = list.Count - 1;
+        list[index] = list[last];
+        setIndex(list[index], index);
+        list.RemoveAt(last);
+        setIndex(item, -1);
+    }
+}

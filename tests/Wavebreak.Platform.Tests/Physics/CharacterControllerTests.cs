@@ -1,0 +1,115 @@
+using System.Numerics;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Physics;
+using Wavebreak.TestSupport;
+using static Wavebreak.Platform.Tests.Physics.PhysicsFixture;
+
+namespace Wavebreak.Platform.Tests.Physics;
+
+public class CharacterControllerTests
+{
+    private static TestEngine Level(out CharacterController walker, Action<Engine>? extra = null)
+    {
+        var t = new TestEngine();
+        CharacterController? w = null;
+        t.Load("Level", e =>
+        {
+            Box(e, "floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+            Box(e, "wall", new Vector3(0f, 1.5f, -3f), new Vector3(20f, 3f, 0.2f));
+            w = Walker(e, "walker", new Vector3(0f, 0.02f, 0f));
+            extra?.Invoke(e);
+        });
+        walker = w!;
+        return t;
+    }
+
+    /// <summary>Walks with gravity for <paramref name="frames"/> frames, a move per frame as a game would.</summary>
+    private static void Walk(TestEngine t, CharacterController walker, Vector3 velocity, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            walker.Move((velocity + new Vector3(0f, -5f, 0f)) * TestEngine.DefaultDelta);
+            t.Frames(1);
+        }
+    }
+
+    [Fact]
+    public void WalkingIntoAWallStopsAtItAndReportsTheWallOnce()
+    {
+        using var t = Level(out var walker);
+        var log = Record(walker);
+        Walk(t, walker, new Vector3(0f, 0f, -4f), 90);
+
+        var p = walker.Transform.Position;
+        Assert.InRange(p.Z, -2.45f, -2.35f); // wall face at z = -2.9, capsule radius 0.5
+        Assert.InRange(p.Y, -0.05f, 0.05f);
+        Assert.True(walker.IsGrounded);
+        Assert.Equal(new[] { "hit floor", "hit wall" }, log.Journal);
+        Assert.Equal(0f, walker.Velocity.Z, 2);
+    }
+
+    [Fact]
+    public void MovingAtAnAngleIntoAWallSlidesAlongIt()
+    {
+        using var t = Level(out var walker);
+        Walk(t, walker, new Vector3(3f, 0f, -3f), 120);
+
+        var p = walker.Transform.Position;
+        Assert.InRange(p.Z, -2.45f, -2.35f);
+        Assert.True(p.X > 4f, $"should have slid along the wall, at {p}");
+        Assert.InRange(walker.Velocity.X, 2.5f, 3.1f);
+    }
+
+    [Theory]
+    [InlineData(0.25f, true)]
+    [InlineData(0.6f, false)]
+    public void ClimbsAStepNoTallerThanTheStepOffset(float stepHeight, bool climbs)
+    {
+        using var t = Level(out var walker, e => Box(e, "step", new Vector3(3f, stepHeight / 2f, 0f), new Vector3(2f, stepHeight, 4f)));
+        Walk(t, walker, new Vector3(3f, 0f, 0f), 60);
+
+        var p = walker.Transform.Position;
+        if (climbs)
+        {
+            Assert.True(p.X > 2.5f, $"should stand on the step, at {p}");
+            Assert.InRange(p.Y, stepHeight - 0.05f, stepHeight + 0.05f);
+        }
+        else
+        {
+            Assert.InRange(p.X, 1.4f, 1.55f);
+            Assert.InRange(p.Y, -0.05f, 0.05f);
+        }
+    }
+
+    [Fact]
+    public void WalkingThroughATriggerZoneEntersAndExitsOnBothSides()
+    {
+        Recorder? zoneLog = null;
+        using var t = Level(out var walker, e => zoneLog = Record(Box(e, "zone", new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 4f), trigger: true)));
+        var walkerLog = Record(walker);
+        Walk(t, walker, new Vector3(4f, 0f, 0f), 45);
+        Assert.Equal(new[] { "enter walker" }, zoneLog!.Journal);
+        Walk(t, walker, new Vector3(4f, 0f, 0f), 60);
+
+        Assert.True(walker.Transform.Position.X > 5f, "a trigger does not block");
+        Assert.Equal(new[] { "enter walker", "exit walker" }, zoneLog.Journal);
+        Assert.Equal(new[] { "hit floor", "enter zone", "exit zone" }, walkerLog.Journal);
+    }
+
+    [Fact]
+    public void IgnoredColliderAndRigidBodiesDoNotStopTheController()
+    {
+        using var t = Level(out var walker, e => Ball(e, "crate", new Vector3(0f, 0.5f, -1.5f), radius: 0.4f));
+        t.Engine.Physics.IgnoreCollision(walker, FindCollider(t, "wall"));
+        Walk(t, walker, new Vector3(0f, 0f, -4f), 90);
+        Assert.True(walker.Transform.Position.Z < -3.5f, $"should pass the crate and the ignored wall, at {walker.Transform.Position}");
+    }
+
+    private static Collider FindCollider(TestEngine t, string name)
+    {
+        foreach (var root in t.Engine.AllRoots())
+            if (root.Name == name)
+                return root.GetComponent<Collider>()!;
+        throw new InvalidOperationException(name);
+    }
+}
