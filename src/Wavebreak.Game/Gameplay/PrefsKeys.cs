@@ -1,0 +1,80 @@
+using Wavebreak.Platform.Prefs;
+
+namespace Wavebreak.Game.Gameplay;
+
+/// <summary>
+/// Every key the game keeps in the persistent store, in one place. Keys are case-sensitive and used exactly as written;
+/// each holds a 32-bit integer unless it says float. A key never written reads 0. Composed keys are a fixed prefix and
+/// the decimal form of a non-negative integer, without leading zeros.
+/// </summary>
+public static class PrefsKeys
+{
+    /// <summary>1 once the gameplay controller wrote its first-play default ("Level_Number" = 1).</summary>
+    public const string FirstPlay = "FirstPlay";
+
+    /// <summary>1-based number of the level the gameplay scene sets up when it next loads.</summary>
+    public const string LevelNumber = "Level_Number";
+
+    /// <summary>Completed-level counter that only moves together with <see cref="LevelNumber"/>.</summary>
+    public const string LevelCompleted = "Level_Completed";
+
+    /// <summary>Selects the family of level-unlock keys; nothing writes it, so it reads 0.</summary>
+    public const string SceneNumber = "SceneNumber";
+
+    public const string Music = "Music";
+
+    public const string Sound = "Sound";
+
+    public const string Vibration = "Vibration";
+
+    /// <summary>1 once the main menu wrote its first-start defaults.</summary>
+    public const string FirstTime = "FirstTime";
+
+    public const string Privacy = "Privacy";
+
+    public const string Consent = "Consent";
+
+    /// <summary>1 = personalised ads allowed; the one key whose mere presence is tested.</summary>
+    public const string ConsentSet = "ConsentSet";
+
+    public const string ConsentPanel = "ConsentPanel";
+
+    public const string Demo = "Demo";
+
+    /// <summary>The player's coins.</summary>
+    public const string Cash = "Cash";
+
+    /// <summary>Index of the weapon equipped in the weapon store.</summary>
+    public const string EquipeItem = "EquipeItem";
+
+    /// <summary>Written together with <see cref="EquipeItem"/>; nothing reads it.</summary>
+    public const string CurrentItem = "CurrentItem";
+
+    /// <summary>Index of the model selected on the model-selection screen.</summary>
+    public const string EquipedItem = "EquipedItem";
+
+    /// <summary>Float: last value of the sound-level slider.</summary>
+    public const string GSound = "G_Sound";
+
+    /// <summary>Float: last value of the music-level slider.</summary>
+    public const string GMusic = "G_Music";
+
+    public const string LevelUnlockPrefix = "levels_";
+
+    public const string ItemOwnedPrefix = "BuyItem_";
+
+    /// <summary>"levels_" + <paramref name="sceneNumber"/> + "_" + <paramref name="levelIndex"/>: 1 = that level is unlocked.</summary>
+    public static string LevelUnlock(int sceneNumber, int levelIndex) =>
+        LevelUnlockPrefix + Decimal(sceneNumber) + "_" + Decimal(levelIndex);
+
+    /// <summary>The level-unlock key of <paramref name="levelIndex"/>, reading "SceneNumber" from the store now.</summary>
+    public static string LevelUnlock(IPrefsStore prefs, int levelIndex) => LevelUnlock(prefs.GetInt(SceneNumber), levelIndex);
+
+    /// <summary>"BuyItem_" + <paramref name="itemIndex"/>: 1 = owned. Shared by the weapon store and the model screen.</summary>
+    public static string ItemOwned(int itemIndex) => ItemOwnedPrefix + Decimal(itemIndex);
+
+    /// <summary>The bare decimal index, written when a model is bought; nothing reads it.</summary>
+    public static string ModelBought(int modelIndex) => Decimal(modelIndex);
+
+    private static string Decimal(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
