@@ -97,7 +97,9 @@ public sealed class Damage : DamageBase, IPooled
     {
         var centre = Transform.Position;
         colliders.Clear();
-        Physics.OverlapSphere(centre, ExplosionRadius, colliders);
+        // The physics query refuses a zero radius; such a blast reaches nothing anyway.
+        if (ExplosionRadius > 0f)
+            Physics.OverlapSphere(centre, ExplosionRadius, colliders);
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];

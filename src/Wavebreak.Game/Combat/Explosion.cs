@@ -31,7 +31,9 @@ public sealed class Explosion : Behaviour, IPooled
     {
         var centre = Transform.Position;
         colliders.Clear();
-        Physics.OverlapSphere(centre, Radius, colliders);
+        // The physics query refuses a zero radius; such a blast reaches nothing anyway.
+        if (Radius > 0)
+            Physics.OverlapSphere(centre, Radius, colliders);
         if (Sounds.Count > 0)
             Audio.PlayClipAtPoint(Sounds[Random.Range(0, Sounds.Count)], centre);
         for (int i = 0; i < colliders.Count; i++)
