@@ -7,6 +7,7 @@ IScenario[] scenarios =
 {
     new EmptyFrameScenario(),
     new StoreScenario(),
+    new CombatBurstScenario(),
 };
 
 var names = new List<string>();
