@@ -117,7 +117,7 @@ public sealed partial class Input
         frame.PointerPosition = PointerPosition;
         backend.Poll(frame);
         PointerPosition = frame.PointerPosition;
-        PointerDelta = new Vector2(frame.PointerDelta.X, -frame.PointerDelta.Y);
+        PointerDelta = new Vector2(frame.PointerDelta.X, 0f - frame.PointerDelta.Y);
         MouseScrollDelta = frame.Wheel;
         for (int i = 0; i < frame.Events.Count; i++)
             pending.Add(frame.Events[i]);

@@ -43,7 +43,7 @@ public sealed partial class Engine
             if (input.GetMouseButtonDown(button))
                 RunGuiPass(new GuiEvent(GuiEventKind.PointerDown, input.ButtonEventPosition(button), button, Vector2.Zero));
             else if (input.GetMouseButton(button) && input.PointerDelta != Vector2.Zero)
-                RunGuiPass(new GuiEvent(GuiEventKind.PointerDrag, input.PointerPosition, button, new Vector2(input.PointerDelta.X, -input.PointerDelta.Y)));
+                RunGuiPass(new GuiEvent(GuiEventKind.PointerDrag, input.PointerPosition, button, new Vector2(input.PointerDelta.X, 0f - input.PointerDelta.Y)));
             if (input.GetMouseButtonUp(button))
                 RunGuiPass(new GuiEvent(GuiEventKind.PointerUp, input.ButtonEventPosition(button), button, Vector2.Zero));
         }

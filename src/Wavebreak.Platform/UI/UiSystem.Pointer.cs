@@ -29,7 +29,7 @@ public sealed partial class UiSystem
         if (input.GetMouseButtonDown(MouseButton.Left))
             took = Press(input.ButtonEventPosition(MouseButton.Left));
         else if (input.GetMouseButton(MouseButton.Left) && input.PointerDelta != Vector2.Zero && IsLive(pressed))
-            pressed!.PointerDrag(input.PointerPosition, new Vector2(input.PointerDelta.X, -input.PointerDelta.Y));
+            pressed!.PointerDrag(input.PointerPosition, new Vector2(input.PointerDelta.X, 0f - input.PointerDelta.Y));
         if (input.GetMouseButtonUp(MouseButton.Left))
             Release(input.ButtonEventPosition(MouseButton.Left));
         if (input.MouseScrollDelta != Vector2.Zero)
