@@ -1,12 +1,14 @@
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Physics;
 
 namespace Wavebreak.Game.Gameplay;
 
 /// <summary>On the player: entering the finish trigger completes the level, entering a fail trigger fails it.</summary>
 public sealed class CheckTriggers : Behaviour
 {
-    /// <summary>Reacts to meeting <paramref name="other"/>: tags "LevelComplete" and "LevelFail" end the level; others are ignored.</summary>
-    public void OnTriggerWith(SceneObject other)
+    protected override void OnTriggerEntered(Collider other) => React(other.SceneObject);
+
+    private static void React(SceneObject other)
     {
         var gm = gameManager.instance;
         if (!gm.IsAlive())

@@ -3,6 +3,7 @@ using Wavebreak.Game.Ads;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Physics;
 using Wavebreak.Platform.Prefs;
 using Wavebreak.Platform.Rendering;
 using Wavebreak.Platform.UI;
@@ -162,7 +163,7 @@ public sealed class GameplayFixture : IDisposable
 
     private void BuildWaves(Engine e, SceneObject level, int index, int[] enemiesPerWave)
     {
-        Finishes[index] = Tagged(e.CreateObject("Finish", level.Transform), Tags.LevelComplete);
+        Finishes[index] = TriggerZone(e, "Finish", level.Transform, Tags.LevelComplete, new Vector3(10f * index, 0f, -20f));
         var controller = e.CreateObject("Waves", level.Transform);
         controller.AddComponent<WaveController>();
         var waves = new List<SceneObject>();
@@ -181,10 +182,11 @@ public sealed class GameplayFixture : IDisposable
     private void BuildPlayer(Engine e, gameManager gm)
     {
         Player = Tagged(e.CreateObject("Player"), Tags.Player);
+        Player.AddComponent<CharacterController>();
         Player.AddComponent<CheckTriggers>();
         Player.SetActive(false);
         gm.Player = Player;
-        FailTrigger = Tagged(e.CreateObject("Fail zone"), Tags.LevelFail);
+        FailTrigger = TriggerZone(e, "Fail zone", null, Tags.LevelFail, new Vector3(0f, 0f, 40f));
     }
 
     private void BuildHud(Engine e, gameManager gm)
@@ -234,6 +236,23 @@ public sealed class GameplayFixture : IDisposable
         gm.BtnSFX = Source("Click");
         gm.LevelWinSFx = Source("Win");
         gm.LevelFail = Source("Fail");
+    }
+
+    /// <summary>Moves the player to <paramref name="zone"/>'s position, as walking into it would, and runs a frame for the trigger.</summary>
+    public void WalkInto(SceneObject zone)
+    {
+        Player.Transform.Position = zone.Transform.Position;
+        Test.Frames(2);
+    }
+
+    private static SceneObject TriggerZone(Engine e, string name, Transform? parent, string tag, Vector3 position)
+    {
+        var zone = Tagged(e.CreateObject(name, parent), tag);
+        zone.Transform.Position = position;
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = new Vector3(4f);
+        box.IsTrigger = true;
+        return zone;
     }
 
     private static SceneObject Tagged(SceneObject obj, string tag)

@@ -18,7 +18,7 @@ public class SceneFlowTests
         f.Manager.OnLevelComplete();
         f.Seconds(DialogUp);
         Assert.Equal(5, f.Prefs.GetInt(PrefsKeys.LevelNumber));
-        Assert.Equal(1, f.Prefs.GetInt("levels_0_4"));
+        Assert.Equal(1, f.Prefs.GetInt(PrefsKeys.LevelUnlock(0, 4)));
         Assert.Equal(4, f.Manager.LevelNumber);
 
         var old = f.Manager;
@@ -49,8 +49,8 @@ public class SceneFlowTests
 
         f.Manager.Retry();
         Assert.Equal(4, f.Prefs.GetInt(PrefsKeys.LevelNumber));
-        Assert.Equal(1, f.Prefs.GetInt("levels_0_3"));
-        Assert.Equal(1, f.Prefs.GetInt("levels_0_4"));
+        Assert.Equal(1, f.Prefs.GetInt(PrefsKeys.LevelUnlock(0, 3)));
+        Assert.Equal(1, f.Prefs.GetInt(PrefsKeys.LevelUnlock(0, 4)));
         f.Seconds(7.1f);
 
         Assert.Equal(3, f.Manager.LevelNumber);
@@ -90,7 +90,7 @@ public class SceneFlowTests
         Assert.True(f.Dialogs[gameManager.FinalLevelDialog].ActiveSelf);
         Assert.False(f.Dialogs[gameManager.LevelCompleteDialog].ActiveSelf);
         Assert.Equal(25, f.Prefs.GetInt(PrefsKeys.LevelNumber));
-        Assert.False(f.Prefs.HasKey("levels_0_25"));
+        Assert.False(f.Prefs.HasKey(PrefsKeys.LevelUnlock(0, 25)));
 
         f.Prefs.SetInt(PrefsKeys.LevelNumber, 3);
         f.Manager.Retry();
@@ -116,8 +116,8 @@ public class SceneFlowTests
         f.Seconds(7.1f);
 
         Assert.Equal(2, f.Prefs.GetInt(PrefsKeys.LevelNumber));
-        Assert.False(f.Prefs.HasKey("levels_0_1"));
-        Assert.False(f.Prefs.HasKey("levels_0_2"));
+        Assert.False(f.Prefs.HasKey(PrefsKeys.LevelUnlock(0, 1)));
+        Assert.False(f.Prefs.HasKey(PrefsKeys.LevelUnlock(0, 2)));
         Assert.Equal(1, f.Manager.LevelNumber);
     }
 
