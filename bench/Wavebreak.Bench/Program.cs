@@ -8,6 +8,8 @@ IScenario[] scenarios =
     new EmptyFrameScenario(),
     new StoreScenario(),
     new CombatBurstScenario(),
+    new PhysicsStepScenario(),
+    new RayCastScenario(),
 };
 
 var names = new List<string>();

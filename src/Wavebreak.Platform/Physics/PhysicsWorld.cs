@@ -88,22 +88,25 @@ public sealed partial class PhysicsWorld : IDisposable
         if (c.IsTrigger)
             triggers.Remove(c);
         byShape.Remove(c.Shape!.ShapeId);
-        if (c.AttachedBody is { } pb)
-        {
-            c.Host!.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
-            pb.Attached.Remove(c);
-        }
-        else
-        {
-            world.Remove(c.Host!);
-            if (c is CharacterController cc)
-                SwapRemove(controllers, cc, cc.ListIndex, (x, i) => x.ListIndex = i);
-            else
-                SwapRemove(statics, c, c.ListIndex, (x, i) => x.ListIndex = i);
-        }
+        // After Dispose the Jitter world is gone with everything in it; only our side needs forgetting.
+        if (!IsDisposed)
+            TakeOutOfJitter(c);
+        if (c is CharacterController cc)
+            SwapRemove(controllers, cc, cc.ListIndex, (x, i) => x.ListIndex = i);
+        else if (c.AttachedBody is null)
+            SwapRemove(statics, c, c.ListIndex, (x, i) => x.ListIndex = i);
+        c.AttachedBody?.Attached.Remove(c);
         c.Shape = null;
         c.Host = null;
         c.AttachedBody = null;
+    }
+
+    private void TakeOutOfJitter(Collider c)
+    {
+        if (c.AttachedBody is not null)
+            c.Host!.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+        else
+            world.Remove(c.Host!);
     }
 
     internal void AddBody(PhysicsBody pb)
@@ -145,7 +148,8 @@ public sealed partial class PhysicsWorld : IDisposable
         scratchColliders.AddRange(pb.Attached);
         foreach (var c in scratchColliders)
             RemoveCollider(c);
-        world.Remove(body);
+        if (!IsDisposed)
+            world.Remove(body);
         pb.Body = null;
         SwapRemove(bodies, pb, pb.ListIndex, (x, i) => x.ListIndex = i);
         // Colliders of an object that stays active (only the body went) become static.

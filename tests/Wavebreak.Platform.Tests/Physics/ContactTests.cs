@@ -85,9 +85,13 @@ public class ContactTests
         t.Load("Level", e =>
         {
             wallLog = Record(Box(e, "wall", new Vector3(0f, 0f, -10f), new Vector3(4f, 4f, 0.2f)));
-            bullet = Ball(e, "bullet", new Vector3(0f, 0f, 0.3f), radius: 0.05f);
-            bullet.UseGravity = false;
-            bullet.ContinuousCollision = ccd;
+            // Spawned from a template, as launchers do: the collider and body settings come with the copy.
+            var template = e.CreateTemplate("bullet");
+            template.AddComponent<SphereCollider>().Radius = 0.05f;
+            var body = template.AddComponent<PhysicsBody>();
+            body.UseGravity = false;
+            body.ContinuousCollision = ccd;
+            bullet = e.Spawn(template, new Vector3(0f, 0f, 0.3f), Quaternion.Identity).GetComponent<PhysicsBody>()!;
             bullet.Velocity = new Vector3(0f, 0f, -80f);
         });
         t.Seconds(0.5f);

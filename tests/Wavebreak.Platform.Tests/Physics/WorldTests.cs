@@ -1,0 +1,67 @@
+using System.Numerics;
+using Wavebreak.Platform.Physics;
+using Wavebreak.TestSupport;
+using static Wavebreak.Platform.Tests.Physics.PhysicsFixture;
+
+namespace Wavebreak.Platform.Tests.Physics;
+
+public class WorldTests
+{
+    [Fact]
+    public void SameSceneInTwoEnginesGivesBitIdenticalPoses()
+    {
+        static Vector3[] Run()
+        {
+            using var t = new TestEngine();
+            var bodies = new List<PhysicsBody>();
+            t.Load("Level", e =>
+            {
+                Box(e, "floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+                for (int i = 0; i < 12; i++)
+                {
+                    var crate = Ball(e, "crate" + i, new Vector3(i % 3 * 0.6f, 1f + i * 0.9f, i % 2 * 0.4f));
+                    crate.GetComponent<SphereCollider>()!.Radius = 0.4f;
+                    bodies.Add(crate);
+                }
+            });
+            t.Seconds(3f);
+            return bodies.Select(b => b.Transform.Position).ToArray();
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
+    public void DisposingTheEngineFreesTheWorldAfterItsObjects()
+    {
+        var t = new TestEngine();
+        t.Load("Level", e => Ball(e, "ball", Vector3.Zero));
+        var physics = t.Engine.Physics;
+        Assert.Equal(1, physics.ColliderCount);
+        t.Dispose();
+        Assert.Equal(0, physics.ColliderCount);
+        Assert.True(physics.IsDisposed);
+        Assert.Throws<ObjectDisposedException>(() => t.Engine.Physics);
+    }
+
+    [Fact]
+    public void SettingsMadeBeforeTheBodyEntersTheWorldApplyWhenItDoes()
+    {
+        using var t = new TestEngine();
+        PhysicsBody? body = null;
+        t.Load("Level", e =>
+        {
+            body = Ball(e, "ball", new Vector3(0f, 5f, 0f));
+            body.SceneObject.SetActive(false);
+        });
+        body!.UseGravity = false;
+        body.Velocity = new Vector3(2f, 0f, 0f);
+        t.Seconds(0.5f);
+        Assert.Equal(new Vector3(0f, 5f, 0f), body.Transform.Position);
+
+        body.SceneObject.SetActive(true);
+        t.Seconds(1f);
+        Assert.Equal(2f, body.Transform.Position.X, 1);
+        Assert.Equal(5f, body.Transform.Position.Y, 3);
+    }
+}
