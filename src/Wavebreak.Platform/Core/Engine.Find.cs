@@ -26,8 +26,11 @@ public sealed partial class Engine
     /// <summary>Adds every active object with the tag to <paramref name="results"/>, in hierarchy order.</summary>
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
-        foreach (var root in AllRoots())
-            CollectWithTag(root, tag, results);
+        var roots = Scenes.Active.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            CollectWithTag(roots[i], tag, results);
+        for (int i = 0; i < keptRoots.Count; i++)
+            CollectWithTag(keptRoots[i], tag, results);
     }
 
     public List<SceneObject> FindAllWithTag(string tag)
@@ -52,9 +55,16 @@ public sealed partial class Engine
     /// <summary>The first component of type <typeparamref name="T"/> on an active object, or null.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var root in AllRoots())
+        var roots = Scenes.Active.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            var found = root.GetComponentInChildren<T>();
+            var found = roots[i].GetComponentInChildren<T>();
+            if (found is not null)
+                return found;
+        }
+        for (int i = 0; i < keptRoots.Count; i++)
+        {
+            var found = keptRoots[i].GetComponentInChildren<T>();
             if (found is not null)
                 return found;
         }
@@ -64,8 +74,11 @@ public sealed partial class Engine
     /// <summary>Adds every component of type <typeparamref name="T"/> on active objects to <paramref name="results"/>.</summary>
     public void FindObjectsOfType<T>(List<T> results) where T : class
     {
-        foreach (var root in AllRoots())
-            root.GetComponentsInChildren(results);
+        var roots = Scenes.Active.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            roots[i].GetComponentsInChildren(results);
+        for (int i = 0; i < keptRoots.Count; i++)
+            keptRoots[i].GetComponentsInChildren(results);
     }
 
     /// <summary>Every root object: the active scene's, then those kept across loads.</summary>

@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        if (IsDisposed || !(radius >= 0f) || !float.IsFinite(radius))
+        if (IsDisposed || !(radius > 0f) || !float.IsFinite(radius))
             return 0;
         var r = new Vector3(radius);
         var box = new JBoundingBox(center - r, center + r);

@@ -96,6 +96,7 @@ public class QueryTests
         Assert.Equal(expected.OrderBy(c => c.GetHashCode()), found.OrderBy(c => c.GetHashCode()));
         Assert.Equal(5, t.Engine.Physics.OverlapSphere(Vector3.Zero, 3f, found, includeTriggers: true));
         Assert.Equal(0, t.Engine.Physics.OverlapSphere(Vector3.Zero, 3f, found, layerMask: 1 << 3));
+        Assert.Equal(0, t.Engine.Physics.OverlapSphere(Vector3.Zero, 0f, found));
     }
 
     [Fact]
