@@ -6,6 +6,7 @@ using Wavebreak.Bench.Scenarios;
 IScenario[] scenarios =
 {
     new StoreScenario(),
+    new ShowcaseFrameScenario(),
 };
 
 var names = new List<string>();
