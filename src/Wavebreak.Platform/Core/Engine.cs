@@ -52,7 +52,9 @@ public sealed partial class Engine : IDisposable
     /// <summary>Runs one frame of <paramref name="realSeconds"/> real time, in the engine's fixed order.</summary>
     public void Step(float realSeconds)
     {
-        // 1. Work queued by other threads (ad network events, loaders) joins the frame before anything reads state.
+        // 1. Input is polled (widgets take the pointer before the objects under it); work queued by other threads
+        //    (ad network events, loaders) joins the frame before anything reads state.
+        PollInput();
         MainThread.Drain(e => Log.Error($"A queued main-thread action failed: {e}"));
 
         // 2. Clocks: the scaled delta is the capped real delta times the time scale.
@@ -80,9 +82,9 @@ public sealed partial class Engine : IDisposable
         // 7. Late frame: cameras and followers read the poses settled above.
         RunCallbacks(lateCallbacks, BehaviourCall.LateFrame);
 
-        // 8. Render: cameras by depth with their image effects, then the immediate-mode GUI pass on top.
+        // 8. Render: cameras by depth with their image effects, then the canvases, then the immediate-mode GUI passes on top.
         Rendering.Render();
-        RunCallbacks(guiCallbacks, BehaviourCall.GuiPass);
+        RenderUi();
 
         // 9. End of frame: destruction that was asked for, then a requested scene load.
         DestroyMarked();

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Platform.Input;
+
+/// <summary>
+/// Keys, mouse buttons, pointer, wheel, axes and touches as seen in the current frame, polled from
+/// <see cref="Backend"/> at the start of every <c>Engine.Step</c>. Each key or button changes at most once per frame:
+/// a press and release that arrive in one poll show as "went down" (and held) in this frame and "went up" in the next,
+/// so a quick tap is never lost. Main thread only.
+/// </summary>
+public sealed partial class Input
+{
+    private const int KeySlots = 512;
+    private const int ButtonSlots = 3;
+
+    private readonly Engine engine;
+    private readonly InputFrame frame = new();
+    private readonly List<InputEvent> pending = new(32);
+    private readonly List<InputEvent> carried = new(32);
+    private readonly bool[] keyHeld = new bool[KeySlots];
+    private readonly bool[] keyDown = new bool[KeySlots];
+    private readonly bool[] keyUp = new bool[KeySlots];
+    private readonly bool[] keyChanged = new bool[KeySlots];
+    private readonly bool[] buttonHeld = new bool[ButtonSlots];
+    private readonly bool[] buttonDown = new bool[ButtonSlots];
+    private readonly bool[] buttonUp = new bool[ButtonSlots];
+    private readonly bool[] buttonChanged = new bool[ButtonSlots];
+    private readonly Vector2[] buttonEventPosition = new Vector2[ButtonSlots];
+    private IInputBackend backend = new NullInputBackend();
+    private bool cursorLocked;
+
+    internal Input(Engine engine) => this.engine = engine;
+
+    /// <summary>Where input comes from; <see cref="NullInputBackend"/> until the host or a test sets one.</summary>
+    public IInputBackend Backend
+    {
+        get => backend;
+        set
+        {
+            backend = value ?? throw new ArgumentNullException(nameof(value));
+            backend.SetCursorLocked(cursorLocked);
+        }
+    }
+
+    /// <summary>Finds the object under the pointer for <c>OnPointerDown</c>/<c>OnPointerDrag</c>/<c>OnPointerUp</c>; without one no object gets pointer callbacks.</summary>
+    public IPointerTargetFinder? PointerTargetFinder { get; set; }
+
+    /// <summary>False on the desktop: callers use the mouse path, not the touch path.</summary>
+    public bool IsMobilePlatform => false;
+
+    /// <summary>The device's back button; Escape on the desktop.</summary>
+    public Key BackKey => Key.Escape;
+
+    /// <summary>Pixels of pointer movement per unit of the "Mouse X" and "Mouse Y" axes, inverted: an axis is pixels × this.</summary>
+    public float MouseSensitivity { get; set; } = 0.1f;
+
+    /// <summary>Pointer position in pixels with the origin at the top left (GUI rectangles).</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Pointer position in pixels with the origin at the bottom left (camera screen points).</summary>
+    public Vector2 MousePosition => ToBottomLeft(PointerPosition);
+
+    /// <summary>Pointer movement this frame in pixels, +y up.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>Wheel movement this frame; +y scrolls up.</summary>
+    public Vector2 MouseScrollDelta { get; private set; }
+
+    /// <summary>Hides and captures the cursor so the axes report raw movement for mouse look.</summary>
+    public bool CursorLocked
+    {
+        get => cursorLocked;
+        set
+        {
+            if (cursorLocked == value)
+                return;
+            cursorLocked = value;
+            backend.SetCursorLocked(value);
+        }
+    }
+
+    /// <summary>True while <paramref name="key"/> is held (including the frame it went down).</summary>
+    public bool GetKey(Key key) => keyHeld[Slot(key)];
+
+    /// <summary>True only in the frame <paramref name="key"/> went down.</summary>
+    public bool GetKeyDown(Key key) => keyDown[Slot(key)];
+
+    /// <summary>True only in the frame <paramref name="key"/> went up.</summary>
+    public bool GetKeyUp(Key key) => keyUp[Slot(key)];
+
+    public bool GetMouseButton(MouseButton button) => buttonHeld[(int)button];
+
+    public bool GetMouseButtonDown(MouseButton button) => buttonDown[(int)button];
+
+    public bool GetMouseButtonUp(MouseButton button) => buttonUp[(int)button];
+
+    /// <summary>True in the frame the back key went down.</summary>
+    public bool BackKeyDown => GetKeyDown(BackKey);
+
+    /// <summary>Number of touches this frame; always 0 on the desktop.</summary>
+    public int TouchCount => frame.Touches.Count;
+
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is not below <see cref="TouchCount"/>.</exception>
+    public Touch GetTouch(int index) => frame.Touches[index];
+
+    /// <summary>Pointer position (top-left pixels) at the last press or release of <paramref name="button"/>.</summary>
+    internal Vector2 ButtonEventPosition(MouseButton button) => buttonEventPosition[(int)button];
+
+    internal Vector2 ToBottomLeft(Vector2 topLeft) => new(topLeft.X, engine.Ui.ScreenSize.Y - topLeft.Y);
+
+    /// <summary>Reads the backend and applies this frame's transitions; called by the engine at the start of the frame.</summary>
+    internal void Poll()
+    {
+        ClearFrameFlags();
+        frame.Clear();
+        frame.PointerPosition = PointerPosition;
+        backend.Poll(frame);
+        PointerPosition = frame.PointerPosition;
+        PointerDelta = new Vector2(frame.PointerDelta.X, 0f - frame.PointerDelta.Y);
+        MouseScrollDelta = frame.Wheel;
+        for (int i = 0; i < frame.Events.Count; i++)
+            pending.Add(frame.Events[i]);
+        ApplyPending();
+    }
+
+    private void ClearFrameFlags()
+    {
+        Array.Clear(keyDown);
+        Array.Clear(keyUp);
+        Array.Clear(keyChanged);
+        Array.Clear(buttonDown);
+        Array.Clear(buttonUp);
+        Array.Clear(buttonChanged);
+    }
+
+    // A control that already changed this frame keeps its later events for the next frame, in order.
+    private void ApplyPending()
+    {
+        carried.Clear();
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var e = pending[i];
+            if (!TryApply(e))
+                carried.Add(e);
+        }
+        pending.Clear();
+        pending.AddRange(carried);
+    }
+
+    private bool TryApply(InputEvent e) => e.IsKey ? TryApplyKey(e) : TryApplyButton(e);
+
+    private bool TryApplyKey(InputEvent e)
+    {
+        int k = e.Code;
+        if (k <= 0 || k >= KeySlots)
+            return true;
+        if (keyChanged[k])
+            return false;
+        if (keyHeld[k] == e.IsDown)
+            return true;
+        keyChanged[k] = true;
+        keyHeld[k] = e.IsDown;
+        (e.IsDown ? keyDown : keyUp)[k] = true;
+        return true;
+    }
+
+    private bool TryApplyButton(InputEvent e)
+    {
+        int b = e.Code;
+        if (b < 0 || b >= ButtonSlots)
+            return true;
+        if (buttonChanged[b])
+            return false;
+        if (buttonHeld[b] == e.IsDown)
+            return true;
+        buttonChanged[b] = true;
+        buttonHeld[b] = e.IsDown;
+        (e.IsDown ? buttonDown : buttonUp)[b] = true;
+        buttonEventPosition[b] = e.Position;
+        return true;
+    }
+
+    private static int Slot(Key key)
+    {
+        int k = (int)key;
+        return k > 0 && k < KeySlots ? k : 0;
+    }
+}

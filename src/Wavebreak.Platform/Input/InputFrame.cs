@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Wavebreak.Platform.Input;
+
+/// <summary>
+/// What an <see cref="IInputBackend"/> saw since its last poll: the transitions in order, the pointer, the wheel and the
+/// touches. The <see cref="Input"/> service hands the backend a cleared frame each poll; the frame is reused, so keep no
+/// reference to it.
+/// </summary>
+public sealed class InputFrame
+{
+    private readonly List<InputEvent> events = new(32);
+    private readonly List<Touch> touches = new(4);
+
+    /// <summary>Pointer position in pixels, origin at the top left.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Pointer movement since the last poll in pixels (top-left axes: +y is down). Unbounded while the cursor is locked.</summary>
+    public Vector2 PointerDelta { get; set; }
+
+    /// <summary>Wheel movement since the last poll; +y scrolls up.</summary>
+    public Vector2 Wheel { get; set; }
+
+    public IReadOnlyList<InputEvent> Events => events;
+
+    public IReadOnlyList<Touch> Touches => touches;
+
+    public void KeyDown(Key key) => events.Add(new InputEvent(InputEventKind.KeyDown, (int)key, PointerPosition));
+
+    public void KeyUp(Key key) => events.Add(new InputEvent(InputEventKind.KeyUp, (int)key, PointerPosition));
+
+    public void ButtonDown(MouseButton button) => events.Add(new InputEvent(InputEventKind.ButtonDown, (int)button, PointerPosition));
+
+    public void ButtonUp(MouseButton button) => events.Add(new InputEvent(InputEventKind.ButtonUp, (int)button, PointerPosition));
+
+    public void AddTouch(Touch touch) => touches.Add(touch);
+
+    internal void Clear()
+    {
+        events.Clear();
+        touches.Clear();
+        PointerDelta = Vector2.Zero;
+        Wheel = Vector2.Zero;
+    }
+}

@@ -1,0 +1,26 @@
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Platform.UI;
+
+/// <summary>A push button: a press and release over it, while interactable, calls the <see cref="OnClick"/> listeners.</summary>
+public sealed class Button : Selectable
+{
+    public Button() => OnClick = new UiEvent(this);
+
+    public UiEvent OnClick { get; }
+
+    /// <summary>Clicks the button from code, as the player would: nothing happens unless it is active and interactable.</summary>
+    public void Click()
+    {
+        if (SceneObject.ActiveInHierarchy && IsInteractableInHierarchy)
+            OnClick.Invoke();
+    }
+
+    private protected override void OnRelease(bool inside)
+    {
+        if (inside)
+            Click();
+    }
+
+    internal override void HandleCopied(Component template) => OnClick.CopyFrom(((Button)template).OnClick);
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Wavebreak.Platform.Rendering;
+
+namespace Wavebreak.Platform.UI;
+
+/// <summary>The headless painter: draws nothing and measures text as half its size per character.</summary>
+public sealed class NullUiPainter : IUiPainter
+{
+    public void FillRect(Rect rect, Color color)
+    {
+    }
+
+    public void DrawTexture(Rect rect, Texture texture, Rect uv, Color tint)
+    {
+    }
+
+    public void DrawRadialFill(Rect rect, Texture? texture, Color tint, float amount, bool clockwise)
+    {
+    }
+
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+    }
+
+    public Vector2 MeasureText(string text, float size) => ApproximateSize(text, size);
+
+    public void PushClip(Rect rect)
+    {
+    }
+
+    public void PopClip()
+    {
+    }
+
+    /// <summary>The fixed-width estimate headless painters use: 0.5 × size per character, one line of <paramref name="size"/>.</summary>
+    public static Vector2 ApproximateSize(string text, float size) => new(text.Length * size * 0.5f, size);
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Platform.UI;
+
+/// <summary>
+/// A horizontal value slider from <see cref="MinValue"/> (left) to <see cref="MaxValue"/> (right). Pressing or dragging
+/// sets the value from the pointer's place in the slider's rectangle; every change calls the
+/// <see cref="OnValueChanged"/> listeners. <see cref="FillRect"/> is stretched from the left to the value and
+/// <see cref="HandleRect"/> is anchored at it.
+/// </summary>
+public sealed class Slider : Selectable
+{
+    private float minValue;
+    private float maxValue = 1f;
+    private bool wholeNumbers;
+    private float value;
+
+    public Slider() => OnValueChanged = new UiEvent<float>(this);
+
+    public UiEvent<float> OnValueChanged { get; }
+
+    public UiRect? FillRect { get; set; }
+
+    public UiRect? HandleRect { get; set; }
+
+    public float MinValue
+    {
+        get => minValue;
+        set
+        {
+            minValue = value;
+            Value = this.value;
+        }
+    }
+
+    public float MaxValue
+    {
+        get => maxValue;
+        set
+        {
+            maxValue = value;
+            Value = this.value;
+        }
+    }
+
+    /// <summary>Round the value to whole numbers.</summary>
+    public bool WholeNumbers
+    {
+        get => wholeNumbers;
+        set
+        {
+            wholeNumbers = value;
+            Value = this.value;
+        }
+    }
+
+    /// <summary>The value, clamped to the range (and rounded with <see cref="WholeNumbers"/>); a change notifies the listeners.</summary>
+    public float Value
+    {
+        get => value;
+        set
+        {
+            float v = Constrain(value);
+            if (v == this.value)
+                return;
+            this.value = v;
+            OnValueChanged.Invoke(v);
+        }
+    }
+
+    /// <summary>The value as 0..1 of the range.</summary>
+    [NotCopied]
+    public float NormalizedValue
+    {
+        get => maxValue == minValue ? 0f : (value - minValue) / (maxValue - minValue);
+        set => Value = minValue + (maxValue - minValue) * Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Sets the value (constrained) without calling the listeners.</summary>
+    public void SetValueWithoutNotify(float newValue) => value = Constrain(newValue);
+
+    private float Constrain(float v)
+    {
+        if (float.IsNaN(v))
+            v = minValue;
+        float lo = MathF.Min(minValue, maxValue), hi = MathF.Max(minValue, maxValue);
+        v = Math.Clamp(v, lo, hi);
+        return wholeNumbers ? MathF.Round(v) : v;
+    }
+
+    private protected override void OnPress(Vector2 position) => OnDrag(position);
+
+    private protected override void OnDrag(Vector2 position)
+    {
+        var r = ScreenRect;
+        if (r.Width > 0f)
+            NormalizedValue = (position.X - r.X) / r.Width;
+    }
+
+    internal override void BeforePaint(bool groupsInteractable)
+    {
+        base.BeforePaint(groupsInteractable);
+        float n = NormalizedValue;
+        if (FillRect is not null)
+        {
+            FillRect.AnchorMin = FillRect.AnchorMin with { X = 0f };
+            FillRect.AnchorMax = FillRect.AnchorMax with { X = n };
+        }
+        if (HandleRect is not null)
+        {
+            HandleRect.AnchorMin = HandleRect.AnchorMin with { X = n };
+            HandleRect.AnchorMax = HandleRect.AnchorMax with { X = n };
+        }
+    }
+
+    internal override void HandleCopied(Component template) => OnValueChanged.CopyFrom(((Slider)template).OnValueChanged);
+}

@@ -1,0 +1,46 @@
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Platform.UI;
+
+/// <summary>
+/// The listeners of a widget event without an argument (a button click). A listener that throws is logged and the others
+/// still run. A spawned copy of the widget gets its own list, starting with the template's listeners.
+/// </summary>
+public sealed class UiEvent
+{
+    private readonly Component owner;
+    private readonly List<Action> listeners = new();
+
+    internal UiEvent(Component owner) => this.owner = owner;
+
+    public int ListenerCount => listeners.Count;
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>Calls every listener in the order added.</summary>
+    public void Invoke()
+    {
+        for (int i = 0; i < listeners.Count; i++)
+        {
+            var listener = listeners[i];
+            try
+            {
+                listener();
+            }
+            catch (Exception e)
+            {
+                UiFaults.Report(owner, listener, e);
+            }
+        }
+    }
+
+    internal void CopyFrom(UiEvent other)
+    {
+        listeners.Clear();
+        listeners.AddRange(other.listeners);
+    }
+}

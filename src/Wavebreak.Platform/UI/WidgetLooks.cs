@@ -1,0 +1,13 @@
+using Wavebreak.Platform.Rendering;
+
+namespace Wavebreak.Platform.UI;
+
+/// <summary>The tints a button, toggle or slider lays over its target widget in each of its states.</summary>
+public readonly record struct WidgetLooks(Color Normal, Color Hover, Color Pressed, Color Disabled)
+{
+    public static readonly WidgetLooks Default = new(
+        Color.White,
+        new Color(0.96f, 0.96f, 0.96f),
+        new Color(0.78f, 0.78f, 0.78f),
+        new Color(0.78f, 0.78f, 0.78f, 0.5f));
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Input;
+using Wavebreak.Platform.Tests.UI;
+
+namespace Wavebreak.Platform.Tests.Input;
+
+public class InputTests
+{
+    private static string KeyState(Engine e, Key k) =>
+        (e.Input.GetKeyDown(k) ? "D" : "") + (e.Input.GetKey(k) ? "H" : "") + (e.Input.GetKeyUp(k) ? "U" : "") is { Length: > 0 } s ? s : "-";
+
+    [Fact]
+    public void KeysGoDownAreHeldAndGoUpInTheirFramesAndATapWithinOneFrameIsKept()
+    {
+        using var s = new UiScene();
+        var e = s.Engine;
+        var seen = new List<string>();
+        void Frame()
+        {
+            s.Test.Frames(1);
+            seen.Add(KeyState(e, Key.C) + "/" + KeyState(e, Key.Escape));
+        }
+
+        s.Input.PressKey(Key.C);
+        Frame();
+        Frame();
+        s.Input.ReleaseKey(Key.C);
+        s.Input.TapKey(Key.Escape);
+        Frame();
+        Frame();
+        s.Input.TapKey(Key.C);
+        s.Input.TapKey(Key.C);
+        Frame();
+        Frame();
+        Frame();
+        Frame();
+
+        Assert.Equal(new[] { "DH/-", "H/-", "U/DH", "-/U", "DH/-", "U/-", "DH/-", "U/-" }, seen);
+        Assert.Equal(99, (int)Key.C);
+    }
+
+    [Fact]
+    public void PointerAxesWheelAndBothPositionForms()
+    {
+        using var s = new UiScene(1280f, 720f);
+        var input = s.Engine.Input;
+        s.Input.MoveTo(new Vector2(100f, 100f));
+        s.Test.Frames(1);
+        s.Input.MoveBy(new Vector2(30f, 20f)); // right and down on the screen
+        s.Input.Scroll(new Vector2(0f, 2f));
+        s.Test.Frames(1);
+
+        Assert.Equal(new Vector2(130f, 120f), input.PointerPosition);
+        Assert.Equal(new Vector2(130f, 600f), input.MousePosition);
+        Assert.Equal(3f, input.GetAxis("Mouse X"), 4);
+        Assert.Equal(-2f, input.GetAxis("Mouse Y"), 4);
+        Assert.Equal(new Vector2(0f, 2f), input.MouseScrollDelta);
+        Assert.Throws<ArgumentException>(() => input.GetAxis("Mouse Z"));
+        s.Test.Frames(1);
+        Assert.Equal(0f, input.GetAxis("Mouse X"));
+        Assert.Equal((0, false), (input.TouchCount, input.IsMobilePlatform));
+    }
+
+    [Fact]
+    public void CursorLockReachesTheBackendAlsoWhenTheBackendIsSetLater()
+    {
+        using var s = new UiScene();
+        s.Engine.Input.CursorLocked = true;
+        Assert.True(s.Input.CursorLocked);
+        var later = new ScriptedInputBackend();
+        s.Engine.Input.Backend = later;
+        Assert.True(later.CursorLocked);
+        s.Engine.Input.CursorLocked = false;
+        Assert.False(later.CursorLocked);
+    }
+
+    [Fact]
+    public void PointerPressDragReleaseGoToTheObjectUnderItUnlessAWidgetTookThePress()
+    {
+        using var s = new UiScene();
+        var target = s.Engine.CreateObject("Crate");
+        var probe = target.AddComponent<PointerProbe>();
+        var finder = new FixedFinder { Target = target };
+        s.Engine.Input.PointerTargetFinder = finder;
+        var button = s.Control<Wavebreak.Platform.UI.Button>("Fire", 0f, 0f, 100f, 100f);
+        s.Test.Frames(1);
+
+        s.Input.MoveTo(new Vector2(800f, 300f));
+        s.Input.PressButton();
+        s.Test.Frames(1);
+        s.Input.MoveBy(new Vector2(10f, 0f));
+        s.Test.Frames(1);
+        s.Test.Frames(1); // held without moving: no drag
+        finder.Target = null; // the release goes to the pressed object wherever the pointer is
+        s.Input.MoveTo(new Vector2(900f, 300f));
+        s.Input.ReleaseButton();
+        s.Test.Frames(1);
+        finder.Target = target;
+        s.Click(button);
+
+        Assert.Equal(new[] { "down 800,780", "drag 810,780 d10,0", "up 900,780 from 800,780" }, probe.Seen);
+        Assert.Equal(new Vector2(800f, 780f), finder.AskedAt);
+    }
+
+    [Fact]
+    public void AFaultInAPointerEntryPointIsLoggedAgainstTheBehaviour()
+    {
+        using var s = new UiScene();
+        var target = s.Engine.CreateObject("Crate");
+        target.AddComponent<PointerProbe>().Throw = true;
+        s.Engine.Input.PointerTargetFinder = new FixedFinder { Target = target };
+        s.Input.Click(new Vector2(10f, 10f));
+        s.Test.Frames(2);
+        Assert.Contains(s.Test.Errors, e => e.Contains("Crate/PointerProbe.OnPointerDown"));
+    }
+
+    private sealed class FixedFinder : IPointerTargetFinder
+    {
+        public SceneObject? Target { get; set; }
+
+        public Vector2 AskedAt { get; private set; }
+
+        public SceneObject? FindTarget(Vector2 screenPoint)
+        {
+            AskedAt = screenPoint;
+            return Target;
+        }
+    }
+}
