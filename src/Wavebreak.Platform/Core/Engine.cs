@@ -82,9 +82,11 @@ public sealed partial class Engine : IDisposable
         // 7. Late frame: cameras and followers read the poses settled above.
         RunCallbacks(lateCallbacks, BehaviourCall.LateFrame);
 
-        // 8. Render: cameras by depth with their image effects, then the canvases, then the immediate-mode GUI passes on top.
+        // 8. Render: cameras by depth with their image effects, then the canvases, then the immediate-mode GUI passes on top;
+        //    audio then advances its voices for the frame.
         Rendering.Render();
         RenderUi();
+        AdvanceAudio();
 
         // 9. End of frame: destruction that was asked for, then a requested scene load.
         DestroyMarked();

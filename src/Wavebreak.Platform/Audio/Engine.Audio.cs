@@ -1,0 +1,14 @@
+using Wavebreak.Platform.Audio;
+
+namespace Wavebreak.Platform.Core;
+
+public sealed partial class Engine
+{
+    private AudioService? audio;
+
+    /// <summary>The listener, positional one-shots and the audio backend.</summary>
+    public AudioService Audio => audio ??= new AudioService(this);
+
+    /// <summary>End-of-frame audio work: settings to the backend, then the voices' real clocks advance.</summary>
+    private void AdvanceAudio() => audio?.Advance(Time.UnscaledDeltaTime);
+}

@@ -1,0 +1,106 @@
+using Wavebreak.Platform.Device;
+using Wavebreak.TestSupport;
+
+namespace Wavebreak.Platform.Tests.Device;
+
+public class DeviceServiceTests
+{
+    [Theory]
+    [InlineData("http://example.com/privacy", "http://example.com/privacy")]
+    [InlineData("https://example.com/a?b=1&c=2", "https://example.com/a?b=1&c=2")]
+    [InlineData("market://details?id=com.wavebreak.game", "https://store.example.com/wavebreak")]
+    [InlineData("https://example.com/a b\"c'; rm -rf ~ `x`", "https://example.com/a%20b%22c';%20rm%20-rf%20~%20%60x%60")]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("mailto:someone@example.com", null)]
+    [InlineData("ftp://example.com/file", null)]
+    [InlineData("", null)]
+    [InlineData("   ", null)]
+    [InlineData("example.com/page", null)]
+    [InlineData("https://example.com/\nrm -rf", null)]
+    [InlineData("--help", null)]
+    public void OnlyWebAndMarketAddressesReachTheOpenerAsOneEscapedArgument(string url, string? opened)
+    {
+        using var t = new TestEngine();
+        var opener = new RecordingUrlOpener();
+        t.Engine.Device.UrlOpener = opener;
+        t.Engine.Device.StorePageUrl = "https://store.example.com/wavebreak";
+
+        bool accepted = t.Engine.Device.OpenUrl(url);
+
+        Assert.Equal(opened is not null, accepted);
+        Assert.Equal(opened is null ? Array.Empty<string>() : new[] { opened }, opener.Opened);
+        Assert.Equal(opened is null, t.Captured.Entries.Any(e => e.Message.StartsWith("Refused to open")));
+    }
+
+    [Fact]
+    public void MarketLinkIsRefusedWithoutAStorePageSetting()
+    {
+        using var t = new TestEngine();
+        var opener = new RecordingUrlOpener();
+        t.Engine.Device.UrlOpener = opener;
+        t.Engine.Device.StorePageUrl = "market://details?id=loop";
+
+        Assert.False(t.Engine.Device.OpenUrl("market://details?id=com.wavebreak.game"));
+        Assert.Empty(opener.Opened);
+        Assert.Contains(t.Captured.Entries, e => e.Message.Contains("no store page address"));
+    }
+
+    [Fact]
+    public void ReachabilityOverrideWinsAndProbesAreReusedForASecond()
+    {
+        using var t = new TestEngine();
+        var probe = new CountingProbe { Answer = NetworkReachability.ReachableViaLocalAreaNetwork };
+        var device = t.Engine.Device;
+        device.ReachabilityProbe = probe;
+
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, device.InternetReachability);
+        probe.Answer = NetworkReachability.NotReachable;
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, device.InternetReachability);
+        t.Seconds(1.1f);
+        Assert.Equal(NetworkReachability.NotReachable, device.InternetReachability);
+        Assert.Equal(2, probe.Calls);
+
+        probe.Answer = NetworkReachability.ReachableViaCarrierDataNetwork;
+        device.ReachabilityOverride = NetworkReachability.NotReachable;
+        t.Seconds(2f);
+        Assert.Equal(NetworkReachability.NotReachable, device.InternetReachability);
+        device.ReachabilityOverride = null;
+        Assert.Equal(NetworkReachability.ReachableViaCarrierDataNetwork, device.InternetReachability);
+    }
+
+    [Fact]
+    public void VibrateAndQuitLogAndRaiseTheirEventsAndAFailingSubscriberIsContained()
+    {
+        using var t = new TestEngine();
+        var device = t.Engine.Device;
+        int shakes = 0, quits = 0;
+        device.Vibrated += () => throw new InvalidOperationException("broken rumble");
+        device.Vibrated += () => shakes++;
+        device.Quitting += () => quits++;
+
+        device.Vibrate();
+        device.Quit();
+        device.Quit();
+
+        Assert.Equal(1, shakes);
+        Assert.Equal(1, quits);
+        Assert.True(device.QuitRequested);
+        Assert.True(t.Captured.Contains("Device vibrate."));
+        Assert.Single(t.Errors);
+        Assert.False(device.IsEditor);
+        Assert.False(device.IsMobilePlatform);
+    }
+
+    private sealed class CountingProbe : IReachabilityProbe
+    {
+        public NetworkReachability Answer;
+        public int Calls;
+
+        public NetworkReachability Probe()
+        {
+            Calls++;
+            return Answer;
+        }
+    }
+}
