@@ -6,7 +6,7 @@ public class ShowcaseWindowTests
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
     [WindowFact]
-    public void The_showcase_draws_its_sky_and_meshes_into_the_screenshot_and_exits_cleanly()
+    public void The_showcase_draws_sky_meshes_widgets_and_gui_into_the_screenshot_and_exits_cleanly()
     {
         var work = DesktopProcess.TempFolder();
         var shot = Path.Combine(work, "shots", "showcase.png");
@@ -23,8 +23,14 @@ public class ShowcaseWindowTests
         Assert.True(sky.Blue > sky.Red + 30 && sky.Blue > 150, $"the top of the window is not sky blue: {sky}");
         var box = Region(png, 600, 320, 80, 60);
         Assert.True(box.Red > 150 && box.Red > box.Green * 2, $"the red box is not at the centre: {box}");
-        var crates = Region(png, 0, 540, 1280, 40);
+        var crates = Region(png, 420, 545, 860, 30);
         Assert.True(crates.Red > crates.Blue + 40, $"the row of orange cubes is missing: {crates}");
+        var button = Region(png, 50, 218, 120, 26);
+        Assert.True(button.Blue > button.Red + 60, $"the widget panel's button is not drawn: {button}");
+        var panel = Region(png, 30, 150, 300, 40);
+        Assert.True(panel.Red + panel.Green + panel.Blue < 260, $"the widget panel is not drawn: {panel}");
+        var badge = Region(png, 952, 627, 56, 56);
+        Assert.True(badge.Red > badge.Blue + 60, $"the GUI pass texture is not drawn: {badge}");
         Assert.True(DistinctColours(png) > 500, "the picture has too few colours to be a rendered scene");
     }
 

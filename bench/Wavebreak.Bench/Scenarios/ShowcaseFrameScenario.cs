@@ -38,7 +38,6 @@ public sealed class ShowcaseFrameScenario : IScenario
     {
         var folder = Path.Combine(Path.GetTempPath(), "wavebreak-bench-" + Guid.NewGuid().ToString("N"));
         using var engine = new Engine();
-        engine.Screen.TargetFrameRate = 0;
         engine.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         using var host = new DesktopHost(engine, new DesktopOptions { VSync = false }, folder);
         host.Open();
