@@ -8,12 +8,16 @@ namespace Wavebreak.Bench.Scenarios;
 
 /// <summary>
 /// Frame time of the showcase scene in a real window (run under Xvfb on a machine without a screen), beside a raw
-/// raylib loop that issues the same draws without the engine, and their ratio. Vsync and the frame cap are off.
+/// raylib loop that issues the same 3D draws without the engine, and their ratio. The engine's frame also holds the
+/// widget panel and the GUI pass, which the raw loop leaves out. Vsync and the frame cap are off.
 /// </summary>
 public sealed class ShowcaseFrameScenario : IScenario
 {
     private const int WarmupFrames = 60;
-    private const int MeasuredFrames = 600;
+    private const int MeasuredFrames = 300;
+
+    // The two loops take turns, so a busy machine slows both alike rather than one of them.
+    private const int Rounds = 3;
 
     public string Name => "showcase";
 
@@ -26,15 +30,23 @@ public sealed class ShowcaseFrameScenario : IScenario
             Console.Error.WriteLine("showcase: skipped, no DISPLAY; run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
             return;
         }
-        double engine = MeasureEngine(out long allocated);
-        double raw = MeasureRaw();
+        var engineTimes = new List<double>();
+        var rawTimes = new List<double>();
+        long allocated = 0;
+        var pass = RecordShowcaseFrame();
+        for (int round = 0; round < Rounds; round++)
+        {
+            engineTimes.AddRange(MeasureEngine(out allocated));
+            rawTimes.AddRange(MeasureRaw(pass));
+        }
+        double engine = Median(engineTimes.ToArray()), raw = Median(rawTimes.ToArray());
         report.Add("engine frame (median)", engine * 1000, "ms");
         report.Add("raw raylib frame (median)", raw * 1000, "ms");
         report.Add("engine / raw", engine / raw, "ratio");
         report.Add("allocated per frame", (double)allocated / MeasuredFrames, "B");
     }
 
-    private static double MeasureEngine(out long allocated)
+    private static double[] MeasureEngine(out long allocated)
     {
         var folder = Path.Combine(Path.GetTempPath(), "wavebreak-bench-" + Guid.NewGuid().ToString("N"));
         using var engine = new Engine();
@@ -54,12 +66,11 @@ public sealed class ShowcaseFrameScenario : IScenario
             times[i] = sw.Elapsed.TotalSeconds;
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return Median(times);
+        return times;
     }
 
-    private static double MeasureRaw()
+    private static double[] MeasureRaw(RecordingRenderBackend.CameraPass pass)
     {
-        var pass = RecordShowcaseFrame();
         using var loop = new RawShowcaseLoop(pass);
         for (int i = 0; i < WarmupFrames; i++)
             loop.Frame();
@@ -71,7 +82,7 @@ public sealed class ShowcaseFrameScenario : IScenario
             loop.Frame();
             times[i] = sw.Elapsed.TotalSeconds;
         }
-        return Median(times);
+        return times;
     }
 
     /// <summary>The showcase's first frame as the engine hands it to a backend: what the raw loop then draws by hand.</summary>
