@@ -11,6 +11,7 @@ IScenario[] scenarios =
     new PhysicsStepScenario(),
     new RayCastScenario(),
     new NavChaseScenario(),
+    new ShowcaseFrameScenario(),
 };
 
 var names = new List<string>();
