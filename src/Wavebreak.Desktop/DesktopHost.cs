@@ -67,11 +67,19 @@ public sealed class DesktopHost : IDisposable
         audio = RaylibAudioBackend.Open(Engine.Log);
         Engine.Audio.UseBackend(audio);
         Engine.Device.UrlOpener = new ProcessUrlOpener(Engine.Log);
+        Engine.Device.Vibrated += Rumble;
         if (options.Offline)
             Engine.Device.ReachabilityOverride = NetworkReachability.NotReachable;
         Engine.Screen.FullScreen = options.FullScreen;
         SyncScreen();
         clock.Start();
+    }
+
+    /// <summary>A vibration also rumbles the first gamepad, when one is connected (the camera shake is the renderer's).</summary>
+    private static void Rumble()
+    {
+        if (IsGamepadAvailable(0))
+            SetGamepadVibration(0, 0.7f, 0.7f, 0.25f);
     }
 
     /// <summary>Runs frames until the window is closed or the run's time is up; returns the exit code.</summary>
