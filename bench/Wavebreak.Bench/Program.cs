@@ -12,6 +12,7 @@ IScenario[] scenarios =
     new RayCastScenario(),
     new NavChaseScenario(),
     new SoldierChaseScenario(),
+    new ShowcaseFrameScenario(),
 };
 
 var names = new List<string>();
