@@ -55,6 +55,12 @@ public abstract class Collider : Component
     /// <summary>The Jitter body carrying <see cref="Shape"/>: the collider's own static body, or its rigid body's.</summary>
     internal RigidBody? Host { get; set; }
 
+    /// <summary>
+    /// The shape this collider had on its rigid body before its object was deactivated, kept so the object's return
+    /// (a pooled projectile, say) builds nothing. Dropped when a setting changes.
+    /// </summary>
+    internal RigidBodyShape? ParkedShape { get; set; }
+
     /// <summary>The world scale the shape was built for; a change rebuilds it.</summary>
     internal Vector3 BuiltScale { get; set; }
 
@@ -90,7 +96,10 @@ public abstract class Collider : Component
     protected void Rebuild()
     {
         if (!IsInWorld)
+        {
+            ParkedShape = null;
             return;
+        }
         var physics = Engine.Physics;
         physics.RemoveCollider(this);
         physics.AddCollider(this);

@@ -219,6 +219,11 @@ public sealed class PhysicsBody : Component
 
     internal override void HandleDeactivated() => Engine.Physics.RemoveBody(this);
 
+    internal override void HandleDestroyed() => Engine.PhysicsIfCreated?.ForgetParked(this);
+
+    /// <summary>The Jitter body kept, shapeless and static, while the object is inactive, so its return builds nothing.</summary>
+    internal RigidBody? Parked { get; set; }
+
     private static float CheckedDrag(float value) =>
         float.IsFinite(value) && value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Drag is not negative.");
 

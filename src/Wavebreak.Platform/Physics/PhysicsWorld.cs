@@ -3,6 +3,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Platform.Physics;
@@ -71,9 +72,13 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         if (c.Id == 0)
             c.Id = nextColliderId++;
+        var pb = c is CharacterController ? null : c.SceneObject.GetComponent<PhysicsBody>();
+        // A body coming alive later in this activation gathers its colliders itself; a static stand-in would be wasted.
+        if (pb is { Body: null, IsLive: false, IsDestroyed: false })
+            return;
         if (c is CharacterController cc)
             AddController(cc);
-        else if (c.SceneObject.GetComponent<PhysicsBody>() is { Body: not null } pb)
+        else if (pb is { Body: not null })
             AttachToBody(pb, c);
         else
             AddStatic(c);
@@ -114,10 +119,7 @@ public sealed partial class PhysicsWorld : IDisposable
         if (IsDisposed || pb.Body is not null || pb.IsDestroyed)
             return;
         var t = pb.Transform;
-        var scale = Collider.AbsScale(t);
-        pb.LocalOrigin = FirstCollider(pb.SceneObject)?.Center ?? Vector3.Zero;
-        pb.BuiltScale = scale;
-        var body = CreateBody(pb);
+        var body = ParkedOrNewBody(pb, Collider.AbsScale(t), FirstCollider(pb.SceneObject)?.Center ?? Vector3.Zero);
         body.Position = t.TransformPoint(pb.LocalOrigin);
         body.Orientation = t.Rotation;
         pb.Body = body;
@@ -139,16 +141,48 @@ public sealed partial class PhysicsWorld : IDisposable
         pb.SeenStamp = t.ChangeStamp;
     }
 
+    /// <summary>The body kept from the object's last deactivation when it still fits, otherwise a new one.</summary>
+    private RigidBody ParkedOrNewBody(PhysicsBody pb, Vector3 scale, Vector3 origin)
+    {
+        if (pb.Parked is { } parked)
+        {
+            pb.Parked = null;
+            if (scale == pb.BuiltScale && origin == pb.LocalOrigin)
+                return parked;
+            world.Remove(parked);
+        }
+        pb.LocalOrigin = origin;
+        pb.BuiltScale = scale;
+        return CreateBody(pb);
+    }
+
+    /// <summary>Frees a kept body when its component goes for good.</summary>
+    internal void ForgetParked(PhysicsBody pb)
+    {
+        if (pb.Parked is { } parked && !IsDisposed)
+            world.Remove(parked);
+        pb.Parked = null;
+    }
+
     internal void RemoveBody(PhysicsBody pb)
     {
         if (pb.Body is not { } body)
             return;
         pb.KeepVelocities(body);
+        // An object going inactive keeps its Jitter body and shapes for its return; a removed body component does not.
+        bool park = !IsDisposed && !pb.SceneObject.ActiveInHierarchy;
         scratchColliders.Clear();
         scratchColliders.AddRange(pb.Attached);
         foreach (var c in scratchColliders)
+        {
+            var shape = c.Shape;
             RemoveCollider(c);
-        if (!IsDisposed)
+            if (park)
+                c.ParkedShape = shape;
+        }
+        if (park)
+            Park(pb, body);
+        else if (!IsDisposed)
             world.Remove(body);
         pb.Body = null;
         SwapRemove(bodies, pb, pb.ListIndex, (x, i) => x.ListIndex = i);
@@ -192,16 +226,34 @@ public sealed partial class PhysicsWorld : IDisposable
         controllers.Add(cc);
     }
 
+    /// <summary>Leaves a body in the world without shapes and static, so it neither moves nor touches anything.</summary>
+    private static void Park(PhysicsBody pb, RigidBody body)
+    {
+        if (body.MotionType != MotionType.Static)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        body.MotionType = MotionType.Static;
+        pb.Parked = body;
+    }
+
     private void AttachToBody(PhysicsBody pb, Collider c)
     {
-        var shape = c.CreateShape(pb.BuiltScale);
-        var offset = (c.Center - pb.LocalOrigin) * pb.BuiltScale;
-        RigidBodyShape placed = offset.LengthSquared() < 1e-12f ? shape : new TransformedShape(shape, offset);
+        var placed = c.ParkedShape is { } kept && c.BuiltScale == pb.BuiltScale ? kept : PlacedShape(pb, c);
+        c.ParkedShape = null;
         pb.Body!.AddShape(placed, MassInertiaUpdateMode.Update);
         pb.Body.SetMassInertia(pb.Mass);
         Register(c, placed, pb.Body, pb.BuiltScale);
         c.AttachedBody = pb;
         pb.Attached.Add(c);
+    }
+
+    private static RigidBodyShape PlacedShape(PhysicsBody pb, Collider c)
+    {
+        var shape = c.CreateShape(pb.BuiltScale);
+        var offset = (c.Center - pb.LocalOrigin) * pb.BuiltScale;
+        return offset.LengthSquared() < 1e-12f ? shape : new TransformedShape(shape, offset);
     }
 
     private void Register(Collider c, RigidBodyShape shape, RigidBody host, Vector3 scale)

@@ -64,4 +64,42 @@ public class WorldTests
         Assert.Equal(2f, body.Transform.Position.X, 1);
         Assert.Equal(5f, body.Transform.Position.Y, 3);
     }
+
+    [Fact]
+    public void ABodyBackFromInactivityFallsCollidesAndIsHitAsBeforeAndASizeChangedMeanwhileCounts()
+    {
+        using var t = new TestEngine();
+        PhysicsBody? ball = null;
+        t.Load("Level", e =>
+        {
+            Box(e, "floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            ball = Ball(e, "ball", new Vector3(0f, 3f, 0f));
+        });
+        var seen = Record(ball!);
+        t.Seconds(2f);
+        Assert.Equal(0.5f, ball!.Transform.Position.Y, 1);
+
+        for (int round = 0; round < 3; round++)
+        {
+            ball.SceneObject.SetActive(false);
+            Assert.Equal(1, t.Engine.Physics.ColliderCount);
+            Assert.True(t.Engine.Physics.RayCast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit));
+            Assert.Equal("floor", hit.Collider.SceneObject.Name);
+            ball.Transform.Position = new Vector3(0f, 3f, 0f);
+            ball.Velocity = Vector3.Zero;
+            ball.SceneObject.SetActive(true);
+            t.Seconds(2f);
+            Assert.Equal(0.5f, ball.Transform.Position.Y, 1);
+        }
+        Assert.Equal(4, seen.Collisions.Count(c => c.Other.Name == "floor"));
+
+        ball.SceneObject.SetActive(false);
+        ball.GetComponent<SphereCollider>()!.Radius = 1f;
+        ball.SceneObject.SetActive(true);
+        t.Seconds(2f);
+        Assert.Equal(1f, ball.Transform.Position.Y, 1);
+
+        t.Engine.DestroyNow(ball.SceneObject);
+        Assert.Equal(1, t.Engine.Physics.ColliderCount);
+    }
 }
