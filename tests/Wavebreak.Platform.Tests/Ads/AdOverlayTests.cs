@@ -14,6 +14,7 @@ public class AdOverlayTests : IDisposable
     public AdOverlayTests()
     {
         test.Engine.Ui.Painter = painter;
+        test.Engine.Ui.ScreenSize = new System.Numerics.Vector2(1920f, 1080f);
         test.Engine.Ads.Creative = creative;
         network = test.Engine.Ads.UseLocalNetwork(new LocalAdNetworkOptions());
     }
