@@ -71,6 +71,21 @@ public class MainMenuTests
         Assert.False(m.Menu.Isprivacy);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void TheStoredVibrationSwitchOnlySetsItsToggle(int stored, bool on)
+    {
+        using var m = new MenuScene();
+        m.Prefs.SetInt(PrefsKeys.Vibration, stored);
+        m.Start();
+        m.Menu.VibrationToggle!.SetIsOnWithoutNotify(!on);
+        m.Menu.VibrationBehaviour();
+
+        Assert.Equal(on, m.Menu.VibrationToggle.IsOn);
+        Assert.Equal(0, m.Stage.Vibrations);
+    }
+
     [Fact]
     public void TheBackKeyOpensTheExitDialogOnceOnTheMainPageEvenOverTheStartUpPrivacyPanel()
     {
