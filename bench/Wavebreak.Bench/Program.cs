@@ -7,6 +7,7 @@ IScenario[] scenarios =
 {
     new EmptyFrameScenario(),
     new StoreScenario(),
+    new CombatBurstScenario(),
     new PhysicsStepScenario(),
     new RayCastScenario(),
     new NavChaseScenario(),

@@ -93,7 +93,7 @@ public sealed partial class gameManager : Behaviour
     public SceneObject? PermissionForAd;
     public SceneObject? youAreRewarded;
     public SceneObject? WatchVideoBtn;
-    // PlayerScript, the player's DamageManager, takes its place here with the damage model.
+    public Wavebreak.Game.Combat.DamageManager? PlayerScript;
     public bool IsRewardedBtn;
 
     /// <summary>The record of the level being played, or null when the stored level number has no record.</summary>

@@ -8,9 +8,10 @@ namespace Wavebreak.Platform.Ads;
 /// between frames. An interstitial stays up until <see cref="CloseShowingAd"/>; a rewarded video runs for
 /// <see cref="LocalAdNetworkOptions.RewardedSeconds"/> real seconds and pays out only if it reaches its end
 /// (<see cref="CloseShowingAd"/> before that skips it). While a full-screen ad is up, <see cref="IsFullScreenAdShowing"/>
-/// is true so that the host can suspend the game. Advanced by <see cref="Tick"/> with real seconds. Main thread only.
+/// is true and the engine suspends the game (see <see cref="AdsService"/>). Advanced by <see cref="Tick"/> with real
+/// seconds. Main thread only.
 /// </summary>
-public sealed class LocalAdNetwork : IAdsSdk
+public sealed class LocalAdNetwork : IAdsSdk, IAdDisplay
 {
     /// <summary>The network's own test units; the game's settings default to these.</summary>
     public const string TestBannerUnit = "local-test/banner";

@@ -51,9 +51,19 @@ public sealed partial class Engine : IDisposable
 
     public bool IsDisposed { get; private set; }
 
-    /// <summary>Runs one frame of <paramref name="realSeconds"/> real time, in the engine's fixed order.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="realSeconds"/> real time, in the engine's fixed order; while a full-window ad is
+    /// up (<see cref="IsSuspended"/>) only a suspended frame runs.
+    /// </summary>
     public void Step(float realSeconds)
     {
+        // 0. While a full-window ad is up the game is suspended: only the ad's own input, events, clock and drawing run.
+        if (IsSuspended)
+        {
+            StepSuspended(realSeconds);
+            return;
+        }
+
         // 1. Input is polled (widgets take the pointer before the objects under it); work queued by other threads
         //    (ad network events, loaders) joins the frame before anything reads state.
         PollInput();
@@ -61,6 +71,8 @@ public sealed partial class Engine : IDisposable
 
         // 2. Clocks: the scaled delta is the capped real delta times the time scale.
         Time.BeginFrame(realSeconds);
+        // The ad network's loads and clips run on the real clock; their events join the queue for the next frame.
+        AdvanceAds(Time.UnscaledDeltaTime);
 
         // 3. Behaviours enabled since the last frame start before they see a step or a frame.
         RunPendingStarts();
@@ -94,6 +106,7 @@ public sealed partial class Engine : IDisposable
         //    on top. Audio follows so the voices hear this frame's plays.
         Rendering.Render();
         RenderUi();
+        DrawAds();
         AdvanceAudio();
 
         // 9. End of frame: destruction that was asked for, then a requested scene load.

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Numerics;
+using Wavebreak.Game.Combat;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Physics;
+
+namespace Wavebreak.Bench.Scenarios;
+
+/// <summary>
+/// 30 launchers firing every allowed physics step for 60 game seconds: bullets with a collider, a body, a mover and an
+/// impact dealer, a muzzle flash and a shell per shot, all through the spawn pool. Reports shots per millisecond and
+/// bytes allocated per shot once the pool is warm; once with physics bodies hitting a wall, once without bodies, which
+/// isolates the game layer from the cost of bodies re-entering the physics world.
+/// </summary>
+public sealed class CombatBurstScenario : IScenario
+{
+    private const int Launchers = 30;
+    private const float WarmSeconds = 10f;
+    private const float MeasuredSeconds = 60f;
+    private const float Delta = 1f / 60f;
+
+    public string Name => "combat-burst";
+
+    public string Description => "30 launchers firing for 60 s through the spawn pool: shots per ms, bytes per shot";
+
+    public void Run(BenchReport report)
+    {
+        Measure(report, "bodies, wall", withPhysics: true);
+        Measure(report, "no bodies", withPhysics: false);
+    }
+
+    private static void Measure(BenchReport report, string label, bool withPhysics)
+    {
+        using var engine = new Engine();
+        var guns = new List<WeaponLauncher>();
+        engine.Scenes.Register("Range", e => Build(e, guns, withPhysics));
+        engine.Scenes.LoadNow("Range");
+        Steps(engine, WarmSeconds);
+
+        int shotsBefore = CountShots(guns);
+        int collections = GC.CollectionCount(0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        Steps(engine, MeasuredSeconds);
+        sw.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        int shots = CountShots(guns) - shotsBefore;
+        var pool = SpawnPool.For(engine);
+
+        report.Add(label + ": shots", shots, "");
+        report.Add(label + ": shots per ms (frame included)", shots / sw.Elapsed.TotalMilliseconds, "shots/ms");
+        report.Add(label + ": bytes per shot", (double)bytes / shots, "B");
+        report.Add(label + ": gen-0 collections", GC.CollectionCount(0) - collections, "");
+        report.Add(label + ": pooled copies made", pool.CreatedCount, "");
+    }
+
+    private static void Steps(Engine engine, float seconds)
+    {
+        int frames = (int)(seconds / Delta);
+        for (int i = 0; i < frames; i++)
+            engine.Step(Delta);
+    }
+
+    private static int CountShots(List<WeaponLauncher> guns)
+    {
+        int n = 0;
+        foreach (var g in guns)
+            n += g.SceneObject.GetComponent<Trigger>()!.Shots;
+        return n;
+    }
+
+    private static void Build(Engine e, List<WeaponLauncher> guns, bool withPhysics)
+    {
+        var bullet = e.CreateTemplate("Bullet");
+        bullet.Tag = "Bullet";
+        if (withPhysics)
+        {
+            bullet.AddComponent<SphereCollider>().Radius = 0.05f;
+            bullet.AddComponent<PhysicsBody>().UseGravity = false;
+            var wall = e.CreateObject("Wall");
+            wall.Transform.Position = new Vector3(0, 0, -40);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(200, 20, 1);
+        }
+        var mover = bullet.AddComponent<MoverBullet>();
+        mover.Lifetime = 1;
+        bullet.AddComponent<Damage>().Effect = e.CreateTemplate("Spark");
+        var flash = e.CreateTemplate("Flash");
+        var shell = e.CreateTemplate("Shell");
+        for (int i = 0; i < Launchers; i++)
+        {
+            var gun = e.CreateObject("Gun " + i).AddComponent<WeaponLauncher>();
+            gun.Transform.Position = new Vector3(i * 2 - Launchers, 0, 0);
+            (gun.Missile, gun.Muzzle, gun.Shell, gun.InfinityAmmo, gun.OnActive) = (bullet, flash, shell, true, true);
+            gun.SceneObject.AddComponent<Trigger>().Gun = gun;
+            guns.Add(gun);
+        }
+    }
+
+    /// <summary>Pulls the trigger every physics step and counts the shots that left.</summary>
+    private sealed class Trigger : Behaviour
+    {
+        public WeaponLauncher? Gun;
+        public int Shots;
+
+        protected override void OnPhysicsStep()
+        {
+            // With infinite ammunition a refused shot leaves one round, a shot that left none.
+            Gun!.Shoot();
+            if (Gun.Ammo == 0)
+                Shots++;
+        }
+    }
+}

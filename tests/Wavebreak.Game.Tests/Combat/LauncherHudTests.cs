@@ -1,0 +1,54 @@
+using System.Numerics;
+using Wavebreak.Game.Combat;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Rendering;
+using Wavebreak.Platform.UI;
+
+namespace Wavebreak.Game.Tests.Combat;
+
+public class LauncherHudTests
+{
+    [Theory]
+    [InlineData(0f, 2)] // locked and lockable markers
+    [InlineData(45f, 2)] // 45° off the camera axis still shows
+    [InlineData(180f, 0)] // straight behind the camera: nothing
+    public void Markers_show_only_for_targets_in_front_of_the_camera(float cameraYaw, int markers)
+    {
+        using var f = new CombatFixture();
+        var (gun, painter) = Hud(f, cameraYaw);
+        f.Target("Sentry", "Enemy", new Vector3(0, 0, -10));
+        f.Frames(3);
+        painter.Clear();
+        f.Frames(1);
+        Assert.Equal(markers, painter.Ops.Count(o => o.Kind == PaintKind.Texture));
+        Assert.NotNull(gun.LockedTarget);
+    }
+
+    [Fact]
+    public void The_locked_label_is_the_name_a_space_the_whole_metres_and_m()
+    {
+        using var f = new CombatFixture();
+        var (_, painter) = Hud(f, 0f);
+        f.Target("Sentry", "Enemy", new Vector3(0, 0, -37.8f));
+        f.Frames(3);
+        Assert.Contains("Sentry 37m.", painter.Texts());
+    }
+
+    private static (WeaponLauncher, RecordingUiPainter) Hud(CombatFixture f, float cameraYaw)
+    {
+        var painter = new RecordingUiPainter();
+        f.Engine.Ui.Painter = painter;
+        var cam = f.Engine.CreateObject("Camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.AddComponent<Camera>();
+        cam.Transform.Rotation = MathX.Euler(0, cameraYaw, 0);
+        var gun = f.Launcher(l =>
+        {
+            l.Seeker = true;
+            l.TimeToLock = 0f;
+            l.TargetLockedTexture = new Texture(16, 16);
+            l.TargetLockOnTexture = new Texture(8, 8);
+        });
+        return (gun, painter);
+    }
+}
