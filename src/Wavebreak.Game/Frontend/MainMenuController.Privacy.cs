@@ -1,4 +1,5 @@
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Settings;
 using static Wavebreak.Game.Frontend.ScreenParts;
 
 namespace Wavebreak.Game.Frontend;
@@ -38,7 +39,7 @@ public sealed partial class MainMenuController
     public void OpenPrivacyUrl()
     {
         buttonClick();
-        Device.OpenUrl(WebPages.PrivacyPolicy);
+        Device.OpenUrl(GameSettings.Current.PrivacyPolicyUrl);
         AcceptPolicy();
     }
 
@@ -59,7 +60,7 @@ public sealed partial class MainMenuController
     public void RateUs()
     {
         buttonClick();
-        Device.OpenUrl(WebPages.StorePage);
+        Device.OpenUrl(GameSettings.Current.StorePageUrl);
     }
 
     private void AcceptPolicy()

@@ -1,4 +1,6 @@
+using Wavebreak.Game.Ads;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Device;
 using static Wavebreak.Game.Frontend.ScreenParts;
 
@@ -46,8 +48,17 @@ public sealed partial class VehicleSelection
 
     public void Ok_CheckInternet() => Show(CheckInternet, false);
 
-    // Hands the two outcomes and the two popups to the ad adapter, which loads and shows the video.
-    partial void OfferRewardedVideo();
+    // Hands the two outcomes and the two popups to the ad adapter. With no video ready it shows the no-connection
+    // popup and reports the failure at once, so both popups stand until the player closes them.
+    private void OfferRewardedVideo()
+    {
+        if (MobAdsNetwork.instance.IsAlive())
+            MobAdsNetwork.instance.ShowRewardedAd(RewardSuccessfull, RewardFailed, CheckInternet, PermissionForAd);
+    }
 
-    partial void PlayRewardedVideo();
+    private static void PlayRewardedVideo()
+    {
+        if (MobAdsNetwork.instance.IsAlive())
+            MobAdsNetwork.instance.ShowRewardedVideo();
+    }
 }

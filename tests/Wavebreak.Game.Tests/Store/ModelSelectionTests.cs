@@ -1,6 +1,8 @@
 using System.Numerics;
+using Wavebreak.Game.Ads;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Store;
+using Wavebreak.Platform.Ads;
 using Wavebreak.Platform.Device;
 using Wavebreak.Platform.UI;
 
@@ -128,5 +130,39 @@ public sealed class ModelSelectionTests : IDisposable
         Assert.Equal(260, s.Prefs.GetInt(PrefsKeys.Cash));
         Assert.Equal("$ 260", M.totalCashText!.Content);
         Assert.True(M.youAreRewarded!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 260)]
+    [InlineData(false, 10)]
+    public void OnlyAVideoWatchedToItsEndGrantsTheRewardedCoins(bool toTheEnd, int cashAfter)
+    {
+        var network = ReadyAdapter();
+        s.OpenModels(cash: 10);
+        s.Click("Video");
+        Assert.True(M.PermissionForAd!.ActiveSelf);
+        Assert.False(M.CheckInternet!.ActiveSelf);
+
+        s.Click("Video yes");
+        s.Stage.Seconds(toTheEnd ? 5.5f : 2f);
+        network.CloseShowingAd();
+        s.Stage.Frames(2);
+
+        Assert.Equal(cashAfter, s.Prefs.GetInt(PrefsKeys.Cash));
+        Assert.Equal(toTheEnd, M.youAreRewarded!.ActiveSelf);
+        Assert.Equal(!toTheEnd, M.PermissionForAd.ActiveSelf);
+        Assert.Equal(toTheEnd ? "$ 260" : "10", M.totalCashText!.Content);
+    }
+
+    private LocalAdNetwork ReadyAdapter()
+    {
+        var engine = s.Stage.Engine;
+        var network = engine.Ads.UseLocalNetwork(new LocalAdNetworkOptions());
+        engine.Device.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        var adapter = engine.CreateObject("Ads network").AddComponent<MobAdsNetwork>();
+        adapter.InitializeAds();
+        Assert.True(s.Stage.Test.Until(() => adapter.initialized, 2f));
+        s.Stage.Seconds(1.5f);
+        return network;
     }
 }
