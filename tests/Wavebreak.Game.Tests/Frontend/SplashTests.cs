@@ -1,0 +1,82 @@
+using Wavebreak.Game.Frontend;
+using Wavebreak.Game.Gameplay;
+using Wavebreak.Platform.Audio;
+using Wavebreak.Platform.UI;
+
+namespace Wavebreak.Game.Tests.Frontend;
+
+public sealed class SplashTests : IDisposable
+{
+    private readonly ScreenStage stage = new();
+    private Splash splash = null!;
+    private Text text = null!;
+
+    public SplashTests() => stage.Targets(gameManager.MainMenuScene);
+
+    public void Dispose() => stage.Dispose();
+
+    private void StartSplash(float sceneTime, string sceneText = "Tap to start")
+    {
+        stage.Load("Splash screen", e =>
+        {
+            var obj = e.CreateObject("Splash");
+            splash = obj.AddComponent<Splash>();
+            splash.objective_text = sceneText;
+            splash.SceneTime = sceneTime;
+            obj.AddComponent<AudioSource>().Clip = AudioClip.FromFloat("click", new float[800], 1, 8000);
+            text = stage.Text("Message", "scene text");
+            splash.textComp = text;
+        });
+    }
+
+    [Fact]
+    public void TheLoadingMessageIsTypedWithAClickPerCharacterWhateverTheSceneSaid()
+    {
+        StartSplash(sceneTime: 10f);
+        Assert.Equal(Splash.LoadingMessage, splash.objective_text);
+        Assert.Equal(24, Splash.LoadingMessage.Length);
+
+        stage.Seconds(0.15f);
+        Assert.Equal("scene text", text.Content);
+        stage.Seconds(0.1f);
+        Assert.Equal(" ", text.Content);
+        stage.Seconds(2.4f);
+        Assert.Equal(Splash.LoadingMessage, text.Content);
+        Assert.Equal(24, stage.Plays(splash.sound));
+        Assert.Equal(0, stage.Loads.Count(n => n == gameManager.MainMenuScene));
+    }
+
+    [Fact]
+    public void WithSceneTimeZeroTheMenuLoadsBeforeTheFirstCharacter()
+    {
+        StartSplash(sceneTime: 0f);
+        stage.Frames(1);
+
+        Assert.Equal(gameManager.MainMenuScene, stage.Engine.Scenes.ActiveName);
+        Assert.Equal(0, stage.Plays(splash.sound));
+    }
+
+    [Fact]
+    public void ATimeScaleLeftAtZeroDoesNotStallTheSplash()
+    {
+        stage.Engine.Time.TimeScale = 0f;
+        StartSplash(sceneTime: 1f);
+        stage.Seconds(1.1f);
+
+        Assert.Equal(gameManager.MainMenuScene, stage.Engine.Scenes.ActiveName);
+        Assert.Equal(1f, stage.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheBootSceneLoadsBuildIndexOneAfterTwoSeconds()
+    {
+        using var boot = new ScreenStage();
+        boot.Load("Boot", e => e.CreateObject("Boot").AddComponent<Testing>());
+        boot.Targets("Splash");
+        boot.Seconds(1.9f);
+        Assert.Equal("Boot", boot.Engine.Scenes.ActiveName);
+        boot.Seconds(0.2f);
+        Assert.Equal(1, boot.Engine.Scenes.ActiveIndex);
+        Assert.Equal("Splash", boot.Engine.Scenes.ActiveName);
+    }
+}
