@@ -1,13 +1,15 @@
 using Wavebreak.Desktop.Showcase;
+using Wavebreak.Game.Content.Scenes;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Desktop;
 
-/// <summary>The scenes the desktop program can start, in build order. The game's scenes go first once they exist.</summary>
+/// <summary>The scenes the desktop program can start, in build order: the game's, then the engine showcase.</summary>
 internal static class SceneCatalog
 {
     public static void Register(Engine engine)
     {
+        GameScenes.Register(engine);
         engine.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 

@@ -1,0 +1,12 @@
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Game.Content.Scenes;
+
+/// <summary>Builds the LevelSelection scene.</summary>
+public static class LevelSelectionScene
+{
+    public static void Build(Engine engine)
+    {
+        // Filled in by the screen this scene shows; until then the scene is empty.
+    }
+}
