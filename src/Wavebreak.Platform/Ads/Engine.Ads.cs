@@ -17,7 +17,7 @@ public sealed partial class Engine
     /// <summary>
     /// A frame while a full-window ad is up, as a phone suspends an app behind one: the input is read (for the ad's
     /// buttons only, no widget or object sees it), queued work runs (the ad's events), the ad advances and is drawn.
-    /// No clock advances, so no routine, scheduled call, physics step or timer moves, and nothing jumps when the ad
+    /// Every voice holds still. No clock advances, so no routine, scheduled call, physics step or timer moves, and nothing jumps when the ad
     /// closes: the next frame's delta is that frame's own.
     /// </summary>
     private void StepSuspended(float realSeconds)
@@ -27,6 +27,7 @@ public sealed partial class Engine
         ads!.Tick(realSeconds);
         ads.Overlay.HandleInput(Input);
         ads.Overlay.Draw(Ui.Painter);
+        HoldAudioWhileSuspended();
     }
 
     private void AdvanceAds(float realSeconds) => ads?.Tick(realSeconds);

@@ -37,6 +37,9 @@ public sealed class AudioService
     /// <summary>While true, every voice whose source does not ignore the pause holds still (its clock stops too); default false.</summary>
     public bool ListenerPaused { get; set; }
 
+    /// <summary>True while the game is suspended behind a full-window ad: every voice holds still, none excepted.</summary>
+    public bool Suspended { get; internal set; }
+
     /// <summary>The ear for positional sound: the most recently activated live <see cref="AudioListener"/>, or null.</summary>
     public AudioListener? Listener => listeners.Count > 0 ? listeners[^1] : null;
 
@@ -120,7 +123,7 @@ public sealed class AudioService
             gain *= 1f + (attenuation - 1f) * s.SpatialBlend;
             pan = side * s.SpatialBlend;
         }
-        bool paused = s.IsPausedBySource || (ListenerPaused && !s.IgnoreListenerPause);
+        bool paused = Suspended || s.IsPausedBySource || (ListenerPaused && !s.IgnoreListenerPause);
         return new AudioVoiceSettings(gain, s.Pitch, pan, loop, paused);
     }
 
@@ -134,7 +137,7 @@ public sealed class AudioService
             gain *= attenuation;
             pan = side;
         }
-        return new AudioVoiceSettings(gain, 1f, pan, false, ListenerPaused);
+        return new AudioVoiceSettings(gain, 1f, pan, false, Suspended || ListenerPaused);
     }
 
     /// <summary>Inverse-distance attenuation beyond the minimum distance, silent past the maximum; pan from the ear's right axis.</summary>

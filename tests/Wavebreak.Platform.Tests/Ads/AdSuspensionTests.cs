@@ -139,4 +139,26 @@ public class AdSuspensionTests : IDisposable
         Assert.IsType<LocalAdNetwork>(other.Engine.Ads.Sdk);
         Assert.Contains("offline", failure);
     }
+
+    [Fact]
+    public void EveryVoiceHoldsStillBehindAFullWindowAdAndPlaysOnAfterIt()
+    {
+        var backend = new Wavebreak.Platform.Audio.NullAudioBackend();
+        Engine.Audio.UseBackend(backend);
+        var music = Engine.CreateObject("Music").AddComponent<Wavebreak.Platform.Audio.AudioSource>();
+        music.Clip = Wavebreak.Platform.Audio.AudioClip.FromFloat("loop", new float[44100], 1, 44100);
+        music.Loop = true;
+        music.IgnoreListenerPause = true;
+        music.Play();
+        var (ad, _) = LoadedRewarded();
+        var voice = music.MainVoice;
+
+        ad.Show();
+        test.Frames(3);
+        Assert.True(backend.TryGetSettings(voice, out var held) && held.Paused);
+
+        ClickOverlayButton();
+        Assert.False(Engine.IsSuspended);
+        Assert.True(backend.TryGetSettings(voice, out var playing) && !playing.Paused);
+    }
 }
