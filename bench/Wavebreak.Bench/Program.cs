@@ -10,6 +10,7 @@ IScenario[] scenarios =
     new PhysicsStepScenario(),
     new RayCastScenario(),
     new NavChaseScenario(),
+    new ShowcaseFrameScenario(),
 };
 
 var names = new List<string>();
