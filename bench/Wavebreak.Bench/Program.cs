@@ -11,6 +11,7 @@ IScenario[] scenarios =
     new RayCastScenario(),
     new NavChaseScenario(),
     new ShowcaseFrameScenario(),
+    new LevelBuildScenario(),
 };
 
 var names = new List<string>();

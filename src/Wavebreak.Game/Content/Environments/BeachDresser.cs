@@ -30,7 +30,7 @@ public sealed class BeachDresser : IEnvironmentDresser
         for (int i = 0; i < 30; i++)
         {
             float a = MathF.PI * 0.15f + MathF.PI * 1.7f * i / 30f;
-            float r = random.Range(130f, 190f);
+            float r = random.Range(110f, 160f);
             var s = new Vector3(random.Range(50f, 90f), random.Range(14f, 36f), random.Range(40f, 70f));
             var m = Matrix4x4.CreateScale(s) * Matrix4x4.CreateRotationY(-a) * Matrix4x4.CreateTranslation(MathF.Cos(a) * r, -3f, MathF.Sin(a) * r);
             batch.Add(Primitives.Sphere, m, style[R.Backdrop] * random.Range(0.85f, 1.05f));
@@ -40,7 +40,7 @@ public sealed class BeachDresser : IEnvironmentDresser
     // Planks from the start toward the finish; it rises 6 cm, an easy step, so it stays walkable ground.
     private static void Boardwalk(LevelDressing d)
     {
-        var from = d.Level.Start;
+        var from = d.Level.Start with { Z = d.Level.Start.Z + 4f * MathF.Sign(d.Level.Start.Z) };
         var to = d.Level.Finish.Center with { Y = 0f };
         var delta = to - from;
         float turn = MathF.Atan2(delta.X, delta.Z);

@@ -35,11 +35,11 @@ public sealed class CityDresser : IEnvironmentDresser
         for (int i = 0; i < 64; i++)
         {
             float a = MathF.Tau * i / 64f + random.Range(-0.03f, 0.03f);
-            float r = random.Range(120f, 170f);
-            float height = random.Range(25f, 80f);
+            float r = random.Range(70f, 95f);
+            float height = random.Range(18f, 40f);
             var size = new Vector3(random.Range(14f, 26f), height, random.Range(14f, 26f));
             var c = new Vector3(MathF.Cos(a) * r, height * 0.5f - 1f, MathF.Sin(a) * r);
-            batch.Box(c, size, style[R.Backdrop] * random.Range(0.85f, 1.1f), -a);
+            batch.Box(c, size, style[R.Backdrop] * random.Range(0.7f, 0.9f), -a);
         }
     }
 
@@ -106,7 +106,7 @@ public sealed class CityDresser : IEnvironmentDresser
             for (int i = 0; i < columns; i++)
             {
                 float along = -edge.Length * 0.5f + 0.75f + spacing * (i + 0.5f);
-                bool lit = d.Random.Value < 0.18f;
+                bool lit = d.Random.Value < 0.08f;
                 d.Decor(edge.At(along, -0.04f, y), new Vector3(1.3f, 1.7f, 0.08f), lit ? d[R.Glow] * 0.9f : dark, turn, lit ? Surface.Glow : Surface.Plain);
                 d.Decor(edge.At(along, -0.08f, y - 0.95f), new Vector3(1.5f, 0.14f, 0.16f), d[R.Trim], turn);
             }

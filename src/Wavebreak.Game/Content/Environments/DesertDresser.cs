@@ -34,23 +34,17 @@ public sealed class DesertDresser : IEnvironmentDresser
         for (int i = 0; i < 40; i++)
         {
             float a = MathF.Tau * i / 40f + random.Range(-0.05f, 0.05f);
-            float r = random.Range(110f, 180f);
+            float r = random.Range(95f, 140f);
             var s = new Vector3(random.Range(40f, 90f), random.Range(8f, 22f), random.Range(30f, 60f));
             var m = Matrix4x4.CreateScale(s) * Matrix4x4.CreateRotationY(-a) * Matrix4x4.CreateTranslation(MathF.Cos(a) * r, -2f, MathF.Sin(a) * r);
             batch.Add(Primitives.Sphere, m, style[R.Backdrop] * random.Range(0.9f, 1.05f));
-        }
-        for (int i = 0; i < 6; i++)
-        {
-            float a = random.Range(0f, MathF.Tau);
-            float h = random.Range(18f, 34f);
-            batch.Box(new Vector3(MathF.Cos(a) * 200f, h * 0.5f - 1f, MathF.Sin(a) * 200f), new Vector3(random.Range(30f, 60f), h, random.Range(25f, 45f)), style[R.Backdrop] * 0.85f, a);
         }
     }
 
     // A trodden vehicle track from the start to the finish, a shade darker than the sand.
     private static void Track(LevelDressing d)
     {
-        var from = d.Level.Start;
+        var from = d.Level.Start with { Z = d.Level.Start.Z + 4f * MathF.Sign(d.Level.Start.Z) };
         var to = d.Level.Finish.Center with { Y = 0f };
         var delta = to - from;
         float length = delta.Length();

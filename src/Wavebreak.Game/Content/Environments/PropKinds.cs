@@ -14,7 +14,7 @@ public static class PropKinds
         ["sandbags"] = (2.4f, PropBuilders.Sandbags),
         ["car"] = (2.5f, PropBuilders.Car),
         ["barrier"] = (1.7f, PropBuilders.Barrier),
-        ["bench"] = (1.1f, PropBuilders.Bench),
+        ["bench"] = (1.3f, PropBuilders.Bench),
         ["palm"] = (1f, PropBuilders.Palm),
         ["umbrella"] = (1.6f, PropBuilders.Umbrella),
         ["rock"] = (1.8f, PropBuilders.Rock),

@@ -23,6 +23,8 @@ public sealed class PropPlacer
         this.level = level;
         this.rng = rng;
         KeepClear(level.Start, 4f);
+        // A clear run from the start to the finish, so the way out is never walled in by scattered props.
+        KeepClear(level.Start, level.Finish.Center with { Y = 0f }, 2.2f);
         KeepClear(level.Finish.Center, MathF.Max(level.Finish.Size.X, level.Finish.Size.Z) * 0.5f + 2f);
         foreach (var wave in level.Waves)
             foreach (var enemy in wave.Enemies)
