@@ -7,9 +7,9 @@ namespace Wavebreak.Desktop;
 /// <summary>The scenes the desktop program can start, in build order: the game's, then the engine showcase.</summary>
 internal static class SceneCatalog
 {
-    public static void Register(Engine engine)
+    public static void Register(Engine engine, DesktopOptions options)
     {
-        GameScenes.Register(engine);
+        GameScenes.Register(engine, new GameSceneOptions { Level = options.Level });
         engine.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 

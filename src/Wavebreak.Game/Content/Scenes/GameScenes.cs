@@ -1,3 +1,4 @@
+using Wavebreak.Game.Content.Levels;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Content.Scenes;
@@ -16,9 +17,13 @@ public static class GameScenes
     public const string LevelSelection = "LevelSelection";
     public const string ModelSelection = "ModelSelection";
 
-    /// <summary>Registers the game's scenes; the first registered (Boot) is where a run starts.</summary>
-    public static void Register(Engine engine)
+    /// <summary>
+    /// Registers the game's scenes; the first registered (Boot) is where a run starts. <paramref name="options"/> carries
+    /// what the command line chose. The level preview, a designer's look at one level, comes after the build order.
+    /// </summary>
+    public static void Register(Engine engine, GameSceneOptions? options = null)
     {
+        options ??= new GameSceneOptions();
         engine.Scenes.Register(Boot, BootScene.Build);
         engine.Scenes.Register(Splash, SplashScene.Build);
         engine.Scenes.Register(MainMenu, MainMenuScene.Build);
@@ -26,5 +31,6 @@ public static class GameScenes
         engine.Scenes.Register(WeaponStore, WeaponStoreScene.Build);
         engine.Scenes.Register(LevelSelection, LevelSelectionScene.Build);
         engine.Scenes.Register(ModelSelection, ModelSelectionScene.Build);
+        engine.Scenes.Register(LevelPreviewScene.Name, LevelPreviewScene.Build(options.Level));
     }
 }
