@@ -65,7 +65,8 @@ public static class EnemyFactory
         hunter.AttackingDistance = tuning.AttackingDistance;
         var waypoint = Soldier(engine, "Waypoint soldier", fx, tuning, navigates: false);
         waypoint.AddComponent<EnemyAI>().AnimationObject = waypoint.GetComponent<Animator>();
-        var look = waypoint.AddComponent<AILookUpdated>();
+        // The gun turns to the player's head from the chest; the body follows it on the level.
+        var look = waypoint.GetComponentInChildren<WeaponLauncher>()!.SceneObject.AddComponent<AILookUpdated>();
         look.Distance = tuning.SightRange;
         waypoint.AddComponent<SoldierTrigger>().Range = tuning.SightRange;
         return new EnemyTemplates(patrol, waypoint, Drone(engine, fx, tuning), tuning);
