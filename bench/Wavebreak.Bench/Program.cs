@@ -11,6 +11,8 @@ IScenario[] scenarios =
     new PhysicsStepScenario(),
     new RayCastScenario(),
     new NavChaseScenario(),
+    new SoldierChaseScenario(),
+    new ShowcaseFrameScenario(),
 };
 
 var names = new List<string>();

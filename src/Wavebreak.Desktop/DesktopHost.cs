@@ -1,15 +1,21 @@
 using System.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Wavebreak.Desktop.Device;
 using Wavebreak.Desktop.Raylib;
+using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Device;
+using Wavebreak.Platform.Input;
+using Wavebreak.Platform.UI;
 
 namespace Wavebreak.Desktop;
 
 /// <summary>
 /// The window and its frame loop around an engine: BeginDrawing, one engine step of the measured frame time, the
 /// screenshot if one is due, EndDrawing. F11 toggles full screen; F12 or P writes a screenshot into the data folder.
-/// Open the window only after <see cref="DisplayProbe"/> found a display.
+/// The run ends when the window is closed, the game asks to quit, or the run's time is up. Open the window only after
+/// <see cref="DisplayProbe"/> found a display.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -20,6 +26,8 @@ public sealed class DesktopHost : IDisposable
     private readonly Stopwatch clock = new();
     private readonly string captureFolder;
     private RaylibRenderBackend? renderBackend;
+    private RaylibUiPainter? painter;
+    private RaylibAudioBackend? audio;
     private double lastFrame;
     private bool screenshotDone;
     private bool fullScreen;
@@ -40,7 +48,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Seconds the last frame took, from one BeginDrawing to the next.</summary>
     public double LastFrameSeconds { get; private set; }
 
-    /// <summary>Opens the window and puts the raylib render backend into the engine.</summary>
+    /// <summary>Opens the window and the audio device, and puts the raylib backends into the engine.</summary>
     public void Open()
     {
         var flags = ConfigFlags.ResizableWindow;
@@ -53,9 +61,25 @@ public sealed class DesktopHost : IDisposable
         IsOpen = true;
         renderBackend = new RaylibRenderBackend();
         Engine.Rendering.Backend = renderBackend;
+        painter = new RaylibUiPainter();
+        Engine.Ui.Painter = painter;
+        Engine.Input.Backend = new RaylibInputBackend();
+        audio = RaylibAudioBackend.Open(Engine.Log);
+        Engine.Audio.UseBackend(audio);
+        Engine.Device.UrlOpener = new ProcessUrlOpener(Engine.Log);
+        Engine.Device.Vibrated += Rumble;
+        if (options.Offline)
+            Engine.Device.ReachabilityOverride = NetworkReachability.NotReachable;
         Engine.Screen.FullScreen = options.FullScreen;
         SyncScreen();
         clock.Start();
+    }
+
+    /// <summary>A vibration also rumbles the first gamepad, when one is connected (the camera shake is the renderer's).</summary>
+    private static void Rumble()
+    {
+        if (IsGamepadAvailable(0))
+            SetGamepadVibration(0, 0.7f, 0.7f, 0.25f);
     }
 
     /// <summary>Runs frames until the window is closed or the run's time is up; returns the exit code.</summary>
@@ -67,10 +91,10 @@ public sealed class DesktopHost : IDisposable
         return 0;
     }
 
-    /// <summary>One frame; false once the window should close or <see cref="DesktopOptions.QuitAfter"/> has passed.</summary>
+    /// <summary>One frame; false once the window should close, the game asked to quit or <see cref="DesktopOptions.QuitAfter"/> has passed.</summary>
     public bool RunFrame()
     {
-        if (WindowShouldClose())
+        if (WindowShouldClose() || Engine.Device.QuitRequested)
             return false;
         HandleWindowKeys();
         SyncScreen();
@@ -89,7 +113,12 @@ public sealed class DesktopHost : IDisposable
         if (!IsOpen)
             return;
         Engine.Rendering.Backend = new Platform.Rendering.NullRenderBackend();
+        Engine.Ui.Painter = new NullUiPainter();
+        Engine.Input.Backend = new NullInputBackend();
+        Engine.Audio.UseBackend(new NullAudioBackend());
         renderBackend?.Dispose();
+        painter?.Dispose();
+        audio?.Dispose();
         CloseWindow();
         IsOpen = false;
         try
@@ -137,12 +166,14 @@ public sealed class DesktopHost : IDisposable
             ToggleBorderlessWindowed();
             fullScreen = screen.FullScreen;
         }
-        if (screen.TargetFrameRate != appliedFrameRate)
+        int rate = Engine.Device.TargetFrameRate;
+        if (rate != appliedFrameRate)
         {
-            appliedFrameRate = screen.TargetFrameRate;
-            SetTargetFPS(Math.Max(0, appliedFrameRate));
+            appliedFrameRate = rate;
+            SetTargetFPS(Math.Max(0, rate));
         }
         screen.Resize(GetScreenWidth(), GetScreenHeight(), GetWindowScaleDPI().X);
+        Engine.Ui.ScreenSize = new System.Numerics.Vector2(screen.Width, screen.Height);
     }
 
     private void CaptureIfDue(double now)

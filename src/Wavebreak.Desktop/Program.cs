@@ -64,8 +64,6 @@ public static class Program
         using var host = new DesktopHost(engine, options, dataFolder);
         host.Open();
         engine.Screen.SimulateSafeArea(options.SafeArea);
-        if (options.Offline)
-            engine.Log.Info("Running offline: the network counts as unreachable.");
         engine.Scenes.LoadNow(scene);
         engine.Log.Info($"Wavebreak started: scene {scene}, window {engine.Screen.Width}×{engine.Screen.Height}, data in {dataFolder}.");
         int code = host.Run();

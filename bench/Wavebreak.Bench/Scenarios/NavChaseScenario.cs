@@ -15,7 +15,7 @@ public sealed class NavChaseScenario : IScenario
     private const int Agents = 60;
     private const int WarmupFrames = 600;
     private const int Frames = 3000;
-    private const float Delta = 1f / 60f;
+    private const float Delta = ChaseLevel.Delta;
 
     public string Name => "nav-chase";
 
@@ -68,46 +68,19 @@ public sealed class NavChaseScenario : IScenario
 
     private static void Frame(Engine engine, List<NavAgent> agents, int frame)
     {
-        float a = frame * Delta * 0.6f;
-        float r = 17f + 9f * MathF.Sin(a * 0.5f);
-        var target = new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r);
+        var target = ChaseLevel.Target(frame);
         for (int i = 0; i < agents.Count; i++)
             agents[i].SetDestination(target);
         engine.Step(Delta);
     }
 
-    // A ring of wall segments with a gate between each pair.
-    private static void AddRing(NavMeshSource source, float radius, int gates)
-    {
-        float arc = MathF.Tau / gates;
-        float length = radius * arc * 0.75f;
-        for (int i = 0; i < gates; i++)
-        {
-            float a = (i + 0.5f) * arc;
-            var center = new Vector3(MathF.Cos(a) * radius, 1f, MathF.Sin(a) * radius);
-            var rotation = Quaternion.CreateFromYawPitchRoll(-a, 0f, 0f);
-            source.AddObstacle(center, new Vector3(1f, 2f, length), rotation);
-        }
-    }
-
     private static void Build(Engine e, List<NavAgent> agents)
     {
-        var source = new NavMeshSource().AddGround(new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60));
-        var rng = new Random(7);
-        for (int i = 0; i < 40; i++)
-        {
-            var c = new Vector3(rng.Next(-26, 26), 1f, rng.Next(-26, 26));
-            source.AddObstacle(c, new Vector3(2f + rng.Next(3), 2f, 2f + rng.Next(3)), Quaternion.CreateFromYawPitchRoll(rng.Next(90) * MathX.Deg2Rad, 0, 0));
-        }
-        AddRing(source, 18f, 8);
-        e.Navigation.Bake(source);
+        ChaseLevel.Bake(e);
         for (int i = 0; i < Agents; i++)
         {
             var obj = e.CreateObject("Soldier" + i);
-            float angle = i * MathF.Tau / Agents;
-            var p = new Vector3(MathF.Cos(angle) * 27f, 0f, MathF.Sin(angle) * 27f);
-            e.Navigation.Mesh!.SamplePosition(p, 3f, out p);
-            obj.Transform.Position = p;
+            obj.Transform.Position = ChaseLevel.Start(e, i, Agents);
             var agent = obj.AddComponent<NavAgent>();
             agent.StoppingDistance = 3f;
             agents.Add(agent);

@@ -142,7 +142,7 @@ internal sealed unsafe class RaylibResources : IDisposable
     }
 
     // LoadRenderTexture's depth is a renderbuffer that shaders cannot sample, so depth-reading effects get a texture.
-    private static RenderTexture2D TargetWithDepthTexture(int w, int h)
+    internal static RenderTexture2D TargetWithDepthTexture(int w, int h)
     {
         var rt = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         Rlgl.EnableFramebuffer(rt.Id);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Wavebreak.Platform.Audio;
+using Wavebreak.Platform.Audio.Synth;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
 
@@ -35,7 +37,14 @@ public static class ShowcaseScene
     /// <summary>The 2D side of the showcase: widgets in each state, a GUI-pass label and texture, a synthesised sound.</summary>
     public static void AddWidgetsAndSound(Engine engine)
     {
-        // Filled in once the widget and audio services are merged.
+        ShowcaseWidgets.Build(engine);
+        var hud = engine.CreateObject("Hud").AddComponent<ShowcaseHud>();
+        hud.badge = ProceduralTexture.Checker(32, 32, new Color(0.95f, 0.8f, 0.2f), new Color(0.85f, 0.2f, 0.25f), 8);
+        var ambience = engine.CreateObject("Ambience").AddComponent<AudioSource>();
+        ambience.Clip = SynthRecipes.MusicLoop(seed: 1);
+        ambience.Loop = true;
+        ambience.Volume = 0.5f;
+        ambience.PlayOnStart = true;
     }
 
     private static void SetAtmosphere(Engine engine)

@@ -3,9 +3,9 @@ using Wavebreak.Platform.Rendering;
 namespace Wavebreak.Platform.Device;
 
 /// <summary>
-/// The window as the game sees it: size in pixels, the safe area, full screen, the target frame rate and the DPI scale.
-/// The host reports the window's size with <see cref="Resize"/> every frame and applies <see cref="FullScreen"/> and
-/// <see cref="TargetFrameRate"/> when they change. Headless, the screen is 1280×720.
+/// The window as the game sees it: size in pixels, the safe area, full screen and the DPI scale. The host reports the
+/// window's size with <see cref="Resize"/> every frame and applies <see cref="FullScreen"/> when it changes; the target
+/// frame rate and screen sleep are settings of <see cref="DeviceService"/>. Headless, the screen is 1280×720.
 /// </summary>
 public sealed class Screen
 {
@@ -22,12 +22,6 @@ public sealed class Screen
 
     /// <summary>True when the window fills the monitor. Setting it asks the host to switch.</summary>
     public bool FullScreen { get; set; }
-
-    /// <summary>Frames per second the host aims for; 0 or below means as fast as vsync (or the machine) allows.</summary>
-    public int TargetFrameRate { get; set; } = 60;
-
-    /// <summary>Whether the screen may dim and sleep while the game runs (the host keeps the display awake when false).</summary>
-    public bool SleepAllowed { get; set; }
 
     /// <summary>
     /// The part of the screen free of notches and rounded corners, in pixels from the bottom left. A desktop window has none,

@@ -30,7 +30,11 @@ public sealed partial class Input
     private IInputBackend backend = new NullInputBackend();
     private bool cursorLocked;
 
-    internal Input(Engine engine) => this.engine = engine;
+    internal Input(Engine engine)
+    {
+        this.engine = engine;
+        PointerTargetFinder = new MainCameraPointerTargetFinder(engine);
+    }
 
     /// <summary>Where input comes from; <see cref="NullInputBackend"/> until the host or a test sets one.</summary>
     public IInputBackend Backend
@@ -43,7 +47,10 @@ public sealed partial class Input
         }
     }
 
-    /// <summary>Finds the object under the pointer for <c>OnPointerDown</c>/<c>OnPointerDrag</c>/<c>OnPointerUp</c>; without one no object gets pointer callbacks.</summary>
+    /// <summary>
+    /// Finds the object under the pointer for <c>OnPointerDown</c>/<c>OnPointerDrag</c>/<c>OnPointerUp</c>: by default a
+    /// ray from the main camera against the colliders; set null and no object gets pointer callbacks.
+    /// </summary>
     public IPointerTargetFinder? PointerTargetFinder { get; set; }
 
     /// <summary>False on the desktop: callers use the mouse path, not the touch path.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Physics;
 
 namespace Wavebreak.Platform.Rendering;
 

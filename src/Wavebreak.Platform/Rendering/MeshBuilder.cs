@@ -22,7 +22,7 @@ public static class MeshBuilder
         return d.Build(name);
     }
 
-    public static Mesh Box(float size = 1f) => Box(new Vector3(size));
+    public static Mesh Box(float size = 1f, string name = "box") => Box(new Vector3(size), name);
 
     /// <summary>A UV sphere with <paramref name="segments"/> around and <paramref name="rings"/> from pole to pole.</summary>
     public static Mesh Sphere(float radius = 0.5f, int segments = 24, int rings = 16, string name = "sphere")

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Wavebreak.Platform.Rendering;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Wavebreak.Platform.Rendering;
 /// </summary>
 public sealed class RecordingRenderBackend : IRenderBackend
 {
-    public sealed record CameraPass(CameraSetup Setup, RenderImage? Target, DrawItem[] Opaque, InstanceBatch[] Batches, DrawItem[] Transparent, LineItem[] Lines)
+    public sealed record CameraPass(CameraSetup Setup, RenderImage? Target, DrawItem[] Opaque, InstanceBatch[] Batches, Matrix4x4[] InstanceMatrices, DrawItem[] Transparent, LineItem[] Lines)
     {
         /// <summary>Every mesh drawn, instances included, as (mesh name, material name).</summary>
         public IEnumerable<(string Mesh, string Material)> Meshes =>
@@ -33,7 +35,7 @@ public sealed class RecordingRenderBackend : IRenderBackend
     }
 
     public void RenderCamera(in CameraSetup camera, DrawList draws, RenderImage? target) =>
-        Cameras.Add(new CameraPass(camera, target, draws.Opaque.ToArray(), draws.Batches.ToArray(), draws.Transparent.ToArray(), draws.Lines.ToArray()));
+        Cameras.Add(new CameraPass(camera, target, draws.Opaque.ToArray(), draws.Batches.ToArray(), draws.InstanceMatrices.ToArray(), draws.Transparent.ToArray(), draws.Lines.ToArray()));
 
     public void Blit(RenderImage source, RenderImage destination, Material? material) => Blits.Add((source, destination, material));
 

@@ -32,7 +32,11 @@ public sealed class Renderer
     {
         this.engine = engine;
         collector = new DrawCollector(this);
+        engine.Device.Vibrated += () => Shake.Start();
     }
+
+    /// <summary>The main camera's shake; a vibration of the device starts one.</summary>
+    public CameraShake Shake { get; } = new();
 
     /// <summary>Where frames go; the headless default draws nothing. The desktop host sets its GPU backend.</summary>
     public IRenderBackend Backend { get; set; } = new NullRenderBackend();
@@ -93,6 +97,7 @@ public sealed class Renderer
     internal void Render()
     {
         frame++;
+        Shake.Advance(engine.Time.UnscaledDeltaTime);
         var screen = engine.Screen;
         Backend.BeginFrame(screen.Width, screen.Height);
         SortCameras();
@@ -167,6 +172,7 @@ public sealed class Renderer
     private CameraSetup Setup(Camera camera)
     {
         var t = camera.Transform;
+        var shake = ReferenceEquals(camera, MainCamera) ? Shake.Offset() : Vector3.Zero;
         var atm = Atmosphere;
         var sun = Sun();
         if (atm.Sky is { Texture: { } skyTexture })
@@ -174,9 +180,9 @@ public sealed class Renderer
         return new CameraSetup
         {
             Camera = camera,
-            View = camera.ViewMatrix,
+            View = Matrix4x4.CreateTranslation(-shake) * camera.ViewMatrix,
             Projection = camera.ProjectionMatrix,
-            Position = t.Position,
+            Position = t.Position + shake,
             Forward = t.Forward,
             Up = t.Up,
             FieldOfView = camera.FieldOfView,

@@ -17,20 +17,22 @@ public sealed partial class UiSystem
     private readonly List<Canvas> order = new();
     private readonly List<HitEntry> hits = new(256);
     private IUiPainter painter = new NullUiPainter();
-    private Vector2 screenSize = new(1920f, 1080f);
 
     internal UiSystem(Engine engine) => this.engine = engine;
 
-    /// <summary>The screen (window) size in pixels, set by the host when the window changes.</summary>
+    /// <summary>
+    /// The screen (window) size in pixels: the engine's <see cref="Wavebreak.Platform.Device.Screen"/>, so widgets, cameras
+    /// and the pointer agree on one size. Setting it resizes the screen.
+    /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">A dimension below 1.</exception>
     public Vector2 ScreenSize
     {
-        get => screenSize;
+        get => new(engine.Screen.Width, engine.Screen.Height);
         set
         {
             if (!(value.X >= 1f && value.Y >= 1f))
                 throw new ArgumentOutOfRangeException(nameof(value), $"A screen is at least 1×1 pixels, not {value.X}×{value.Y}.");
-            screenSize = value;
+            engine.Screen.Resize((int)MathF.Round(value.X), (int)MathF.Round(value.Y), engine.Screen.DpiScale);
         }
     }
 
@@ -67,6 +69,7 @@ public sealed partial class UiSystem
             var canvas = order[i];
             if (canvas.IsDestroyed || !canvas.SceneObject.ActiveInHierarchy)
                 continue;
+            var screenSize = ScreenSize;
             var state = new WalkState(canvas.ScaleFor(screenSize), screenSize.Y, 1f, true, true, default, false, paint);
             Visit(canvas.SceneObject, canvas.RootRect, state, isRoot: true);
         }

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Raylib_cs;
+using Wavebreak.Desktop.Raylib;
+using static Raylib_cs.Raylib;
+using P = Wavebreak.Platform.Rendering;
+
+namespace Wavebreak.Bench.Scenarios;
+
+/// <summary>
+/// The baseline: a window and a hand-written raylib frame that draws a recorded draw list with the desktop's shaders —
+/// sky, meshes, instanced row, blended meshes, lines, depth target and fog pass — with no engine, no culling and no sorting.
+/// </summary>
+internal sealed class RawShowcaseLoop : IDisposable
+{
+    private readonly P.RecordingRenderBackend.CameraPass pass;
+    private readonly RaylibResources resources = new();
+    private readonly SurfaceShader surface;
+    private readonly SurfaceShader instanced;
+    private readonly Shader sky;
+    private readonly Shader fog;
+    private readonly RenderTexture2D target;
+    private readonly Texture2D white;
+    private readonly Matrix4x4[][] batchMatrices;
+    private readonly Camera3D camera;
+
+    public RawShowcaseLoop(P.RecordingRenderBackend.CameraPass recorded)
+    {
+        SetConfigFlags(0);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(1280, 720, "raw raylib");
+        SetTargetFPS(0);
+        pass = recorded;
+        surface = new SurfaceShader(Shaders.MeshVertex, instanced: false);
+        instanced = new SurfaceShader(Shaders.InstancedVertex, instanced: true);
+        sky = ShaderLoader.Load(null, Shaders.SkyFragment, "sky");
+        fog = ShaderLoader.Load(null, Shaders.FogImageFragment, "fog");
+        target = RaylibResources.TargetWithDepthTexture(1280, 720);
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        batchMatrices = pass.Batches.Select(b => pass.InstanceMatrices.Skip(b.First).Take(b.Count).Select(Matrix4x4.Transpose).ToArray()).ToArray();
+        var s = pass.Setup;
+        camera = new Camera3D(s.Position, s.Position + s.Forward, s.Up, s.FieldOfView, CameraProjection.Perspective);
+        SetStaticUniforms();
+    }
+
+    public void Frame()
+    {
+        BeginDrawing();
+        BeginTextureMode(target);
+        ClearBackground(Color.SkyBlue);
+        BeginShaderMode(sky);
+        DrawRectangle(0, 0, 1280, 720, Color.White);
+        EndShaderMode();
+        Rlgl.SetClipPlanes(pass.Setup.Near, pass.Setup.Far);
+        BeginMode3D(camera);
+        Draw(pass.Opaque);
+        for (int i = 0; i < pass.Batches.Length; i++)
+        {
+            var b = pass.Batches[i];
+            instanced.SetMaterial(b.Material, white);
+            DrawMeshInstanced(resources.Mesh(b.Mesh), instanced.Material, batchMatrices[i], b.Count);
+        }
+        Draw(pass.Transparent);
+        foreach (var line in pass.Lines)
+            for (int i = 0; i + 1 < line.Points.Count; i++)
+                DrawCylinderEx(line.Points[i], line.Points[i + 1], line.Width / 2, line.Width / 2, 6, Color.Pink);
+        EndMode3D();
+        EndTextureMode();
+        BeginShaderMode(fog);
+        SetShaderValueTexture(fog, GetShaderLocation(fog, "depthTexture"), target.Depth);
+        DrawTextureRec(target.Texture, new Rectangle(0, 0, 1280, -720), Vector2.Zero, Color.White);
+        EndShaderMode();
+        EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        resources.Dispose();
+        surface.Dispose();
+        instanced.Dispose();
+        UnloadShader(sky);
+        UnloadShader(fog);
+        UnloadRenderTexture(target);
+        CloseWindow();
+    }
+
+    private void Draw(P.DrawItem[] items)
+    {
+        foreach (var d in items)
+        {
+            surface.SetMaterial(d.Material, d.Material.Texture is { } t ? resources.Texture(t) : white);
+            DrawMesh(resources.Mesh(d.Mesh), surface.Material, Matrix4x4.Transpose(d.World));
+        }
+    }
+
+    private void SetStaticUniforms()
+    {
+        surface.SetCamera(pass.Setup);
+        instanced.SetCamera(pass.Setup);
+        var s = pass.Setup;
+        float tan = MathF.Tan(s.FieldOfView * MathF.PI / 360f);
+        var right = Vector3.Normalize(Vector3.Cross(s.Forward, s.Up));
+        SetShaderValue(sky, GetShaderLocation(sky, "resolution"), new Vector2(1280, 720), ShaderUniformDataType.Vec2);
+        SetShaderValue(sky, GetShaderLocation(sky, "camForward"), s.Forward, ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, GetShaderLocation(sky, "camRight"), right, ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, GetShaderLocation(sky, "camUp"), Vector3.Cross(right, s.Forward), ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, GetShaderLocation(sky, "lens"), new Vector2(tan * 1280 / 720, tan), ShaderUniformDataType.Vec2);
+        SetShaderValue(fog, GetShaderLocation(fog, "clipPlanes"), new Vector2(s.Near, s.Far), ShaderUniformDataType.Vec2);
+        SetShaderValue(fog, GetShaderLocation(fog, "fogRange"), new Vector2(25, 120), ShaderUniformDataType.Vec2);
+        SetShaderValue(fog, GetShaderLocation(fog, "fogColor"), new Vector3(0.75f, 0.8f, 0.9f), ShaderUniformDataType.Vec3);
+        SetShaderValue(fog, GetShaderLocation(fog, "fogAlpha"), 0.6f, ShaderUniformDataType.Float);
+    }
+}

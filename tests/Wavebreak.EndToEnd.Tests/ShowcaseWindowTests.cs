@@ -1,0 +1,96 @@
+namespace Wavebreak.EndToEnd.Tests;
+
+/// <summary>The desktop program in a real window: the showcase is drawn, captured to the asked path, and the run ends cleanly.</summary>
+public class ShowcaseWindowTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+
+    [WindowFact]
+    public void The_showcase_draws_sky_meshes_widgets_and_gui_into_the_screenshot_and_exits_cleanly()
+    {
+        var work = DesktopProcess.TempFolder();
+        var shot = Path.Combine(work, "shots", "showcase.png");
+        var run = DesktopProcess.Run(VirtualDisplay.Display, work, Timeout,
+            "--scene", "Showcase", "--data-dir", Path.Combine(work, "data"), "--screenshot", shot, "--after", "2", "--quit-after", "2.5");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Error}");
+        Assert.True(File.Exists(shot), "no screenshot at " + shot);
+        Assert.Empty(Directory.GetFiles(work, "*.png"));
+        Assert.True(File.Exists(Path.Combine(work, "data", "wavebreak.log")));
+
+        var png = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        var sky = Region(png, 0, 0, 1280, 120);
+        Assert.True(sky.Blue > sky.Red + 30 && sky.Blue > 150, $"the top of the window is not sky blue: {sky}");
+        var box = Region(png, 600, 320, 80, 60);
+        Assert.True(box.Red > 150 && box.Red > box.Green * 2, $"the red box is not at the centre: {box}");
+        var crates = Region(png, 420, 545, 860, 30);
+        Assert.True(crates.Red > crates.Blue + 40, $"the row of orange cubes is missing: {crates}");
+        var button = Region(png, 50, 218, 120, 26);
+        Assert.True(button.Blue > button.Red + 60, $"the widget panel's button is not drawn: {button}");
+        var panel = Region(png, 30, 150, 300, 40);
+        Assert.True(panel.Red + panel.Green + panel.Blue < 260, $"the widget panel is not drawn: {panel}");
+        var badge = Region(png, 952, 627, 56, 56);
+        Assert.True(badge.Red > badge.Blue + 60, $"the GUI pass texture is not drawn: {badge}");
+        Assert.True(DistinctColours(png) > 500, "the picture has too few colours to be a rendered scene");
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_and_exits_with_code_2()
+    {
+        var work = DesktopProcess.TempFolder();
+        var run = DesktopProcess.Run(null, work, Timeout, "--scene", "Showcase", "--data-dir", Path.Combine(work, "data"));
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("needs a graphical display", line);
+    }
+
+    [Theory]
+    [InlineData("--width", "wide")]
+    [InlineData("--safe-area", "1,2,3")]
+    [InlineData("--after", "3")]
+    [InlineData("--scene", "Nowhere")]
+    [InlineData("--unknown", "1")]
+    public void Bad_arguments_get_a_message_and_exit_code_2(string option, string value)
+    {
+        var work = DesktopProcess.TempFolder();
+        var run = DesktopProcess.Run(null, work, Timeout, option, value, "--data-dir", Path.Combine(work, "data"));
+        Assert.Equal(2, run.ExitCode);
+        Assert.False(string.IsNullOrWhiteSpace(run.Error));
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_exits_0()
+    {
+        var run = DesktopProcess.Run(null, AppContext.BaseDirectory, Timeout, "--help");
+        Assert.Equal(0, run.ExitCode);
+        foreach (var option in new[] { "--width", "--fullscreen", "--scene", "--data-dir", "--offline", "--safe-area", "--seed", "--screenshot", "--after", "--quit-after" })
+            Assert.Contains(option, run.Output);
+    }
+
+    private readonly record struct Average(double Red, double Green, double Blue);
+
+    private static Average Region(PngImage png, int x0, int y0, int w, int h)
+    {
+        double r = 0, g = 0, b = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
+            {
+                var p = png[x, y];
+                (r, g, b) = (r + p.R, g + p.G, b + p.B);
+            }
+        int n = w * h;
+        return new Average(r / n, g / n, b / n);
+    }
+
+    private static int DistinctColours(PngImage png)
+    {
+        var seen = new HashSet<int>();
+        for (int y = 0; y < png.Height; y += 3)
+            for (int x = 0; x < png.Width; x += 3)
+            {
+                var p = png[x, y];
+                seen.Add(p.R << 16 | p.G << 8 | p.B);
+            }
+        return seen.Count;
+    }
+}

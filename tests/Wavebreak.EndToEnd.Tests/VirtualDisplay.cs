@@ -1,0 +1,86 @@
+using System.Diagnostics;
+
+namespace Wavebreak.EndToEnd.Tests;
+
+/// <summary>
+/// The display the window tests use: the session's own DISPLAY when there is one, otherwise an Xvfb server started for
+/// the test run (and stopped when the process exits). Null with a reason when neither can be had.
+/// </summary>
+public static class VirtualDisplay
+{
+    private static readonly Lazy<(string? Display, string Reason)> Shared = new(Find);
+    private static Process? xvfb;
+
+    public static string? Display => Shared.Value.Display;
+
+    public static string WhyNone => Shared.Value.Reason;
+
+    private static (string?, string) Find()
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d)
+            return (d, "");
+        if (!OperatingSystem.IsLinux())
+            return (null, "no DISPLAY is set and Xvfb is only started on Linux");
+        string? exe = OnPath("Xvfb");
+        if (exe is null)
+            return (null, "no DISPLAY is set and Xvfb is not installed (apt-get install xvfb)");
+        for (int n = 90; n < 140; n++)
+        {
+            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
+                continue;
+            if (Start(exe, n) is { } display)
+                return (display, "");
+        }
+        return (null, "Xvfb is installed but no virtual display could be started");
+    }
+
+    private static string? Start(string exe, int n)
+    {
+        var info = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+            info.ArgumentList.Add(a);
+        var p = Process.Start(info);
+        if (p is null)
+            return null;
+        p.StandardError.ReadToEndAsync();
+        p.StandardOutput.ReadToEndAsync();
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            if (p.HasExited)
+                return null;
+            if (File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                xvfb = p;
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+                return $":{n}";
+            }
+            Thread.Sleep(50);
+        }
+        p.Kill();
+        return null;
+    }
+
+    private static void Stop()
+    {
+        try
+        {
+            if (xvfb is { HasExited: false })
+                xvfb.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+        }
+    }
+
+    private static string? OnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var full = Path.Combine(dir, name);
+            if (File.Exists(full))
+                return full;
+        }
+        return null;
+    }
+}

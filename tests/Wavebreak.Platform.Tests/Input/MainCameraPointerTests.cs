@@ -1,0 +1,35 @@
+using System.Numerics;
+using Wavebreak.Platform.Input;
+using Wavebreak.Platform.Physics;
+using Wavebreak.Platform.Rendering;
+using Wavebreak.TestSupport;
+
+namespace Wavebreak.Platform.Tests.Input;
+
+public class MainCameraPointerTests
+{
+    [Theory]
+    [InlineData(640f, 360f, true)]
+    [InlineData(20f, 20f, false)]
+    public void APressReachesTheObjectWhoseColliderIsUnderThePointerThroughTheMainCamera(float x, float y, bool reaches)
+    {
+        using var t = new TestEngine();
+        var input = new ScriptedInputBackend();
+        t.Engine.Input.Backend = input;
+        PointerProbe? probe = null;
+        t.Load("Yard", e =>
+        {
+            var eye = e.CreateObject("Eye");
+            eye.Tag = Camera.MainCameraTag;
+            eye.AddComponent<Camera>();
+            var crate = e.CreateObject("Crate");
+            crate.Transform.Position = new Vector3(0f, 0f, -10f);
+            crate.AddComponent<BoxCollider>().Size = Vector3.One;
+            probe = crate.AddComponent<PointerProbe>();
+        });
+        t.Frames(1);
+        input.Click(new Vector2(x, y));
+        t.Frames(3);
+        Assert.Equal(reaches ? 2 : 0, probe!.Seen.Count);
+    }
+}

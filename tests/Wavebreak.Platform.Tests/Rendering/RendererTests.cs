@@ -1,0 +1,163 @@
+using System.Numerics;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Rendering;
+
+namespace Wavebreak.Platform.Tests.Rendering;
+
+public class RendererTests
+{
+    private static readonly Mesh Cube = MeshBuilder.Box(1f, "cube");
+
+    [Fact]
+    public void Meshes_outside_the_view_or_off_the_culling_mask_are_not_drawn()
+    {
+        using var f = new RenderFixture();
+        var lit = new Material(ShaderKind.Lit, "lit");
+        f.Test.Load("cull", e =>
+        {
+            var cam = RenderFixture.AddCamera(e, "cam", Vector3.Zero, -Vector3.UnitZ);
+            cam.FarClip = 100f;
+            cam.CullingMask = ~(1 << 5);
+            RenderFixture.AddMesh(e, "ahead", Cube, lit, new Vector3(0, 0, -10));
+            RenderFixture.AddMesh(e, "edge", Cube, lit, new Vector3(10.6f, 0, -10)); // centre just outside the view, a corner inside
+            RenderFixture.AddMesh(e, "behind", Cube, lit, new Vector3(0, 0, 10));
+            RenderFixture.AddMesh(e, "beside", Cube, lit, new Vector3(50, 0, -10));
+            RenderFixture.AddMesh(e, "too far", Cube, lit, new Vector3(0, 0, -150));
+            RenderFixture.AddMesh(e, "hidden layer", Cube, lit, new Vector3(0, 1, -10)).SceneObject.Layer = 5;
+            RenderFixture.AddMesh(e, "disabled", Cube, lit, new Vector3(0, -1, -10)).Enabled = false;
+        });
+        f.Test.Frames(1);
+        var drawn = f.OnlyPass().Opaque.Length;
+        Assert.Equal(2, drawn);
+        Assert.Equal(3, f.Engine.Rendering.LastFrame.Culled);
+    }
+
+    [Fact]
+    public void Cameras_render_by_depth_and_only_when_enabled_on_active_objects()
+    {
+        using var f = new RenderFixture();
+        f.Test.Load("cams", e =>
+        {
+            RenderFixture.AddCamera(e, "high", Vector3.Zero, -Vector3.UnitZ, depth: 2);
+            RenderFixture.AddCamera(e, "low", Vector3.Zero, -Vector3.UnitZ, depth: -1);
+            RenderFixture.AddCamera(e, "mid", Vector3.Zero, -Vector3.UnitZ, depth: 0);
+            RenderFixture.AddCamera(e, "mid too", Vector3.Zero, -Vector3.UnitZ, depth: 0);
+            RenderFixture.AddCamera(e, "off", Vector3.Zero, -Vector3.UnitZ, depth: 1).Enabled = false;
+            RenderFixture.AddCamera(e, "inactive", Vector3.Zero, -Vector3.UnitZ, depth: 1).SceneObject.SetActive(false);
+        });
+        f.Test.Frames(1);
+        Assert.Equal(new[] { "low", "mid", "mid too", "high" }, f.Backend.Cameras.Select(c => c.Setup.Camera.SceneObject.Name));
+    }
+
+    [Fact]
+    public void Repeated_lit_meshes_become_one_instanced_batch_and_blended_ones_sort_back_to_front()
+    {
+        using var f = new RenderFixture();
+        var lit = new Material(ShaderKind.Lit, "lit");
+        var unlit = new Material(ShaderKind.Unlit, "unlit");
+        var glass = new Material(ShaderKind.Lit, "glass") { Color = new Color(1, 1, 1, 0.5f) };
+        f.Test.Load("batch", e =>
+        {
+            RenderFixture.AddCamera(e, "cam", Vector3.Zero, -Vector3.UnitZ);
+            for (int i = 0; i < 12; i++)
+                RenderFixture.AddMesh(e, "crate", Cube, lit, new Vector3(i - 6, 0, -20));
+            for (int i = 0; i < 12; i++)
+                RenderFixture.AddMesh(e, "sign", Cube, unlit, new Vector3(i - 6, 2, -20));
+            RenderFixture.AddMesh(e, "near glass", Cube, glass, new Vector3(0, 0, -5));
+            RenderFixture.AddMesh(e, "far glass", Cube, glass, new Vector3(0, 0, -15));
+        });
+        f.Test.Frames(1);
+        var pass = f.OnlyPass();
+        var batch = Assert.Single(pass.Batches);
+        Assert.Equal((12, "lit"), (batch.Count, batch.Material.Name));
+        Assert.Equal(12, pass.Opaque.Length);
+        Assert.All(pass.Opaque, d => Assert.Equal("unlit", d.Material.Name));
+        Assert.Equal(new[] { 15f, 5f }, pass.Transparent.Select(d => -d.World.M43));
+        Assert.Equal(26, f.Engine.Rendering.LastFrame.MeshesDrawn);
+    }
+
+    [Fact]
+    public void Resources_of_an_unloaded_scene_are_released_but_kept_and_reused_ones_stay()
+    {
+        using var f = new RenderFixture();
+        var lit = new Material(ShaderKind.Lit, "lit");
+        var oldMesh = MeshBuilder.Box(1f, "old");
+        var shared = MeshBuilder.Box(1f, "shared");
+        var keptMesh = MeshBuilder.Box(1f, "kept");
+        var oldTexture = ProceduralTexture.Checker(8, 8, Color.White, Color.Black, 2);
+        var textured = new Material(ShaderKind.Lit, "textured") { Texture = oldTexture };
+        f.Engine.Scenes.Register("B", e =>
+        {
+            RenderFixture.AddCamera(e, "cam", Vector3.Zero, -Vector3.UnitZ);
+            RenderFixture.AddMesh(e, "shared", shared, lit, new Vector3(0, 0, -5));
+        });
+        f.Test.Load("A", e =>
+        {
+            var cam = RenderFixture.AddCamera(e, "cam", Vector3.Zero, -Vector3.UnitZ);
+            RenderFixture.AddMesh(e, "old", oldMesh, textured, new Vector3(1, 0, -5));
+            RenderFixture.AddMesh(e, "shared", shared, lit, new Vector3(0, 0, -5));
+            RenderFixture.AddMesh(e, "kept", keptMesh, lit, new Vector3(-1, 0, -5)).SceneObject.KeepAcrossScenes = true;
+        });
+        f.Test.Frames(2);
+        Assert.Empty(f.Backend.Released);
+        f.Engine.Scenes.Load("B");
+        f.Test.Frames(2);
+        Assert.Equal(new[] { (RenderResource.Mesh, oldMesh.Id), (RenderResource.Texture, oldTexture.Id) }, f.Backend.Released.OrderBy(r => r.Kind));
+    }
+
+    [Fact]
+    public void A_new_scene_starts_from_the_default_atmosphere()
+    {
+        using var f = new RenderFixture();
+        var sky = new Material(ShaderKind.Sky, "sky");
+        f.Test.Load("foggy", e =>
+        {
+            e.Rendering.Atmosphere.FogEnabled = true;
+            e.Rendering.Atmosphere.Sky = sky;
+            RenderFixture.AddCamera(e, "cam", Vector3.Zero, -Vector3.UnitZ);
+        });
+        f.Test.Frames(1);
+        Assert.True(f.OnlyPass().Setup.FogEnabled);
+        Assert.Same(sky, f.OnlyPass().Setup.Sky);
+        f.Test.Load("plain", e => RenderFixture.AddCamera(e, "cam", Vector3.Zero, -Vector3.UnitZ));
+        f.Test.Frames(1);
+        Assert.False(f.OnlyPass().Setup.FogEnabled);
+        Assert.Null(f.OnlyPass().Setup.Sky);
+    }
+
+    [Fact]
+    public void A_spawned_multi_part_figure_draws_its_parts_on_its_own_bones()
+    {
+        using var f = new RenderFixture();
+        var lit = new Material(ShaderKind.Lit, "lit");
+        f.Test.Load("rig", e =>
+        {
+            RenderFixture.AddCamera(e, "cam", new Vector3(0, 0, 10), Vector3.Zero);
+            var template = e.CreateTemplate("figure");
+            var arm = e.CreateObject("arm", template.Transform);
+            arm.Transform.LocalPosition = new Vector3(1, 0, 0);
+            template.AddComponent<MultiPartRenderer>().AddPart(arm.Transform, Cube, lit, Matrix4x4.CreateTranslation(0, 0.5f, 0));
+            e.Spawn(template, new Vector3(0, 2, 0), Quaternion.Identity);
+            e.Spawn(template, new Vector3(0, -2, 0), Quaternion.Identity);
+        });
+        f.Test.Frames(1);
+        var origins = f.OnlyPass().Opaque.Select(d => d.World.Translation).OrderBy(v => v.Y).ToArray();
+        Assert.Equal(new[] { new Vector3(1, -1.5f, 0), new Vector3(1, 2.5f, 0) }, origins);
+    }
+
+    [Fact]
+    public void Main_camera_is_the_enabled_one_tagged_main()
+    {
+        using var f = new RenderFixture();
+        Camera main = null!;
+        f.Test.Load("main", e =>
+        {
+            RenderFixture.AddCamera(e, "other", Vector3.Zero, -Vector3.UnitZ);
+            main = RenderFixture.AddCamera(e, "main", Vector3.Zero, -Vector3.UnitZ);
+            main.SceneObject.Tag = Camera.MainCameraTag;
+        });
+        Assert.Same(main, f.Engine.Rendering.MainCamera);
+        main.Enabled = false;
+        Assert.Null(f.Engine.Rendering.MainCamera);
+    }
+}
