@@ -1,4 +1,5 @@
 using Wavebreak.Desktop.Showcase;
+using Wavebreak.Game.Content;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Desktop;
@@ -6,9 +7,10 @@ namespace Wavebreak.Desktop;
 /// <summary>The scenes the desktop program can start, in build order. The game's scenes go first once they exist.</summary>
 internal static class SceneCatalog
 {
-    public static void Register(Engine engine)
+    public static void Register(Engine engine, DesktopOptions options)
     {
         engine.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        GameScenes.Register(engine, new GameSceneOptions { Level = options.Level });
     }
 
     public static string Names(Engine engine)
