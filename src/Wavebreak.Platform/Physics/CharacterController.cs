@@ -87,6 +87,7 @@ public sealed class CharacterController : Collider
         var pos = start;
         touchedNow.Clear();
         var remaining = delta;
+        int touchingEscapes = 0;
         for (int i = 0; i < MaxIterations && remaining.LengthSquared() > 1e-12f; i++)
         {
             if (!physics.SweepController(this, pos, remaining, out var hit))
@@ -98,7 +99,7 @@ public sealed class CharacterController : Collider
             Touch(hit);
             if (hit.StartedInside)
             {
-                pos += physics.Depenetrate(this, pos, hit.Collider);
+                pos += OutOf(physics, pos, hit.Collider, remaining, ref touchingEscapes);
                 continue;
             }
             pos = Advance(pos, ref remaining, hit);
@@ -128,6 +129,22 @@ public sealed class CharacterController : Collider
     {
         var (r, cylinder) = CapsuleGeometry.Of(radius, height, Vector3.One);
         return (r, cylinder * 0.5f);
+    }
+
+    /// <summary>
+    /// The way out of a collider the capsule starts in. A capsule merely touching one (placed exactly on the floor, say)
+    /// has no depth to push out by, so it first lifts a skin, as most such contacts are ground, then backs off against the
+    /// move; without this it would sweep "inside" forever and never move.
+    /// </summary>
+    private Vector3 OutOf(PhysicsWorld physics, Vector3 pos, Collider obstacle, Vector3 remaining, ref int touchingEscapes)
+    {
+        var push = physics.Depenetrate(this, pos, obstacle);
+        if (push.LengthSquared() > Skin * Skin * 0.25f)
+            return push;
+        touchingEscapes++;
+        if (touchingEscapes == 1 || remaining.LengthSquared() < 1e-12f)
+            return Vector3.UnitY * Skin;
+        return -Vector3.Normalize(remaining) * Skin;
     }
 
     /// <summary>Moves up to the contact, then a skin back out along the surface normal; the rest stays in <paramref name="remaining"/>.</summary>

@@ -112,4 +112,27 @@ public class CharacterControllerTests
                 return root.GetComponent<Collider>()!;
         throw new InvalidOperationException(name);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.001f)]
+    [InlineData(0.05f)]
+    public void AControllerPlacedExactlyOnTheFloorWalksAway(float gap)
+    {
+        using var t = new TestEngine();
+        CharacterController? walker = null;
+        t.Load("Level", e =>
+        {
+            Box(e, "floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+            walker = Walker(e, "walker", new Vector3(0f, gap, 0f));
+        });
+        t.Frames(1);
+        for (int i = 0; i < 30; i++)
+        {
+            walker!.Move(new Vector3(0.1f, -0.05f, 0f));
+            t.Frames(1);
+        }
+        Assert.InRange(walker!.Transform.Position.X, 2.9f, 3.01f);
+        Assert.InRange(walker.Transform.Position.Y, -0.001f, 0.06f);
+    }
 }
