@@ -35,6 +35,14 @@ public sealed class SoldierChaseScenario : IScenario
         var stats = new FrameStats(label, frames);
         FrameLoop.Measure(stats, frames, Frame, frame);
         report.Add(stats);
+        // A second run of the same length with the profiler on splits the frame; the plain run above carries no marks.
+        var split = new PhaseSplit(engine, label, frames);
+        FrameLoop.Run(frames, i =>
+        {
+            Frame(i);
+            split.Record();
+        }, frame + frames);
+        split.Report(report);
         report.Add(label + ": soldiers on the move (last frame)", hunt.CountMoving(), "");
         report.Add(label + ": pooled copies made", SpawnPool.For(engine).CreatedCount, "");
     }
