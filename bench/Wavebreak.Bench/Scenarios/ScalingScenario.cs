@@ -22,14 +22,22 @@ public sealed class ScalingScenario : IScenario
     public void Run(BenchReport report, BenchSettings settings)
     {
         var perSoldier = new double[Sizes.Length];
+        var medians = new double[Sizes.Length];
         for (int s = 0; s < Sizes.Length; s++)
         {
             var figures = Measure(report, settings, Sizes[s]);
+            medians[s] = figures.Median;
             perSoldier[s] = figures.Median * 1000 / Sizes[s];
             report.Add($"{Sizes[s]} soldiers: median frame per soldier", perSoldier[s], "µs");
             report.Add($"{Sizes[s]} soldiers: p99 frame per soldier", figures.P99 * 1000 / Sizes[s], "µs");
         }
         report.Add("per-soldier cost, 1600 / 100", perSoldier[^1] / perSoldier[0], "ratio", Goal.Max(1.3));
+        // The frame holds costs that do not grow with the soldiers (the throttled searches, the engine's own frame), which
+        // flatter the plain ratio; the cost of each soldier added, from 400 to 1600 against 100 to 400, shows the growth alone.
+        double early = (medians[1] - medians[0]) / (Sizes[1] - Sizes[0]), late = (medians[2] - medians[1]) / (Sizes[2] - Sizes[1]);
+        report.Add("added soldier, 100→400", early * 1000, "µs");
+        report.Add("added soldier, 400→1600", late * 1000, "µs");
+        report.Add("added-soldier cost, 400→1600 / 100→400", late / early, "ratio", Goal.Max(1.3));
     }
 
     private static FrameSummary Measure(BenchReport report, BenchSettings settings, int soldiers)
