@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Wavebreak.Game.Combat;
 using Wavebreak.Platform.Core;
@@ -15,50 +14,39 @@ namespace Wavebreak.Bench.Scenarios;
 public sealed class CombatBurstScenario : IScenario
 {
     private const int Launchers = 30;
-    private const float WarmSeconds = 10f;
-    private const float MeasuredSeconds = 60f;
+    private const int WarmFrames = 600;
+    private const int Frames = 3600;
     private const float Delta = 1f / 60f;
 
     public string Name => "combat-burst";
 
-    public string Description => "30 launchers firing for 60 s through the spawn pool: shots per ms, bytes per shot";
+    public string Description => "30 launchers firing for 60 s through the spawn pool: frame time, shots per ms, bytes per shot";
 
-    public void Run(BenchReport report)
+    public void Run(BenchReport report, BenchSettings settings)
     {
-        Measure(report, "bodies, wall", withPhysics: true);
-        Measure(report, "no bodies", withPhysics: false);
+        Measure(report, settings, "bodies, wall", withPhysics: true);
+        Measure(report, settings, "no bodies", withPhysics: false);
     }
 
-    private static void Measure(BenchReport report, string label, bool withPhysics)
+    private static void Measure(BenchReport report, BenchSettings settings, string label, bool withPhysics)
     {
         using var engine = new Engine();
         var guns = new List<WeaponLauncher>();
         engine.Scenes.Register("Range", e => Build(e, guns, withPhysics));
         engine.Scenes.LoadNow("Range");
-        Steps(engine, WarmSeconds);
+        FrameLoop.Run(settings.Warmup(WarmFrames), _ => engine.Step(Delta));
 
         int shotsBefore = CountShots(guns);
-        int collections = GC.CollectionCount(0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        Steps(engine, MeasuredSeconds);
-        sw.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        int frames = settings.Frames(Frames);
+        var stats = new FrameStats(label, frames);
+        FrameLoop.Measure(stats, frames, _ => engine.Step(Delta));
+        var figures = report.Add(stats);
         int shots = CountShots(guns) - shotsBefore;
-        var pool = SpawnPool.For(engine);
 
         report.Add(label + ": shots", shots, "");
-        report.Add(label + ": shots per ms (frame included)", shots / sw.Elapsed.TotalMilliseconds, "shots/ms");
-        report.Add(label + ": bytes per shot", (double)bytes / shots, "B");
-        report.Add(label + ": gen-0 collections", GC.CollectionCount(0) - collections, "");
-        report.Add(label + ": pooled copies made", pool.CreatedCount, "");
-    }
-
-    private static void Steps(Engine engine, float seconds)
-    {
-        int frames = (int)(seconds / Delta);
-        for (int i = 0; i < frames; i++)
-            engine.Step(Delta);
+        report.Add(label + ": shots per ms (frame included)", shots / (figures.Mean * frames), "shots/ms");
+        report.Add(label + ": bytes per shot", (double)stats.Bytes / shots, "B");
+        report.Add(label + ": pooled copies made", SpawnPool.For(engine).CreatedCount, "");
     }
 
     private static int CountShots(List<WeaponLauncher> guns)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Bench.Scenarios;
@@ -13,13 +12,13 @@ public sealed class EmptyFrameScenario : IScenario
 
     public string Description => "engine frame of an empty scene and of 1000 idle behaviours: µs and bytes per frame";
 
-    public void Run(BenchReport report)
+    public void Run(BenchReport report, BenchSettings settings)
     {
-        Measure(report, "empty scene", 0);
-        Measure(report, "1000 behaviours", 1000);
+        Measure(report, settings, "empty scene", 0);
+        Measure(report, settings, "1000 behaviours", 1000);
     }
 
-    private static void Measure(BenchReport report, string label, int behaviours)
+    private static void Measure(BenchReport report, BenchSettings settings, string label, int behaviours)
     {
         using var engine = new Engine();
         engine.Scenes.Register("Bench", e =>
@@ -28,20 +27,12 @@ public sealed class EmptyFrameScenario : IScenario
                 e.CreateObject("idle " + i).AddComponent<Idle>();
         });
         engine.Scenes.LoadNow("Bench");
-        for (int i = 0; i < WarmFrames; i++)
-            engine.Step(1f / 60f);
-
-        int collections = GC.CollectionCount(0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++)
-            engine.Step(1f / 60f);
-        sw.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        report.Add(label + ": time per frame", sw.Elapsed.TotalMilliseconds * 1000 / Frames, "µs");
-        report.Add(label + ": bytes per frame", (double)bytes / Frames, "B");
-        report.Add(label + ": gen-0 collections", GC.CollectionCount(0) - collections, "");
+        int frames = settings.Frames(Frames);
+        var stats = new FrameStats(label, frames);
+        FrameLoop.Run(settings.Warmup(WarmFrames), _ => engine.Step(1f / 60f));
+        FrameLoop.Measure(stats, frames, _ => engine.Step(1f / 60f));
+        var figures = report.Add(stats);
+        report.Add(label + ": mean frame", figures.Mean * 1000, "µs");
     }
 
     private sealed class Idle : Behaviour

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Wavebreak.Desktop;
 using Wavebreak.Desktop.Showcase;
 using Wavebreak.Platform.Core;
@@ -14,39 +13,37 @@ namespace Wavebreak.Bench.Scenarios;
 public sealed class ShowcaseFrameScenario : IScenario
 {
     private const int WarmupFrames = 60;
-    private const int MeasuredFrames = 300;
+    private const int MeasuredFrames = 3000;
 
     // The two loops take turns, so a busy machine slows both alike rather than one of them.
-    private const int Rounds = 3;
+    private const int Rounds = 5;
 
     public string Name => "showcase";
 
     public string Description => "showcase frame time in a window vs a raw raylib loop with the same draws (needs DISPLAY)";
 
-    public void Run(BenchReport report)
+    public void Run(BenchReport report, BenchSettings settings)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("showcase: skipped, no DISPLAY; run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
             return;
         }
-        var engineTimes = new List<double>();
-        var rawTimes = new List<double>();
-        long allocated = 0;
+        int rounds = settings.Rounds(Rounds);
+        int perRound = Math.Max(1, settings.Frames(MeasuredFrames) / rounds);
+        var ours = new FrameStats("engine frame in the window", perRound * rounds);
+        var raw = new FrameStats("raw raylib frame", perRound * rounds);
         var pass = RecordShowcaseFrame();
-        for (int round = 0; round < Rounds; round++)
+        int warm = settings.Warmup(WarmupFrames);
+        for (int round = 0; round < rounds; round++)
         {
-            engineTimes.AddRange(MeasureEngine(out allocated));
-            rawTimes.AddRange(MeasureRaw(pass));
+            MeasureEngine(ours, warm, perRound);
+            MeasureRaw(raw, pass, warm, perRound);
         }
-        double engine = Median(engineTimes.ToArray()), raw = Median(rawTimes.ToArray());
-        report.Add("engine frame (median)", engine * 1000, "ms");
-        report.Add("raw raylib frame (median)", raw * 1000, "ms");
-        report.Add("engine / raw", engine / raw, "ratio");
-        report.Add("allocated per frame", (double)allocated / MeasuredFrames, "B");
+        report.AddRatio("engine / raw (median frame)", ours, raw);
     }
 
-    private static double[] MeasureEngine(out long allocated)
+    private static void MeasureEngine(FrameStats stats, int warm, int frames)
     {
         var folder = Path.Combine(Path.GetTempPath(), "wavebreak-bench-" + Guid.NewGuid().ToString("N"));
         using var engine = new Engine();
@@ -54,35 +51,15 @@ public sealed class ShowcaseFrameScenario : IScenario
         using var host = new DesktopHost(engine, new DesktopOptions { VSync = false }, folder);
         host.Open();
         engine.Scenes.LoadNow(ShowcaseScene.Name);
-        for (int i = 0; i < WarmupFrames; i++)
-            host.RunFrame();
-        var times = new double[MeasuredFrames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = new Stopwatch();
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            sw.Restart();
-            host.RunFrame();
-            times[i] = sw.Elapsed.TotalSeconds;
-        }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return times;
+        FrameLoop.Run(warm, _ => host.RunFrame());
+        FrameLoop.Measure(stats, frames, _ => host.RunFrame());
     }
 
-    private static double[] MeasureRaw(RecordingRenderBackend.CameraPass pass)
+    private static void MeasureRaw(FrameStats stats, RecordingRenderBackend.CameraPass pass, int warm, int frames)
     {
         using var loop = new RawShowcaseLoop(pass);
-        for (int i = 0; i < WarmupFrames; i++)
-            loop.Frame();
-        var times = new double[MeasuredFrames];
-        var sw = new Stopwatch();
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            sw.Restart();
-            loop.Frame();
-            times[i] = sw.Elapsed.TotalSeconds;
-        }
-        return times;
+        FrameLoop.Run(warm, _ => loop.Frame());
+        FrameLoop.Measure(stats, frames, _ => loop.Frame());
     }
 
     /// <summary>The showcase's first frame as the engine hands it to a backend: what the raw loop then draws by hand.</summary>
@@ -95,11 +72,5 @@ public sealed class ShowcaseFrameScenario : IScenario
         engine.Scenes.LoadNow(ShowcaseScene.Name);
         engine.Step(1f / 60f);
         return recording.Cameras[0];
-    }
-
-    private static double Median(double[] values)
-    {
-        Array.Sort(values);
-        return values[values.Length / 2];
     }
 }

@@ -37,6 +37,9 @@ public sealed partial class Engine : IDisposable
 
     public Rng Random { get; }
 
+    /// <summary>Times the phases of each frame while enabled; off by default.</summary>
+    public FrameProfiler Profiler { get; } = new();
+
     public SceneManager Scenes { get; }
 
     /// <summary>Work posted from other threads, run at the start of each frame.</summary>
@@ -66,8 +69,10 @@ public sealed partial class Engine : IDisposable
 
         // 1. Input is polled (widgets take the pointer before the objects under it); work queued by other threads
         //    (ad network events, loaders) joins the frame before anything reads state.
+        Profiler.BeginFrame();
         PollInput();
         MainThread.Drain(reportQueuedFault);
+        Profiler.Mark(FramePhase.Input);
 
         // 2. Clocks: the scaled delta is the capped real delta times the time scale.
         Time.BeginFrame(realSeconds);
@@ -76,12 +81,14 @@ public sealed partial class Engine : IDisposable
 
         // 3. Behaviours enabled since the last frame start before they see a step or a frame.
         RunPendingStarts();
+        Profiler.Mark(FramePhase.Starts);
 
         // 4. Fixed physics steps on the scaled clock; a time scale of 0 runs none.
         while (Time.BeginPhysicsStep())
         {
             RunPendingStarts();
             RunCallbacks(physicsCallbacks, BehaviourCall.PhysicsStep);
+            Profiler.Mark(FramePhase.PhysicsCallbacks);
             // The world steps after the behaviours so their forces count now; contact and trigger callbacks follow it.
             StepPhysics();
             Time.EndPhysicsStep();
@@ -90,28 +97,36 @@ public sealed partial class Engine : IDisposable
         // 5. The frame callbacks; copies spawned during the steps start first.
         RunPendingStarts();
         RunCallbacks(frameCallbacks, BehaviourCall.Frame);
+        Profiler.Mark(FramePhase.Frame);
         // Agents walk after the frame callbacks so destinations set this frame (and in its steps) take effect now.
         Navigation.Advance();
+        Profiler.Mark(FramePhase.Navigation);
 
         // 6. Routines resume, then scheduled calls fire.
         Routines.Advance();
         Scheduler.Advance();
+        Profiler.Mark(FramePhase.Routines);
         // Tweens then animators (pose, OnIkPass, IK), so the pose reflects everything decided above.
         Animation.Advance();
+        Profiler.Mark(FramePhase.Animation);
 
         // 7. Late frame: cameras and followers read the poses settled above.
         RunCallbacks(lateCallbacks, BehaviourCall.LateFrame);
+        Profiler.Mark(FramePhase.LateFrame);
 
         // 8. Render: cameras by depth with their image effects, then the canvases, then the immediate-mode GUI passes
         //    on top. Audio follows so the voices hear this frame's plays.
         Rendering.Render();
         RenderUi();
         DrawAds();
+        Profiler.Mark(FramePhase.Render);
         AdvanceAudio();
+        Profiler.Mark(FramePhase.Audio);
 
         // 9. End of frame: destruction that was asked for, then a requested scene load.
         DestroyMarked();
         Scenes.PerformPendingLoad();
+        Profiler.Mark(FramePhase.EndOfFrame);
     }
 
     /// <summary>Runs frames of <paramref name="delta"/> real seconds until <paramref name="seconds"/> have passed.</summary>

@@ -88,7 +88,7 @@ public abstract class Collider : Component
 
     internal override void HandleActivated() => Engine.Physics.AddCollider(this);
 
-    internal override void HandleDeactivated() => Engine.Physics.RemoveCollider(this);
+    internal override void HandleDeactivated() => Engine.Physics.DeactivateCollider(this);
 
     internal override void HandleDestroyed() => Engine.PhysicsIfCreated?.ForgetIgnores(this);
 

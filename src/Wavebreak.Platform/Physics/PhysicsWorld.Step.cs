@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Platform.Physics;
 
@@ -14,13 +15,17 @@ public sealed partial class PhysicsWorld
     {
         if (IsDisposed)
             return;
+        var profiler = engine.Profiler;
         PushStatics();
         PushBodies(dt);
         PushControllers(dt);
+        profiler.Mark(FramePhase.PhysicsSync);
         world.Step(dt, false);
+        profiler.Mark(FramePhase.PhysicsSolver);
         PullDynamicPoses();
         DeliverContacts();
         UpdateTriggers();
+        profiler.Mark(FramePhase.PhysicsEvents);
     }
 
     private void PushStatics()

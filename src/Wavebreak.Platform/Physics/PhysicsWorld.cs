@@ -106,6 +106,18 @@ public sealed partial class PhysicsWorld : IDisposable
         c.AttachedBody = null;
     }
 
+    /// <summary>
+    /// Takes out the collider of an object going inactive. On a rigid body it keeps its shape for the object's return, as
+    /// the body itself is kept: the colliders go before their body, so the body would find nothing left to keep.
+    /// </summary>
+    internal void DeactivateCollider(Collider c)
+    {
+        var kept = c.AttachedBody is not null && !c.SceneObject.ActiveInHierarchy ? c.Shape : null;
+        RemoveCollider(c);
+        if (kept is not null && !IsDisposed)
+            c.ParkedShape = kept;
+    }
+
     private void TakeOutOfJitter(Collider c)
     {
         if (c.AttachedBody is not null)

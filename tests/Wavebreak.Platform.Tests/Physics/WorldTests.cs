@@ -102,4 +102,31 @@ public class WorldTests
         t.Engine.DestroyNow(ball.SceneObject);
         Assert.Equal(1, t.Engine.Physics.ColliderCount);
     }
+
+    [Fact]
+    public void APooledBodyComesBackOnTheShapeItLeftWithUnlessItsColliderMovedMeanwhile()
+    {
+        using var t = new TestEngine();
+        PhysicsBody? ball = null;
+        t.Load("Level", e =>
+        {
+            Box(e, "floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            ball = Ball(e, "ball", new Vector3(0f, 3f, 0f));
+        });
+        t.Seconds(1f);
+        var collider = ball!.GetComponent<SphereCollider>()!;
+        var shape = collider.Shape;
+
+        ball.SceneObject.SetActive(false);
+        ball.SceneObject.SetActive(true);
+        Assert.Same(shape, collider.Shape);
+
+        // A centre moved while inactive is a new shape, and the ball rests on it.
+        ball.SceneObject.SetActive(false);
+        collider.Center = new Vector3(0f, 1f, 0f);
+        ball.SceneObject.SetActive(true);
+        Assert.NotSame(shape, collider.Shape);
+        t.Seconds(2f);
+        Assert.Equal(-0.5f, ball.Transform.Position.Y, 1);
+    }
 }

@@ -9,6 +9,6 @@ public interface IScenario
     /// <summary>A one-line description for the list of scenarios.</summary>
     string Description { get; }
 
-    /// <summary>Runs the scenario and adds its measurements to <paramref name="report"/>.</summary>
-    void Run(BenchReport report);
+    /// <summary>Runs the scenario for as long as <paramref name="settings"/> say and adds its figures to <paramref name="report"/>.</summary>
+    void Run(BenchReport report, BenchSettings settings);
 }

@@ -1,0 +1,48 @@
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Bench;
+
+/// <summary>
+/// Splits measured frames with the engine's <see cref="FrameProfiler"/>: the game-logic share (every phase but Jitter2's
+/// own step: behaviours, navigation, queries, our physics layer) and the physics engine's step, each per frame, and the
+/// bytes allocated per phase over the run, to say where allocations come from.
+/// </summary>
+public sealed class PhaseSplit
+{
+    private static readonly FramePhase[] Phases = Enum.GetValues<FramePhase>();
+    private readonly Engine engine;
+    private readonly long[] bytes = new long[Phases.Length];
+
+    public PhaseSplit(Engine engine, string label, int capacity)
+    {
+        this.engine = engine;
+        engine.Profiler.Enabled = true;
+        Logic = new FrameStats(label + ": logic (all but Jitter2's step)", capacity);
+        Solver = new FrameStats(label + ": Jitter2's step", capacity);
+    }
+
+    public FrameStats Logic { get; }
+
+    public FrameStats Solver { get; }
+
+    /// <summary>Books the frame the engine just ran.</summary>
+    public void Record()
+    {
+        var p = engine.Profiler;
+        double solver = p.Milliseconds(FramePhase.PhysicsSolver);
+        Solver.Add(solver);
+        Logic.Add(p.TotalMilliseconds - solver);
+        for (int i = 0; i < Phases.Length; i++)
+            bytes[i] += p.Bytes(Phases[i]);
+    }
+
+    /// <summary>Adds both rows, and the bytes per frame of every phase that allocated.</summary>
+    public void Report(BenchReport report)
+    {
+        report.Add(Logic);
+        report.Add(Solver);
+        for (int i = 0; i < Phases.Length; i++)
+            if (bytes[i] > 0)
+                report.Add($"{Logic.Label[..Logic.Label.IndexOf(':')]}: bytes per frame in {Phases[i]}", (double)bytes[i] / Logic.Count, "B");
+    }
+}
