@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebreak.Game.Content.Weapons;
 using Wavebreak.Platform.Ads;
 using Wavebreak.Platform.Rendering;
 using Wavebreak.Platform.UI;
@@ -41,12 +42,14 @@ public sealed class StoreItemAdCreative : IAdCreative
         new(0.28f, 0.55f, 0.07f, 0.25f), new(0f, 0.42f, 0.1f, 0.24f),
     };
 
+    // The store weapons the cards advertise, by store index, each with its card colour and silhouette; the names come
+    // from the weapons data so the cards always name what the store sells.
     private static readonly (string Title, Color Panel, Vector4[] Silhouette)[] Items =
     {
-        ("Assault Rifle", new Color(0.75f, 0.2f, 0.15f), Rifle),
-        ("Combat Shotgun", new Color(0.15f, 0.4f, 0.7f), Shotgun),
-        ("Rocket Launcher", new Color(0.2f, 0.55f, 0.25f), Launcher),
-        ("Sniper Rifle", new Color(0.55f, 0.3f, 0.65f), Sniper),
+        (WeaponName(2), new Color(0.75f, 0.2f, 0.15f), Rifle),
+        (WeaponName(3), new Color(0.15f, 0.4f, 0.7f), Shotgun),
+        (WeaponName(5), new Color(0.2f, 0.55f, 0.25f), Launcher),
+        (WeaponName(4), new Color(0.55f, 0.3f, 0.65f), Sniper),
     };
 
     /// <summary>The store items the cards rotate through.</summary>
@@ -87,6 +90,8 @@ public sealed class StoreItemAdCreative : IAdCreative
             painter.FillRect(new Rect(box.X + p.X * box.Width, box.Y + p.Y * box.Height, p.Z * box.Width, p.W * box.Height), Shadow);
         }
     }
+
+    private static string WeaponName(int storeIndex) => WeaponCatalog.Default[storeIndex].Name;
 
     private static int Index(int impression) => ((impression % Items.Length) + Items.Length) % Items.Length;
 }
