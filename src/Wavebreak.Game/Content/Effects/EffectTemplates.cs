@@ -109,6 +109,8 @@ public static class EffectTemplates
         Ball(engine, t, "Smoke", Smoke, 1.6f * size, 1.1f, 0.6f, 2.2f, 0.7f);
         var sparks = Burst(engine, "Embers", Fire, 10, 1.5f, Vector3.UnitY, 4f * size, 10f * size, 9.8f, 0.7f, null);
         sparks.Transform.SetParent(t.Transform, keepWorld: false);
+        // A drone's death spawns it without a pool; it gives itself back once the smoke has cleared.
+        t.AddComponent<FxRelease>().Life = 3f;
         return t;
     }
 

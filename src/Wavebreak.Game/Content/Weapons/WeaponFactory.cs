@@ -16,11 +16,14 @@ public static class WeaponFactory
     /// <summary>The tag of the player's projectiles; rounds with one tag never set each other off.</summary>
     public const string PlayerRoundTag = "PlayerBullet";
 
-    /// <summary>A weapon object under <paramref name="parent"/>: the launcher on it, the model as its child.</summary>
-    public static WeaponLauncher Build(Engine engine, WeaponData weapon, EffectSet fx, Transform parent, string roundTag, List<string>? ignoreTag = null)
+    /// <summary>
+    /// A weapon object under <paramref name="parent"/> with the launcher on it. The model is its child, or hangs under
+    /// <paramref name="modelParent"/> when the gun is carried apart from where it aims (a soldier's hands).
+    /// </summary>
+    public static WeaponLauncher Build(Engine engine, WeaponData weapon, EffectSet fx, Transform parent, string roundTag, List<string>? ignoreTag = null, Transform? modelParent = null)
     {
         var holder = engine.CreateObject(weapon.Name, parent);
-        var model = WeaponModels.Build(engine, weapon, holder.Transform);
+        var model = WeaponModels.Build(engine, weapon, modelParent ?? holder.Transform);
         var launcher = holder.AddComponent<WeaponLauncher>();
         Configure(launcher, weapon);
         launcher.Missile = ProjectileTemplates.For(engine, weapon, fx, roundTag);
