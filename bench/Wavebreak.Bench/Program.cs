@@ -13,6 +13,7 @@ IScenario[] scenarios =
     new NavChaseScenario(),
     new SoldierChaseScenario(),
     new ShowcaseFrameScenario(),
+    new LevelBuildScenario(),
 };
 
 var names = new List<string>();

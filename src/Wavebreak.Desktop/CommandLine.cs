@@ -12,6 +12,7 @@ internal sealed class CommandLine
     private readonly Option<bool> fullScreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it)" };
     private readonly Option<bool> noVSync = new("--no-vsync") { Description = "Do not wait for the display's refresh (for measuring)" };
     private readonly Option<string?> scene = new("--scene") { Description = "Start in the scene NAME (for example Showcase)", HelpName = "NAME" };
+    private readonly Option<int> level = new("--level") { Description = "The level N a level preview shows (for example --scene LevelPreview --level 7)", HelpName = "N", DefaultValueFactory = _ => 1 };
     private readonly Option<string?> dataDir = new("--data-dir") { Description = "Keep progress and the log in PATH", HelpName = "PATH" };
     private readonly Option<bool> offline = new("--offline") { Description = "Behave as if there were no network" };
     private readonly Option<ScreenRect?> safeArea = new("--safe-area") { Description = "Simulate a notch: the safe area in pixels from the bottom left", HelpName = "x,y,w,h" };
@@ -25,7 +26,7 @@ internal sealed class CommandLine
         safeArea.CustomParser = ParseSafeArea;
         Root = new RootCommand("Wavebreak, a 3D wave shooter.")
         {
-            width, height, fullScreen, noVSync, scene, dataDir, offline, safeArea, seed, screenshot, after, quitAfter,
+            width, height, fullScreen, noVSync, scene, level, dataDir, offline, safeArea, seed, screenshot, after, quitAfter,
         };
         AddValidators();
     }
@@ -39,6 +40,7 @@ internal sealed class CommandLine
         FullScreen = r.GetValue(fullScreen),
         VSync = !r.GetValue(noVSync),
         Scene = r.GetValue(scene),
+        Level = r.GetValue(level),
         DataDir = FullPath(r.GetValue(dataDir)),
         Offline = r.GetValue(offline),
         SafeArea = r.GetValue(safeArea),
@@ -64,6 +66,7 @@ internal sealed class CommandLine
     {
         width.Validators.Add(r => AtLeast(r, () => r.GetValueOrDefault<int>(), 64, "--width"));
         height.Validators.Add(r => AtLeast(r, () => r.GetValueOrDefault<int>(), 64, "--height"));
+        level.Validators.Add(r => AtLeast(r, () => r.GetValueOrDefault<int>(), 1, "--level"));
         after.Validators.Add(r => AtLeast(r, () => r.GetValueOrDefault<float>(), 0, "--after"));
         quitAfter.Validators.Add(r => AtLeast(r, () => r.GetValueOrDefault<float?>() ?? 0, 0, "--quit-after"));
         screenshot.Validators.Add(r =>

@@ -19,6 +19,9 @@ public sealed record DesktopOptions
 
     public string? DataDir { get; init; }
 
+    /// <summary>The 1-based level a level preview scene shows.</summary>
+    public int Level { get; init; } = 1;
+
     /// <summary>Behave as if there were no network.</summary>
     public bool Offline { get; init; }
 

@@ -1,4 +1,5 @@
 using Wavebreak.Desktop.Showcase;
+using Wavebreak.Game.Content;
 using Wavebreak.Game.Content.Scenes;
 using Wavebreak.Platform.Core;
 
@@ -7,10 +8,11 @@ namespace Wavebreak.Desktop;
 /// <summary>The scenes the desktop program can start, in build order: the game's, then the engine showcase.</summary>
 internal static class SceneCatalog
 {
-    public static void Register(Engine engine)
+    public static void Register(Engine engine, DesktopOptions options)
     {
-        GameScenes.Register(engine);
+        Game.Content.Scenes.GameScenes.Register(engine);
         engine.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        Game.Content.GameScenes.Register(engine, new GameSceneOptions { Level = options.Level });
     }
 
     public static string Names(Engine engine)

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using Wavebreak.Game.Content.Levels;
+using Wavebreak.Game.Gameplay;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Rendering;
+
+namespace Wavebreak.Bench.Scenarios;
+
+/// <summary>
+/// Builds the shipped levels as the gameplay scene does: each level's dressing, waves and triggers on its own, the
+/// navigation bake of each, and the whole scene of 25 levels. Reports the cost per level against a 16.7 ms frame, and
+/// the draw calls and colliders a level is made of.
+/// </summary>
+public sealed class LevelBuildScenario : IScenario
+{
+    private const int Rounds = 5;
+
+    public string Name => "level-build";
+
+    public string Description => "dress and bake one level, and build the scene of 25: ms per level, draw calls";
+
+    public void Run(BenchReport report)
+    {
+        var builder = LevelBuilder.FromFiles();
+        using var engine = new Engine();
+        var levelTimes = new List<double>();
+        var bakeTimes = new List<double>();
+        var drawn = new List<int>();
+        engine.Scenes.Register("Levels", e => MeasureLevels(e, builder, levelTimes, bakeTimes, drawn));
+        engine.Scenes.Register("Scene", e => builder.Build(e, e.CreateObject("GameManager").AddComponent<gameManager>()));
+        engine.Scenes.LoadNow("Levels");
+        var whole = new List<double>();
+        for (int i = 0; i < Rounds; i++)
+        {
+            var clock = Stopwatch.StartNew();
+            engine.Scenes.LoadNow("Scene");
+            whole.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        // The first round pays for the JIT and the shared textures and meshes; the later rounds are what a load costs.
+        var warmLevels = levelTimes.Skip(builder.Levels.Count).ToList();
+        var warmBakes = bakeTimes.Skip(builder.Levels.Count).ToList();
+        report.Add("first level build (cold)", levelTimes[0], "ms");
+        report.Add("level build, mean", warmLevels.Average(), "ms");
+        report.Add("level build, worst", warmLevels.Max(), "ms");
+        report.Add("navigation bake, mean", warmBakes.Average(), "ms");
+        report.Add("navigation bake, worst", warmBakes.Max(), "ms");
+        report.Add("scene of 25 levels, median", whole.Order().ElementAt(whole.Count / 2), "ms");
+        report.Add("merged static renderers per level, worst", drawn.Max(), "1");
+    }
+
+    private static void MeasureLevels(Engine e, LevelBuilder builder, List<double> levelTimes, List<double> bakeTimes, List<int> drawn)
+    {
+        var gm = e.CreateObject("GameManager").AddComponent<gameManager>();
+        gm.LevelParent = e.CreateObject("Levels");
+        gm.LevelPositionsParent = e.CreateObject("Starts");
+        for (int round = 0; round < Rounds; round++)
+            foreach (var level in builder.Levels)
+            {
+                var clock = Stopwatch.StartNew();
+                var built = builder.BuildLevel(e, gm, level);
+                levelTimes.Add(clock.Elapsed.TotalMilliseconds);
+                clock.Restart();
+                e.Navigation.Bake(built.Navigation, BuiltLevels.NavSettings);
+                bakeTimes.Add(clock.Elapsed.TotalMilliseconds);
+                drawn.Add(built.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Count(r => r.Mesh!.Name.StartsWith(level.Label)));
+            }
+    }
+}
