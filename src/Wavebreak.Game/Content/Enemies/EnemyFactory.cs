@@ -2,6 +2,7 @@ using System.Numerics;
 using Wavebreak.Game.AI;
 using Wavebreak.Game.Combat;
 using Wavebreak.Game.Content.Effects;
+using Wavebreak.Game.Content.Environments;
 using Wavebreak.Game.Content.Sounds;
 using Wavebreak.Game.Content.Weapons;
 using Wavebreak.Game.Gameplay;
@@ -99,6 +100,7 @@ public static class EnemyFactory
     {
         var t = engine.CreateTemplate(name);
         t.Tag = Tags.Enemy;
+        t.Layer = ContentLayers.Enemies;
         var capsule = t.AddComponent<CapsuleCollider>();
         (capsule.Radius, capsule.Height, capsule.Center) = (SoldierRadius, SoldierHeight, new Vector3(0, SoldierHeight / 2f, 0));
         if (navigates)
@@ -141,6 +143,7 @@ public static class EnemyFactory
     {
         var t = engine.CreateTemplate("Drone");
         t.Tag = Tags.Drone;
+        t.Layer = ContentLayers.Enemies;
         var capsule = t.AddComponent<CharacterController>();
         (capsule.Radius, capsule.Height) = (0.55f, 1.1f);
         t.AddComponent<MeshRenderer>().Set(DroneHull, Hull);
