@@ -19,7 +19,7 @@ public sealed class LevelBuildScenario : IScenario
 
     public string Description => "dress and bake one level, and build the scene of 25: ms per level, draw calls";
 
-    public void Run(BenchReport report)
+    public void Run(BenchReport report, BenchSettings settings)
     {
         var builder = LevelBuilder.FromFiles();
         using var engine = new Engine();
