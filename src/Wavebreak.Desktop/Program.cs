@@ -45,6 +45,7 @@ public static class Program
         using var prefs = SqlitePrefsStore.Open(dataFolder, log);
         using var engine = new Engine(new EngineOptions { Prefs = prefs, Log = log, Seed = options.Seed });
         SceneCatalog.Register(engine, options);
+        GamePlayStaging.Seed(engine, options);
         string scene = options.Scene ?? engine.Scenes.NameOf(0);
         if (engine.Scenes.IndexOf(scene) < 0)
         {
