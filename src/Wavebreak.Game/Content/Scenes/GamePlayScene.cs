@@ -47,7 +47,7 @@ public static class GamePlayScene
         GamePlayAudio.Build(engine, gm);
         var marker = HudBuilder.Build(engine, gm, root, Sounds.SoundBank.Shared.Get(Sounds.SoundNames.Alarm));
         DialogBuilder.Build(engine, gm, root);
-        var enemies = new LevelEnemies(EnemyFactory.Build(engine, fx), marker);
+        var enemies = new LevelEnemies(new ArsenalEnemyFactory(fx), marker);
         var built = LevelBuilder.FromFiles(enemies).Build(engine, gm);
         AdoptLevels(root, gm, built);
         // The level's fog controller starts the scene's music: the controller's gameplay loop, not a second player.
