@@ -3,6 +3,7 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Wavebreak.Desktop.Device;
 using Wavebreak.Desktop.Raylib;
+using Wavebreak.Game.Content.Settings;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Device;
@@ -13,7 +14,9 @@ namespace Wavebreak.Desktop;
 
 /// <summary>
 /// The window and its frame loop around an engine: BeginDrawing, one engine step of the measured frame time, the
-/// screenshot if one is due, EndDrawing. F11 toggles full screen; F12 or P writes a screenshot into the data folder.
+/// screenshot if one is due, EndDrawing. The player's display settings (windowed, borderless or full screen, window
+/// size, vsync, frame-rate cap) are applied at start and whenever they change. F11 toggles between the window and the
+/// full-screen mode chosen; F12 or P writes a screenshot into the data folder.
 /// The run ends when the window is closed, the game asks to quit, or the run's time is up. Open the window only after
 /// <see cref="DisplayProbe"/> found a display.
 /// </summary>
@@ -30,8 +33,13 @@ public sealed class DesktopHost : IDisposable
     private RaylibAudioBackend? audio;
     private double lastFrame;
     private bool screenshotDone;
-    private bool fullScreen;
+    private DisplayMode appliedMode = DisplayMode.Windowed;
     private int appliedFrameRate = int.MinValue;
+    private bool appliedVSync;
+    private PlayerSettings? settings;
+    private bool displayDirty;
+    private DisplayMode chosenMode;
+    private (int Width, int Height) chosenSize;
 
     public DesktopHost(Engine engine, DesktopOptions options, string dataFolder)
     {
@@ -51,8 +59,14 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and the audio device, and puts the raylib backends into the engine.</summary>
     public void Open()
     {
+        settings = PlayerSettings.Of(Engine);
+        settings.Applied += () => displayDirty = true;
+        // The window opens at the command line's size; the stored size applies when the player changes it.
+        (chosenMode, chosenSize) = (settings.Display, (settings.WindowWidth, settings.WindowHeight));
+        SettingsApplier.Attach(Engine);
         var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync)
+        appliedVSync = options.VSync || settings.VSync;
+        if (appliedVSync)
             flags |= ConfigFlags.VSyncHint;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
@@ -67,19 +81,11 @@ public sealed class DesktopHost : IDisposable
         audio = RaylibAudioBackend.Open(Engine.Log);
         Engine.Audio.UseBackend(audio);
         Engine.Device.UrlOpener = new ProcessUrlOpener(Engine.Log);
-        Engine.Device.Vibrated += Rumble;
         if (options.Offline)
             Engine.Device.ReachabilityOverride = NetworkReachability.NotReachable;
-        Engine.Screen.FullScreen = options.FullScreen;
+        Engine.Screen.FullScreen = options.FullScreen || settings.Display != DisplayMode.Windowed;
         SyncScreen();
         clock.Start();
-    }
-
-    /// <summary>A vibration also rumbles the first gamepad, when one is connected (the camera shake is the renderer's).</summary>
-    private static void Rumble()
-    {
-        if (IsGamepadAvailable(0))
-            SetGamepadVibration(0, 0.7f, 0.7f, 0.25f);
     }
 
     /// <summary>Runs frames until the window is closed or the run's time is up; returns the exit code.</summary>
@@ -161,12 +167,14 @@ public sealed class DesktopHost : IDisposable
     private void SyncScreen()
     {
         var screen = Engine.Screen;
-        if (screen.FullScreen != fullScreen)
-        {
-            ToggleBorderlessWindowed();
-            fullScreen = screen.FullScreen;
-        }
-        int rate = Engine.Device.TargetFrameRate;
+        if (displayDirty)
+            ApplyDisplaySettings(screen);
+        var mode = !screen.FullScreen ? DisplayMode.Windowed
+            : settings!.Display == DisplayMode.FullScreen ? DisplayMode.FullScreen : DisplayMode.Borderless;
+        if (mode != appliedMode)
+            SwitchMode(mode);
+        // The player's cap holds in play and in the menus alike; uncapped leaves the game's own target.
+        int rate = settings!.FrameRateCap > 0 ? settings.FrameRateCap : Engine.Device.TargetFrameRate;
         if (rate != appliedFrameRate)
         {
             appliedFrameRate = rate;
@@ -174,6 +182,45 @@ public sealed class DesktopHost : IDisposable
         }
         screen.Resize(GetScreenWidth(), GetScreenHeight(), GetWindowScaleDPI().X);
         Engine.Ui.ScreenSize = new System.Numerics.Vector2(screen.Width, screen.Height);
+    }
+
+    private void ApplyDisplaySettings(Platform.Device.Screen screen)
+    {
+        displayDirty = false;
+        var s = settings!;
+        if (s.Display != chosenMode)
+        {
+            chosenMode = s.Display;
+            screen.FullScreen = s.Display != DisplayMode.Windowed;
+        }
+        if (s.VSync != appliedVSync)
+        {
+            appliedVSync = s.VSync;
+            if (s.VSync)
+                SetWindowState(ConfigFlags.VSyncHint);
+            else
+                ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        if (chosenSize != (s.WindowWidth, s.WindowHeight))
+        {
+            chosenSize = (s.WindowWidth, s.WindowHeight);
+            if (appliedMode == DisplayMode.Windowed)
+                SetWindowSize(s.WindowWidth, s.WindowHeight);
+        }
+    }
+
+    // Leave the current mode first: raylib's two full-screen toggles each undo only themselves.
+    private void SwitchMode(DisplayMode mode)
+    {
+        if (appliedMode == DisplayMode.Borderless)
+            ToggleBorderlessWindowed();
+        else if (appliedMode == DisplayMode.FullScreen)
+            ToggleFullscreen();
+        if (mode == DisplayMode.Borderless)
+            ToggleBorderlessWindowed();
+        else if (mode == DisplayMode.FullScreen)
+            ToggleFullscreen();
+        appliedMode = mode;
     }
 
     private void CaptureIfDue(double now)

@@ -5,17 +5,32 @@ using RL = Raylib_cs.Raylib;
 namespace Wavebreak.Desktop.Raylib;
 
 /// <summary>
-/// Keyboard and mouse from the raylib window. Create it after <c>InitWindow</c>. A key pressed and released within
+/// Keyboard, mouse and the first gamepad from the raylib window. Create it after <c>InitWindow</c>. A key pressed and released within
 /// one frame is recovered from raylib's key queue and reported as both; mouse buttons have no queue, so a click shorter
 /// than a frame is not seen.
 /// </summary>
-public sealed class RaylibInputBackend : IInputBackend
+public sealed class RaylibInputBackend : IInputBackend, IGamepadRumble
 {
+    private const int Pad = 0;
+
+    // Ours in enum order, raylib's by position: face buttons right side, d-pad left side, middle row, thumbs.
+    private static readonly Raylib_cs.GamepadButton[] PadButtons =
+    {
+        Raylib_cs.GamepadButton.RightFaceDown, Raylib_cs.GamepadButton.RightFaceRight, Raylib_cs.GamepadButton.RightFaceLeft,
+        Raylib_cs.GamepadButton.RightFaceUp, Raylib_cs.GamepadButton.LeftTrigger1, Raylib_cs.GamepadButton.RightTrigger1,
+        Raylib_cs.GamepadButton.LeftTrigger2, Raylib_cs.GamepadButton.RightTrigger2, Raylib_cs.GamepadButton.MiddleLeft,
+        Raylib_cs.GamepadButton.MiddleRight, Raylib_cs.GamepadButton.LeftThumb, Raylib_cs.GamepadButton.RightThumb,
+        Raylib_cs.GamepadButton.LeftFaceUp, Raylib_cs.GamepadButton.LeftFaceDown, Raylib_cs.GamepadButton.LeftFaceLeft,
+        Raylib_cs.GamepadButton.LeftFaceRight,
+    };
+
     private static readonly (Key Key, int Code)[] Keys = BuildKeyTable();
     private static readonly Platform.Input.MouseButton[] Buttons =
         { Platform.Input.MouseButton.Left, Platform.Input.MouseButton.Right, Platform.Input.MouseButton.Middle };
 
     private readonly bool[] queued = new bool[512];
+    private string padName = "";
+    private bool padWasAvailable;
 
     public void Poll(InputFrame frame)
     {
@@ -33,7 +48,41 @@ public sealed class RaylibInputBackend : IInputBackend
             if (RL.IsMouseButtonReleased(rb))
                 frame.ButtonUp(b);
         }
+        PollGamepad(frame.Gamepad);
     }
+
+    public void Rumble(float strength, float seconds)
+    {
+        if (RL.IsGamepadAvailable(Pad))
+            RL.SetGamepadVibration(Pad, strength, strength, seconds);
+    }
+
+    private void PollGamepad(GamepadState pad)
+    {
+        bool available = RL.IsGamepadAvailable(Pad);
+        pad.Connected = available;
+        if (!available)
+        {
+            padWasAvailable = false;
+            return;
+        }
+        // The name is read once per plug-in: the call allocates a string.
+        if (!padWasAvailable)
+            padName = RL.GetGamepadName_(Pad) ?? "";
+        padWasAvailable = true;
+        pad.Name = padName;
+        for (int i = 0; i < PadButtons.Length; i++)
+            pad.SetButton((Platform.Input.GamepadButton)i, RL.IsGamepadButtonDown(Pad, PadButtons[i]));
+        // raylib's sticks point +y down and its triggers rest at −1.
+        pad.SetAxis(Platform.Input.GamepadAxis.LeftX, RL.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX));
+        pad.SetAxis(Platform.Input.GamepadAxis.LeftY, -RL.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftY));
+        pad.SetAxis(Platform.Input.GamepadAxis.RightX, RL.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightX));
+        pad.SetAxis(Platform.Input.GamepadAxis.RightY, -RL.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightY));
+        pad.SetAxis(Platform.Input.GamepadAxis.LeftTrigger, Trigger(Raylib_cs.GamepadAxis.LeftTrigger));
+        pad.SetAxis(Platform.Input.GamepadAxis.RightTrigger, Trigger(Raylib_cs.GamepadAxis.RightTrigger));
+    }
+
+    private static float Trigger(Raylib_cs.GamepadAxis axis) => (RL.GetGamepadAxisMovement(Pad, axis) + 1f) * 0.5f;
 
     public void SetCursorLocked(bool locked)
     {

@@ -59,6 +59,33 @@ public static class PrefsKeys
     /// <summary>Float: last value of the music-level slider.</summary>
     public const string GMusic = "G_Music";
 
+    // The desktop player's own settings; none of them is read or written by the screens above.
+    public const string OptMouseSensitivity = "Opt_MouseSensitivity";
+    public const string OptInvertY = "Opt_InvertY";
+    public const string OptFieldOfView = "Opt_FieldOfView";
+    public const string OptDisplayMode = "Opt_DisplayMode";
+    public const string OptWindowWidth = "Opt_WindowWidth";
+    public const string OptWindowHeight = "Opt_WindowHeight";
+    public const string OptVSync = "Opt_VSync";
+    public const string OptFrameRateCap = "Opt_FrameRateCap";
+    public const string OptMasterVolume = "Opt_MasterVolume";
+    public const string OptMusicVolume = "Opt_MusicVolume";
+    public const string OptEffectsVolume = "Opt_EffectsVolume";
+    public const string OptHitSounds = "Opt_HitSounds";
+    public const string OptScreenShake = "Opt_ScreenShake";
+    public const string OptPauseOnFocusLoss = "Opt_PauseOnFocusLoss";
+    public const string OptCrosshairColor = "Opt_CrosshairColor";
+    public const string OptCrosshairSize = "Opt_CrosshairSize";
+    public const string OptCaptions = "Opt_Captions";
+    public const string OptHighContrast = "Opt_HighContrast";
+    public const string OptGamepadRumble = "Opt_GamepadRumble";
+    public const string OptStickDeadzone = "Opt_StickDeadzone";
+    public const string OptStickCurve = "Opt_StickCurve";
+    public const string OptInvertStickY = "Opt_InvertStickY";
+    public const string OptStickLookSpeed = "Opt_StickLookSpeed";
+
+    public const string BindingPrefix = "Bind_";
+
     public const string LevelUnlockPrefix = "levels_";
 
     public const string ItemOwnedPrefix = "BuyItem_";
@@ -75,6 +102,9 @@ public static class PrefsKeys
 
     /// <summary>The bare decimal index, written when a model is bought; nothing reads it.</summary>
     public static string ModelBought(int modelIndex) => Decimal(modelIndex);
+
+    /// <summary>"Bind_" + the action's name + "_" + <paramref name="slot"/>: one encoded input binding.</summary>
+    public static string Binding(string actionName, int slot) => BindingPrefix + actionName + "_" + Decimal(slot);
 
     private static string Decimal(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

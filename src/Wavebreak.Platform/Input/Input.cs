@@ -129,6 +129,7 @@ public sealed partial class Input
         for (int i = 0; i < frame.Events.Count; i++)
             pending.Add(frame.Events[i]);
         ApplyPending();
+        PollGamepad();
     }
 
     private void ClearFrameFlags()

@@ -21,6 +21,9 @@ public sealed class InputFrame
     /// <summary>Wheel movement since the last poll; +y scrolls up.</summary>
     public Vector2 Wheel { get; set; }
 
+    /// <summary>The first gamepad; cleared to "not connected" before every poll, so a backend reports it every time.</summary>
+    public GamepadState Gamepad { get; } = new();
+
     public IReadOnlyList<InputEvent> Events => events;
 
     public IReadOnlyList<Touch> Touches => touches;
@@ -41,5 +44,7 @@ public sealed class InputFrame
         touches.Clear();
         PointerDelta = Vector2.Zero;
         Wheel = Vector2.Zero;
+        Gamepad.Connected = false;
+        Gamepad.Reset();
     }
 }

@@ -9,8 +9,9 @@ namespace Wavebreak.Platform.Input;
 /// <c>Engine.Step</c>); <see cref="Click(Vector2)"/> and <see cref="ClickWidget(Selectable)"/> press in that frame and
 /// release in the one after. Positions are pixels with the origin at the top left.
 /// </summary>
-public sealed class ScriptedInputBackend : IInputBackend
+public sealed class ScriptedInputBackend : IInputBackend, IGamepadRumble
 {
+    private readonly GamepadState gamepad = new();
     private List<InputEvent> next = new();
     private List<InputEvent> afterNext = new();
     private List<Touch> touches = new();
@@ -22,6 +23,26 @@ public sealed class ScriptedInputBackend : IInputBackend
     public Vector2 PointerPosition => position;
 
     public bool CursorLocked { get; private set; }
+
+    /// <summary>The last rumble asked for: strength and seconds.</summary>
+    public (float Strength, float Seconds) LastRumble { get; private set; }
+
+    /// <summary>Plugs a gamepad in (or pulls it out); the engine sees it at its next poll.</summary>
+    public void ConnectGamepad(bool connected = true, string name = "Scripted pad")
+    {
+        gamepad.Connected = connected;
+        gamepad.Name = name;
+        if (!connected)
+            gamepad.Reset();
+    }
+
+    /// <summary>Holds or releases a gamepad button from the next poll on.</summary>
+    public void SetGamepadButton(GamepadButton button, bool held) => gamepad.SetButton(button, held);
+
+    /// <summary>Sets a gamepad axis from the next poll on (sticks +y up).</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value) => gamepad.SetAxis(axis, value);
+
+    public void Rumble(float strength, float seconds) => LastRumble = (strength, seconds);
 
     public void PressKey(Key key) => next.Add(new InputEvent(InputEventKind.KeyDown, (int)key, position));
 
@@ -70,6 +91,7 @@ public sealed class ScriptedInputBackend : IInputBackend
         reportedPosition = position;
         frame.Wheel = wheel;
         wheel = Vector2.Zero;
+        gamepad.CopyTo(frame.Gamepad);
         foreach (var e in next)
             Report(frame, e);
         foreach (var t in touches)

@@ -1,31 +1,37 @@
 using System.Numerics;
+using Wavebreak.Game.Content.Settings;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.Physics;
+using Wavebreak.Platform.Rendering;
 
 namespace Wavebreak.Game.Content.Player;
 
 /// <summary>
-/// First-person movement on the player's <see cref="CharacterController"/>: WASD or the arrows walk, Shift runs, Space
-/// jumps, gravity pulls; the mouse turns the body (yaw) and the head (pitch). The cursor is captured while the level
-/// is being played and released whenever time stands still (pause, dialogs) or the level is over.
+/// First-person movement on the player's <see cref="CharacterController"/> through the player's bindings (WASD, the
+/// arrows or the left stick walk, Shift runs, Space jumps by default), gravity pulls; the mouse and the right stick turn the body
+/// (yaw) and the head (pitch) at the player's sensitivity, whatever the field of view. The cursor is captured while the
+/// level is being played and released whenever time stands still (pause, dialogs) or the level is over.
 /// </summary>
 public sealed class PlayerController : Behaviour
 {
     public Transform? Head;
+
+    /// <summary>The eye; its field of view follows the player's setting.</summary>
+    public Camera? View;
     public float WalkSpeed = 4.5f;
     public float RunSpeed = 7.5f;
     public float JumpHeight = 1.1f;
     public float Gravity = 20f;
 
-    /// <summary>Degrees turned per unit of the "Mouse X" and "Mouse Y" axes; a settings screen may drive it.</summary>
-    public float Sensitivity = 2.2f;
     public float PitchLimit = 80f;
 
     private const float SettleHeight = 0.02f;
 
     private CharacterController? body;
+    private PlayerSettings settings = null!;
+    private InputBindings bindings = null!;
     private float yaw;
     private float pitch;
     private float verticalSpeed;
@@ -46,6 +52,8 @@ public sealed class PlayerController : Behaviour
     protected override void OnStarted()
     {
         body = GetComponent<CharacterController>();
+        settings = PlayerSettings.Of(Engine);
+        bindings = InputBindings.Of(Engine);
         // A capsule placed exactly on the ground starts in contact, and the controller's sweep cannot move it out of a
         // contact of zero depth; a hair above the ground the first move settles it.
         Transform.Position += new Vector3(0f, SettleHeight, 0f);
@@ -58,19 +66,23 @@ public sealed class PlayerController : Behaviour
         bool playing = IsPlaying;
         if (Input.CursorLocked != playing)
             Input.CursorLocked = playing;
+        if (View is not null)
+            View.FieldOfView = settings.FieldOfView;
         if (!playing || body is null)
             return;
-        Look();
+        Look(Time.DeltaTime);
         Move(Time.DeltaTime);
     }
 
-    private void Look()
+    private void Look(float dt)
     {
         // Someone else turned the body (placed at a level's start point): carry on from there.
         if (Transform.Rotation != written)
             yaw = Transform.EulerAngles.Y;
-        yaw -= Input.GetAxis("Mouse X") * Sensitivity;
-        pitch = Math.Clamp(pitch + Input.GetAxis("Mouse Y") * Sensitivity, -PitchLimit, PitchLimit);
+        var turn = LookMath.MouseTurn(Input.PointerDelta, settings.MouseSensitivity, settings.InvertY)
+            + LookMath.StickTurn(Input.GetGamepadStick(GamepadStick.Right, settings.Stick), settings.StickLookSpeed, dt, settings.InvertStickY);
+        yaw -= turn.X;
+        pitch = Math.Clamp(pitch + turn.Y, -PitchLimit, PitchLimit);
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathX.Deg2Rad);
         written = Transform.Rotation;
         if (Head is not null)
@@ -79,15 +91,18 @@ public sealed class PlayerController : Behaviour
 
     private void Move(float dt)
     {
-        var wish = Transform.Right * Input.GetAxis("Horizontal") + Transform.Forward * Input.GetAxis("Vertical");
+        var stick = settings.Stick;
+        float across = bindings.Value(Input, GameAction.MoveRight, stick) - bindings.Value(Input, GameAction.MoveLeft, stick);
+        float along = bindings.Value(Input, GameAction.MoveForward, stick) - bindings.Value(Input, GameAction.MoveBack, stick);
+        var wish = Transform.Right * across + Transform.Forward * along;
         if (wish.LengthSquared() > 1f)
             wish = Vector3.Normalize(wish);
-        bool running = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        bool running = bindings.IsHeld(Input, GameAction.Run);
         var step = wish * (running ? RunSpeed : WalkSpeed) * dt;
         if (body!.IsGrounded)
         {
             verticalSpeed = -1f;
-            if (Input.GetKeyDown(Key.Space))
+            if (bindings.WentDown(Input, GameAction.Jump))
                 verticalSpeed = MathF.Sqrt(2f * Gravity * JumpHeight);
         }
         else

@@ -46,7 +46,7 @@ public static class PlayerFactory
         var held = HeldItems(engine.Prefs, catalog);
         var weapons = AddWeapons(engine, root, camera.Transform, held, catalog, fx);
         var movement = root.AddComponent<PlayerController>();
-        movement.Head = head.Transform;
+        (movement.Head, movement.View) = (head.Transform, camera);
         var trigger = root.AddComponent<PlayerWeapons>();
         (trigger.Controller, trigger.Movement) = (weapons, movement);
         return new PlayerBuild(root, camera, health, weapons, movement, held);

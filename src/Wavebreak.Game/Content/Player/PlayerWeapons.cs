@@ -1,4 +1,5 @@
 using Wavebreak.Game.Combat;
+using Wavebreak.Game.Content.Settings;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;
@@ -6,9 +7,10 @@ using Wavebreak.Platform.Input;
 namespace Wavebreak.Game.Content.Player;
 
 /// <summary>
-/// The player's trigger finger: the left mouse button fires the selected weapon while held (its launcher's cadence
-/// decides how often a shot leaves), the right button or Q switches to the next weapon held, R starts a reload when
-/// the magazine is not full, Escape pauses or resumes. Only the selected weapon is shown in the hands.
+/// The player's trigger finger, through the player's bindings: fire (left mouse, right trigger) shoots the selected
+/// weapon while held (its launcher's cadence decides how often a shot leaves), switch (right mouse, Y) takes the next
+/// weapon held, reload (R, X) starts a reload when the magazine is not full, pause (Escape, Start) pauses or resumes.
+/// Only the selected weapon is shown in the hands.
 /// </summary>
 public sealed class PlayerWeapons : Behaviour
 {
@@ -32,16 +34,17 @@ public sealed class PlayerWeapons : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        var bindings = InputBindings.Of(Engine);
+        if (bindings.WentDown(Input, GameAction.Pause) && !bindings.IsCapturing)
             TogglePause();
         if (Controller is null || (Movement is not null && !Movement.IsPlaying))
             return;
-        if (Input.GetMouseButtonDown(MouseButton.Right) || Input.GetKeyDown(Key.Q))
+        if (bindings.WentDown(Input, GameAction.Switch))
             Controller.SwitchWeapon();
-        if (Input.GetKeyDown(Key.R))
+        if (bindings.WentDown(Input, GameAction.Reload))
             Reload();
         ShowSelected();
-        if (Input.GetMouseButton(MouseButton.Left))
+        if (bindings.IsHeld(Input, GameAction.Fire))
             Controller.LaunchWeapon();
     }
 

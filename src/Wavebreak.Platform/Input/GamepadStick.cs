@@ -1,0 +1,7 @@
+namespace Wavebreak.Platform.Input;
+
+public enum GamepadStick
+{
+    Left,
+    Right,
+}
