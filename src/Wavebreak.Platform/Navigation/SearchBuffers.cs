@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Wavebreak.Platform.Navigation;
 
 /// <summary>
@@ -25,8 +27,15 @@ internal sealed class SearchBuffers
 
     public List<int> Path { get; } = new(256);
 
-    public void Begin()
+    /// <summary>Room for the corners pulled from <see cref="Path"/> before they replace an agent's own.</summary>
+    public List<Vector3> Corners { get; } = new(64);
+
+    /// <summary>The cell the current search heads for.</summary>
+    public int Goal { get; private set; }
+
+    public void Begin(int goal)
     {
+        Goal = goal;
         stamp++;
         heapCount = 0;
         Path.Clear();
