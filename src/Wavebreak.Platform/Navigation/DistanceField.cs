@@ -25,6 +25,9 @@ internal sealed class DistanceField
     private readonly BucketQueue queue = new();
     private readonly List<int> tail = new(256);
     private readonly int[] wanted;
+    private readonly int[] tailMark;
+    private readonly int[] tailAt;
+    private int tailStamp;
     private int wantStamp;
     private int wantedLeft;
     private int stopBucket;
@@ -37,6 +40,8 @@ internal sealed class DistanceField
         front = new Layer(mesh.Width * mesh.Depth);
         back = new Layer(mesh.Width * mesh.Depth);
         wanted = new int[mesh.Width * mesh.Depth];
+        tailMark = new int[mesh.Width * mesh.Depth];
+        tailAt = new int[mesh.Width * mesh.Depth];
     }
 
     /// <summary>The source cell of the complete field, or −1 before the first flood completes.</summary>
@@ -50,6 +55,9 @@ internal sealed class DistanceField
 
     /// <summary>The cell path of the last successful <see cref="TryTrace"/>, from the agent's cell to the goal cell.</summary>
     public List<int> Path { get; } = new(256);
+
+    /// <summary>The walking distance from <paramref name="cell"/> to the complete field's source, in cells; infinity off the field.</summary>
+    public float DistanceOf(int cell) => front.Source >= 0 && front.Reached(cell) ? front.Distance[cell] : float.PositiveInfinity;
 
     /// <summary>Whether the complete field's source is over half of <paramref name="reachCells"/> from <paramref name="cell"/>, or off it.</summary>
     public bool IsStaleFor(int cell, float reachCells) =>
@@ -106,7 +114,8 @@ internal sealed class DistanceField
     }
 
     /// <summary>
-    /// Traces the path from <paramref name="from"/> to <paramref name="goal"/> through the source into <see cref="Path"/>.
+    /// Traces the path from <paramref name="from"/> to <paramref name="goal"/> into <see cref="Path"/>: down the field
+    /// until it meets the goal's own way down, then up that to the goal (through the source at worst).
     /// False when either cell is off the field, or the goal is too far from the source: more than
     /// <paramref name="reachCells"/> and more than a tenth of the agent's own distance.
     /// </summary>
@@ -118,13 +127,36 @@ internal sealed class DistanceField
         float offset = f.Distance[goal];
         if (offset > reachCells && offset > f.Distance[from] * FarShare)
             return false;
+        MarkTail(goal);
         Path.Clear();
-        Descend(from, Path);
-        tail.Clear();
-        Descend(goal, tail);
-        for (int i = tail.Count - 2; i >= 0; i--)
+        int cell = from;
+        Path.Add(cell);
+        while (tailMark[cell] != tailStamp)
+        {
+            cell = mesh.Step(cell, f.Toward[cell]);
+            Path.Add(cell);
+        }
+        for (int i = tailAt[cell] - 1; i >= 0; i--)
             Path.Add(tail[i]);
         return true;
+    }
+
+    // The goal's way down to the source, each cell marked with its place on it.
+    private void MarkTail(int goal)
+    {
+        var f = front;
+        tailStamp++;
+        tail.Clear();
+        int cell = goal;
+        while (true)
+        {
+            tailMark[cell] = tailStamp;
+            tailAt[cell] = tail.Count;
+            tail.Add(cell);
+            if (cell == f.Source)
+                return;
+            cell = mesh.Step(cell, f.Toward[cell]);
+        }
     }
 
     private void Expand(int cell)
@@ -145,17 +177,6 @@ internal sealed class DistanceField
             b.Settle(n, g, (byte)toward);
             if ((int)g != was)
                 queue.Push(n, (int)g);
-        }
-    }
-
-    private void Descend(int cell, List<int> cells)
-    {
-        var f = front;
-        cells.Add(cell);
-        while (cell != f.Source)
-        {
-            cell = mesh.Step(cell, f.Toward[cell]);
-            cells.Add(cell);
         }
     }
 
