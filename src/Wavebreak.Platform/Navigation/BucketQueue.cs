@@ -17,10 +17,11 @@ internal sealed class BucketQueue
     private int read;
     private int pending;
 
-    public BucketQueue()
+    /// <param name="room">Cells a slot holds before it grows: about the widest front expected.</param>
+    public BucketQueue(int room)
     {
         for (int i = 0; i < Slots; i++)
-            items[i] = new int[256];
+            items[i] = new int[room];
     }
 
     public void Clear()

@@ -22,8 +22,8 @@ internal sealed class DistanceField
     private const int MarginCells = 16;
 
     private readonly NavMesh mesh;
-    private readonly BucketQueue queue = new();
-    private readonly List<int> tail = new(256);
+    private readonly BucketQueue queue;
+    private readonly List<int> tail;
     private readonly int[] wanted;
     private readonly int[] tailMark;
     private readonly int[] tailAt;
@@ -37,6 +37,9 @@ internal sealed class DistanceField
     public DistanceField(NavMesh mesh)
     {
         this.mesh = mesh;
+        queue = new BucketQueue(mesh.PathRoom);
+        tail = new List<int>(mesh.PathRoom);
+        Path = new List<int>(mesh.PathRoom);
         front = new Layer(mesh.Width * mesh.Depth);
         back = new Layer(mesh.Width * mesh.Depth);
         wanted = new int[mesh.Width * mesh.Depth];
@@ -54,7 +57,7 @@ internal sealed class DistanceField
     public long Fills { get; private set; }
 
     /// <summary>The cell path of the last successful <see cref="TryTrace"/>, from the agent's cell to the goal cell.</summary>
-    public List<int> Path { get; } = new(256);
+    public List<int> Path { get; }
 
     /// <summary>The walking distance from <paramref name="cell"/> to the complete field's source, in cells; infinity off the field.</summary>
     public float DistanceOf(int cell) => front.Source >= 0 && front.Reached(cell) ? front.Distance[cell] : float.PositiveInfinity;

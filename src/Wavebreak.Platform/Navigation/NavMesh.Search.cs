@@ -28,7 +28,7 @@ public sealed partial class NavMesh
     public long FieldFills => sharedField?.Fills ?? 0;
 
     /// <summary>The buffers of the navigation system's sliced search, apart from those of the synchronous queries.</summary>
-    internal SearchBuffers Background => background ??= new SearchBuffers(height.Length);
+    internal SearchBuffers Background => background ??= new SearchBuffers(height.Length, PathRoom);
 
     /// <summary>The shared distance field, made on first use.</summary>
     internal DistanceField Field => sharedField ??= new DistanceField(this);
