@@ -6,7 +6,7 @@ namespace Wavebreak.Bench.Scenarios;
 /// <summary>
 /// 60 agents on a 60 × 60 level chase one target that circles in and out of a walled ring with eight gates, past scattered
 /// crates; every agent sets its destination every frame, as the patrol-and-shoot soldiers do in their physics steps.
-/// Frame figures in steady state, and the grid searches they cost.
+/// Frame figures in steady state, and the grid searches and shared-field paths they cost.
 /// </summary>
 public sealed class NavChaseScenario : IScenario
 {
@@ -34,12 +34,14 @@ public sealed class NavChaseScenario : IScenario
             engine.Step(ChaseLevel.Delta);
         }
         int next = FrameLoop.Run(settings.Warmup(WarmupFrames), Frame);
-        long searchesBefore = mesh.Searches;
+        long searchesBefore = mesh.Searches, fieldPathsBefore = mesh.FieldPaths, fillsBefore = mesh.FieldFills;
         int frames = settings.Frames(Frames);
         var stats = new FrameStats("60 agents", frames);
         FrameLoop.Measure(stats, frames, Frame, next);
         report.Add(stats);
         report.Add("grid searches per frame", (double)(mesh.Searches - searchesBefore) / frames, "");
+        report.Add("paths off the shared field per frame", (double)(mesh.FieldPaths - fieldPathsBefore) / frames, "");
+        report.Add("field floods per second", (mesh.FieldFills - fillsBefore) / (frames * ChaseLevel.Delta), "");
         report.Add("mesh cells", mesh.Width * mesh.Depth, "");
     }
 

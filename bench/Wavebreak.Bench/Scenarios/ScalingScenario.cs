@@ -49,8 +49,12 @@ public sealed class ScalingScenario : IScenario
         int next = FrameLoop.Run(settings.Warmup(WarmupFrames), Frame);
         int frames = settings.Frames(Frames);
         var stats = new FrameStats($"{soldiers} soldiers", frames);
+        var mesh = engine.Navigation.Mesh!;
+        long searches = mesh.Searches, fieldPaths = mesh.FieldPaths;
         FrameLoop.Measure(stats, frames, Frame, next);
         report.Add($"{soldiers} soldiers: on the move (last frame)", hunt.CountMoving(), "");
+        report.Add($"{soldiers} soldiers: grid searches per frame", (double)(mesh.Searches - searches) / frames, "");
+        report.Add($"{soldiers} soldiers: paths off the shared field per frame", (double)(mesh.FieldPaths - fieldPaths) / frames, "");
         return report.Add(stats);
     }
 }

@@ -18,6 +18,9 @@ public sealed class NavAgent : Component
     private bool replanWanted;
     private bool hasTail;
     private int plannedGoalCell = -1;
+    private int destinationCell = -1;
+    private int ticket;
+    private bool awaitingSearch;
     private int meshVersion = -1;
     private double lastPlan = double.NegativeInfinity;
     private float currentSpeed;
@@ -98,6 +101,7 @@ public sealed class NavAgent : Component
             return false;
         Destination = goal;
         mesh.TryCell(goal, out int goalCell);
+        destinationCell = goalCell;
         if (meshVersion != Engine.Navigation.MeshVersion)
             Plan(mesh, start);
         else if (!hasPath)
@@ -132,8 +136,19 @@ public sealed class NavAgent : Component
         DropPath();
     }
 
+    /// <summary>The cell of the destination the agent is heading for, or −1 while it heads nowhere.</summary>
+    internal int HeadingCell => hasPath || replanWanted ? destinationCell : -1;
+
+    /// <summary>Changes whenever the path is replaced or dropped, so a search begun before then is known to be stale.</summary>
+    internal int Ticket => ticket;
+
+    /// <summary>True after a re-plan found that it needs a grid search and none could start yet.</summary>
+    internal bool AwaitingSearch => awaitingSearch;
+
     internal void DropPath()
     {
+        ticket++;
+        awaitingSearch = false;
         hasPath = false;
         replanWanted = false;
         hasTail = false;
@@ -145,15 +160,55 @@ public sealed class NavAgent : Component
 
     internal bool ReplanDue(double now, float interval) => replanWanted && Enabled && now - lastPlan >= interval;
 
-    internal void Replan()
+    /// <summary>
+    /// Re-plans from where the agent stands if no grid search is needed (see <see cref="NavMesh.TryQuickPath"/>), or
+    /// drops the path if it stands off the mesh. False when a search from <paramref name="start"/> is needed: the agent
+    /// keeps walking its current path meanwhile.
+    /// </summary>
+    internal bool TryReplan(NavMesh mesh, out Vector3 start)
     {
-        var mesh = MeshOrNull();
-        if (mesh is null || !mesh.SamplePosition(Transform.Position, mesh.Settings.AgentRadius + mesh.CellSize, out var start))
+        if (!mesh.SamplePosition(Transform.Position, mesh.Settings.AgentRadius + mesh.CellSize, out start))
         {
             DropPath();
+            return true;
+        }
+        if (!mesh.TryQuickPath(start, Destination, corners, Engine.Navigation.FieldReach, out var status))
+        {
+            awaitingSearch = true;
+            return false;
+        }
+        Accept(mesh, status, Destination);
+        return true;
+    }
+
+    /// <summary>
+    /// Takes the outcome of the sliced search begun from <paramref name="start"/> toward <paramref name="goal"/> with
+    /// <paramref name="searchTicket"/>; a search overtaken by a newer plan or a dropped path is ignored. The agent walked
+    /// on while it ran, so the new path joins where it stands if the way back to its first corner or to the start is clear.
+    /// </summary>
+    internal void AcceptSearch(NavMesh mesh, int searchTicket, Vector3 start, Vector3 goal, bool found)
+    {
+        if (searchTicket != ticket)
+            return;
+        awaitingSearch = false;
+        if (!found)
+        {
+            corners.Clear();
+            Accept(mesh, NavPathStatus.Invalid, goal);
             return;
         }
-        Plan(mesh, start);
+        var pos = Transform.Position;
+        var pulled = mesh.Background.Corners;
+        pulled.Clear();
+        mesh.PullString(start, goal, mesh.Background.Path, pulled);
+        bool joins = mesh.HasLineOfSight(pos, pulled[0]);
+        if (!joins && !mesh.HasLineOfSight(pos, start))
+            return; // rare: it turned a corner since; it keeps its path and is due for a search from here
+        corners.Clear();
+        if (!joins)
+            corners.Add(start);
+        corners.AddRange(pulled);
+        Accept(mesh, NavPathStatus.Complete, goal);
     }
 
     internal void Move(float dt)
@@ -233,17 +288,28 @@ public sealed class NavAgent : Component
         Velocity = Vector3.Zero;
     }
 
-    private void Plan(NavMesh mesh, Vector3 start)
+    private void Plan(NavMesh mesh, Vector3 start) =>
+        Accept(mesh, mesh.FindSnappedPath(start, Destination, corners, Engine.Navigation.FieldReach), Destination);
+
+    // The corners now lead to plannedGoal; if the destination has moved on since, the path's end follows it as usual.
+    private void Accept(NavMesh mesh, NavPathStatus status, Vector3 plannedGoal)
     {
-        var status = mesh.FindSnappedPath(start, Destination, corners);
+        ticket++;
+        awaitingSearch = false;
         hasPath = status == NavPathStatus.Complete;
         next = 0;
         replanWanted = false;
         hasTail = false;
-        mesh.TryCell(Destination, out plannedGoalCell);
+        mesh.TryCell(plannedGoal, out plannedGoalCell);
         meshVersion = Engine.Navigation.MeshVersion;
         lastPlan = Engine.Navigation.Now;
         Engine.Navigation.CountPlan();
+        if (!hasPath || plannedGoal == Destination)
+            return;
+        if (plannedGoalCell == destinationCell)
+            corners[^1] = Destination;
+        else
+            FollowMovedGoal(mesh, Destination);
     }
 
     // The destination moved to another cell: keep walking, aim the path's end at the new point, re-plan soon.

@@ -3,19 +3,35 @@ using System.Numerics;
 namespace Wavebreak.Platform.Navigation;
 
 // Path search: A* over the grid, then string-pulling along straight lines of sight. Buffers are reused, so a search
-// allocates nothing once the heap has grown to the largest frontier seen.
+// allocates nothing once the heap has grown to the largest frontier seen. A search can run in slices of a budget of
+// expanded cells; the slices expand the same cells in the same order as one unbroken run, so the path is the same.
 public sealed partial class NavMesh
 {
     private static readonly int[] DirX = { 1, -1, 0, 0, 1, -1, 1, -1 };
     private static readonly int[] DirZ = { 0, 0, 1, -1, 1, 1, -1, -1 };
     private static readonly float[] DirCost = { 1f, 1f, 1f, 1f, MathF.Sqrt(2f), MathF.Sqrt(2f), MathF.Sqrt(2f), MathF.Sqrt(2f) };
+    private static readonly int[] DirBack = { 1, 0, 3, 2, 7, 6, 5, 4 };
 
     private const float HeuristicWeight = 1.25f;
 
     private readonly SearchBuffers search;
+    private SearchBuffers? background;
+    private DistanceField? sharedField;
 
-    /// <summary>Grid searches run so far (straight-line paths need none).</summary>
+    /// <summary>Grid searches run so far (straight-line paths and paths traced down the shared field need none).</summary>
     public long Searches { get; private set; }
+
+    /// <summary>Agent paths traced down the shared distance field so far, in place of a grid search.</summary>
+    public long FieldPaths { get; private set; }
+
+    /// <summary>Complete floods of the shared distance field so far.</summary>
+    public long FieldFills => sharedField?.Fills ?? 0;
+
+    /// <summary>The buffers of the navigation system's sliced search, apart from those of the synchronous queries.</summary>
+    internal SearchBuffers Background => background ??= new SearchBuffers(height.Length, PathRoom);
+
+    /// <summary>The shared distance field, made on first use.</summary>
+    internal DistanceField Field => sharedField ??= new DistanceField(this);
 
     /// <summary>
     /// Finds a smoothed path from <paramref name="from"/> to <paramref name="to"/>. On success <paramref name="corners"/>
@@ -27,26 +43,53 @@ public sealed partial class NavMesh
         corners.Clear();
         if (!SamplePosition(from, Settings.AgentRadius + CellSize, out var start) || !SamplePosition(to, Settings.MaxSnapDistance, out var goal))
             return NavPathStatus.Invalid;
-        return FindSnappedPath(start, goal, corners);
+        return FindSnappedPath(start, goal, corners, fieldReach: 0f);
     }
 
-    internal NavPathStatus FindSnappedPath(Vector3 start, Vector3 goal, List<Vector3> corners)
+    /// <summary>A path between two mesh points, by the quickest route of <see cref="TryQuickPath"/> or else one unbroken search.</summary>
+    internal NavPathStatus FindSnappedPath(Vector3 start, Vector3 goal, List<Vector3> corners, float fieldReach)
     {
+        if (TryQuickPath(start, goal, corners, fieldReach, out var status))
+            return status;
         corners.Clear();
         TryCell(start, out int startCell);
         TryCell(goal, out int goalCell);
-        if (island[startCell] != island[goalCell])
+        BeginSearch(search, startCell, goalCell);
+        int unlimited = int.MaxValue;
+        if (ContinueSearch(search, ref unlimited) != SearchProgress.Found)
             return NavPathStatus.Invalid;
+        PullString(start, goal, search.Path, corners);
+        return NavPathStatus.Complete;
+    }
+
+    /// <summary>
+    /// Settles the path between two mesh points without a grid search where one is not needed: none across islands, a
+    /// straight line in sight, or (with a <paramref name="fieldReach"/> above 0) a path traced down the shared field.
+    /// False, with <paramref name="corners"/> untouched, when only a search will do.
+    /// </summary>
+    internal bool TryQuickPath(Vector3 start, Vector3 goal, List<Vector3> corners, float fieldReach, out NavPathStatus status)
+    {
+        TryCell(start, out int startCell);
+        TryCell(goal, out int goalCell);
+        status = NavPathStatus.Complete;
+        if (island[startCell] != island[goalCell])
+        {
+            corners.Clear();
+            status = NavPathStatus.Invalid;
+            return true;
+        }
         if (HasLineOfSight(start, goal))
         {
+            corners.Clear();
             corners.Add(goal);
-            return NavPathStatus.Complete;
+            return true;
         }
-        Searches++;
-        if (!Search(startCell, goalCell))
-            return NavPathStatus.Invalid;
-        PullString(start, goal, corners);
-        return NavPathStatus.Complete;
+        if (fieldReach <= 0f || sharedField is null || !sharedField.TryTrace(startCell, goalCell, fieldReach / CellSize))
+            return false;
+        FieldPaths++;
+        corners.Clear();
+        PullString(start, goal, sharedField.Path, corners);
+        return true;
     }
 
     /// <summary>Whether an agent can walk the straight line between two mesh points without leaving walkable cells.</summary>
@@ -99,6 +142,12 @@ public sealed partial class NavMesh
         return true;
     }
 
+    /// <summary>The cost of one step in direction <paramref name="dir"/>, in cells.</summary>
+    internal static float StepCost(int dir) => DirCost[dir];
+
+    /// <summary>The direction that steps back the way <paramref name="dir"/> came.</summary>
+    internal static int Opposite(int dir) => DirBack[dir];
+
     /// <summary>The neighbour of <paramref name="cell"/> in direction <paramref name="dir"/> if an agent can step there, else −1.</summary>
     internal int Step(int cell, int dir) => (links[cell] & (1 << dir)) != 0 ? cell + DirX[dir] + DirZ[dir] * Width : -1;
 
@@ -120,18 +169,28 @@ public sealed partial class NavMesh
 
     private static int DiagonalDir(int sx, int sz) => sx > 0 ? (sz > 0 ? 4 : 6) : (sz > 0 ? 5 : 7);
 
-    private bool Search(int start, int goal)
+    internal void BeginSearch(SearchBuffers s, int start, int goal)
     {
-        var s = search;
-        s.Begin();
-        int gx = goal % Width, gz = goal / Width;
-        s.Open(start, 0f, -1, Heuristic(start, gx, gz));
-        while (s.TryPop(out int cur))
+        Searches++;
+        s.Begin(goal);
+        s.Open(start, 0f, -1, Heuristic(start, goal % Width, goal / Width));
+    }
+
+    /// <summary>Expands cells of the search begun on <paramref name="s"/> until it ends or <paramref name="budget"/> cells are spent.</summary>
+    internal SearchProgress ContinueSearch(SearchBuffers s, ref int budget)
+    {
+        int goal = s.Goal, gx = goal % Width, gz = goal / Width;
+        while (true)
         {
+            if (budget <= 0)
+                return SearchProgress.Running;
+            if (!s.TryPop(out int cur))
+                return SearchProgress.NotFound;
+            budget--;
             if (cur == goal)
             {
                 s.TracePath(goal);
-                return true;
+                return SearchProgress.Found;
             }
             for (int dir = 0; dir < 8; dir++)
             {
@@ -143,7 +202,6 @@ public sealed partial class NavMesh
                     s.Open(n, g, cur, g + Heuristic(n, gx, gz));
             }
         }
-        return false;
     }
 
     // Octile distance, weighted: the search heads for the goal and expands far fewer cells round walls, and the
@@ -186,9 +244,9 @@ public sealed partial class NavMesh
         return seen;
     }
 
-    private void PullString(Vector3 start, Vector3 goal, List<Vector3> corners)
+    /// <summary>Straightens a cell path (start cell first, goal cell last) into the corners after <paramref name="start"/>.</summary>
+    internal void PullString(Vector3 start, Vector3 goal, List<int> cells, List<Vector3> corners)
     {
-        var cells = search.Path;
         var anchor = start;
         int i = 1;
         while (true)

@@ -24,10 +24,13 @@ public sealed partial class NavMesh
         height = new float[width * depth];
         island = new int[width * depth];
         links = new byte[width * depth];
-        search = new SearchBuffers(width * depth);
+        search = new SearchBuffers(width * depth, PathRoom);
     }
 
     public NavMeshSettings Settings { get; }
+
+    /// <summary>Cells a long path may pass through (twice round the grid's edge), to size path buffers up front.</summary>
+    internal int PathRoom => 4 * (Width + Depth);
 
     public float CellSize => Settings.CellSize;
 

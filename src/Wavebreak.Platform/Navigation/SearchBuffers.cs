@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Wavebreak.Platform.Navigation;
 
 /// <summary>
@@ -10,23 +12,35 @@ internal sealed class SearchBuffers
     private readonly int[] parent;
     private readonly int[] seen;
     private readonly int[] closed;
-    private int[] heapCell = new int[256];
-    private float[] heapKey = new float[256];
+    private int[] heapCell;
+    private float[] heapKey;
     private int heapCount;
     private int stamp;
 
-    public SearchBuffers(int cells)
+    /// <param name="cells">Cells of the grid.</param>
+    /// <param name="pathCells">Room for a long path and a wide frontier up front, so they rarely grow.</param>
+    public SearchBuffers(int cells, int pathCells)
     {
+        heapCell = new int[pathCells];
+        heapKey = new float[pathCells];
+        Path = new List<int>(pathCells);
         cost = new float[cells];
         parent = new int[cells];
         seen = new int[cells];
         closed = new int[cells];
     }
 
-    public List<int> Path { get; } = new(256);
+    public List<int> Path { get; }
 
-    public void Begin()
+    /// <summary>Room for the corners pulled from <see cref="Path"/> before they replace an agent's own.</summary>
+    public List<Vector3> Corners { get; } = new(64);
+
+    /// <summary>The cell the current search heads for.</summary>
+    public int Goal { get; private set; }
+
+    public void Begin(int goal)
     {
+        Goal = goal;
         stamp++;
         heapCount = 0;
         Path.Clear();

@@ -156,6 +156,81 @@ public class NavTests
         Assert.All(agents, a => Assert.True(t.Engine.Navigation.Mesh!.IsWalkable(a.Transform.Position)));
     }
 
+    private static List<NavAgent> Pack(Engine e, IEnumerable<Vector3> starts, float stoppingDistance)
+    {
+        var agents = new List<NavAgent>();
+        foreach (var p in starts)
+        {
+            var obj = e.CreateObject("Agent" + agents.Count);
+            obj.Transform.Position = p;
+            var agent = obj.AddComponent<NavAgent>();
+            agent.StoppingDistance = stoppingDistance;
+            agents.Add(agent);
+        }
+        return agents;
+    }
+
+    [Fact]
+    public void APackChasingAMovingTargetAcrossAClutteredLevelAllReachTheirStoppingDistanceMostlyOffTheSharedField()
+    {
+        using var t = new TestEngine();
+        var agents = new List<NavAgent>();
+        t.Load("Level", e =>
+        {
+            var mesh = e.Navigation.Bake(ClutteredLevel.Source());
+            var rng = new Random(9);
+            var starts = new List<Vector3>();
+            while (starts.Count < 24)
+                if (mesh.SamplePosition(ClutteredLevel.Point(rng), 1f, out var p))
+                    starts.Add(p);
+            agents.AddRange(Pack(e, starts, 3f));
+        });
+        var mesh = t.Engine.Navigation.Mesh!;
+        // The target runs in and out of the ring for 6 s, slower than the agents, then stands.
+        Vector3 target = default;
+        for (int frame = 0; frame < 360; frame++)
+        {
+            float a = frame / 60f * 0.25f;
+            mesh.SamplePosition(new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (16f + 6f * MathF.Sin(a * 3f)), 2f, out target);
+            foreach (var agent in agents)
+                agent.SetDestination(target);
+            t.Frames(1);
+        }
+        bool arrived = t.Until(() =>
+        {
+            foreach (var agent in agents)
+                agent.SetDestination(target);
+            return agents.TrueForAll(a => a.RemainingDistance <= 3.01f);
+        }, 40f);
+        Assert.True(arrived, $"{agents.Count(a => a.RemainingDistance > 3.01f)} agents did not arrive");
+        Assert.True(mesh.FieldPaths > 2 * mesh.Searches, $"{mesh.FieldPaths} paths off the field, {mesh.Searches} searches");
+    }
+
+    [Fact]
+    public void APackWhoseTargetIsOnAnotherIslandGetsNoPathWhileThoseBesideItArrive()
+    {
+        var source = new NavMeshSource()
+            .AddGround(new Vector3(-5, -0.5f, 0), new Vector3(10, 1, 10))
+            .AddGround(new Vector3(5, 0.5f, 0), new Vector3(10, 1, 10));
+        using var t = new TestEngine();
+        List<NavAgent> left = new(), right = new();
+        t.Load("Level", e =>
+        {
+            e.Navigation.Bake(source);
+            left = Pack(e, Enumerable.Range(0, 5).Select(i => new Vector3(-6, 0, -3 + 1.5f * i)), 1f);
+            right = Pack(e, Enumerable.Range(0, 5).Select(i => new Vector3(7, 1, -3 + 1.5f * i)), 1f);
+        });
+        var target = new Vector3(3, 1, 0);
+        Assert.True(t.Until(() =>
+        {
+            foreach (var agent in left.Concat(right))
+                agent.SetDestination(target);
+            return right.TrueForAll(a => a.RemainingDistance <= 1.01f);
+        }, 10f));
+        Assert.All(left, a => Assert.False(a.HasPath));
+        Assert.All(left, a => Assert.Equal(float.PositiveInfinity, a.RemainingDistance));
+    }
+
     [Fact]
     public void BakeRejectsCellsLargerThanHalfAUnitAndEmptyGround()
     {
