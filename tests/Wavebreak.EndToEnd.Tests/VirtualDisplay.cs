@@ -24,41 +24,32 @@ public static class VirtualDisplay
         string? exe = OnPath("Xvfb");
         if (exe is null)
             return (null, "no DISPLAY is set and Xvfb is not installed (apt-get install xvfb)");
-        for (int n = 90; n < 140; n++)
-        {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
-                continue;
-            if (Start(exe, n) is { } display)
-                return (display, "");
-        }
-        return (null, "Xvfb is installed but no virtual display could be started");
+        return Start(exe) is { } display
+            ? (display, "")
+            : (null, "Xvfb is installed but no virtual display could be started");
     }
 
-    private static string? Start(string exe, int n)
+    // Xvfb picks a free display itself and writes its number to the descriptor given by -displayfd; it also takes over
+    // lock files left by servers that died, which a scan of /tmp/.X*-lock would count as taken.
+    private static string? Start(string exe)
     {
         var info = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
             info.ArgumentList.Add(a);
         var p = Process.Start(info);
         if (p is null)
             return null;
         p.StandardError.ReadToEndAsync();
-        p.StandardOutput.ReadToEndAsync();
-        var sw = Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(10))
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(line.Result, out int n))
         {
-            if (p.HasExited)
-                return null;
-            if (File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                xvfb = p;
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-                return $":{n}";
-            }
-            Thread.Sleep(50);
+            if (!p.HasExited)
+                p.Kill();
+            return null;
         }
-        p.Kill();
-        return null;
+        xvfb = p;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        return $":{n}";
     }
 
     private static void Stop()
