@@ -16,6 +16,7 @@ IScenario[] scenarios =
     new ScalingScenario(),
     new ShowcaseFrameScenario(),
     new LevelBuildScenario(),
+    new BusyLevelScenario(),
 };
 
 var names = new List<string>();
