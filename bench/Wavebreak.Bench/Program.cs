@@ -17,6 +17,7 @@ IScenario[] scenarios =
     new ShowcaseFrameScenario(),
     new LevelBuildScenario(),
     new BusyLevelScenario(),
+    new StartupScenario(),
 };
 
 var names = new List<string>();
