@@ -18,6 +18,8 @@ IScenario[] scenarios =
     new LevelBuildScenario(),
     new BusyLevelScenario(),
     new StartupScenario(),
+    new RenderScenario(),
+    new FullRunMemoryScenario(),
 };
 
 var names = new List<string>();

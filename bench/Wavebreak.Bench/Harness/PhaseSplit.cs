@@ -21,11 +21,18 @@ public sealed class PhaseSplit
         Logic = new FrameStats(label + ": logic (all but Jitter2's step)", capacity);
         Solver = new FrameStats(label + ": Jitter2's step", capacity);
         Total = new FrameStats(label + ": logic and Jitter2's step", capacity);
+        Game = new FrameStats(label + ": game logic (no drawing, no audio)", capacity);
     }
 
     public FrameStats Logic { get; }
 
     public FrameStats Solver { get; }
+
+    /// <summary>
+    /// The logic without the render and audio phases: behaviours, navigation, queries and our physics layer alone. A
+    /// headless run still collects and culls its draw list; this leaves that out.
+    /// </summary>
+    public FrameStats Game { get; }
 
     /// <summary>Both together, frame by frame (the profiled frame), whose median is not the sum of the two medians.</summary>
     public FrameStats Total { get; }
@@ -38,6 +45,7 @@ public sealed class PhaseSplit
         Solver.Add(solver);
         Logic.Add(p.TotalMilliseconds - solver);
         Total.Add(p.TotalMilliseconds);
+        Game.Add(p.TotalMilliseconds - solver - p.Milliseconds(FramePhase.Render) - p.Milliseconds(FramePhase.Audio));
         for (int i = 0; i < Phases.Length; i++)
         {
             bytes[i] += p.Bytes(Phases[i]);

@@ -27,19 +27,22 @@ internal sealed class BusyLevel
     private readonly List<SceneObject> soldiers = new();
     private readonly List<SceneObject> drones = new();
 
-    public BusyLevel(Engine engine)
+    /// <param name="levelNumber">Another level opens all its waves too, without reinforcements or the barrage's bounds.</param>
+    public BusyLevel(Engine engine, int levelNumber = LevelNumber)
     {
         Engine = engine;
-        Seed(engine);
-        GameScenes.Register(engine);
+        Seed(engine, levelNumber);
+        if (engine.Scenes.IndexOf(GameScenes.GamePlay) < 0)
+            GameScenes.Register(engine);
         engine.Scenes.LoadNow(GameScenes.GamePlay);
         // The controller starts, shows the level and places the player; the waves are then opened by hand.
         engine.Step(Delta);
         Manager = gameManager.instance!;
         Manager.gameTime = Immortal;
-        Level = Manager.AllLevelsData[LevelNumber - 1].Levels!;
+        Level = Manager.AllLevelsData[levelNumber - 1].Levels!;
         OpenEveryWave();
-        Reinforce();
+        if (levelNumber == LevelNumber)
+            Reinforce();
         engine.Step(Delta);
         Collect();
         Player = Manager.Player!;
@@ -77,11 +80,11 @@ internal sealed class BusyLevel
         return n;
     }
 
-    private static void Seed(Engine engine)
+    private static void Seed(Engine engine, int levelNumber)
     {
         engine.Prefs.SetInt(PrefsKeys.FirstPlay, 1);
         engine.Prefs.SetInt(PrefsKeys.Demo, 1);
-        engine.Prefs.SetInt(PrefsKeys.LevelNumber, LevelNumber);
+        engine.Prefs.SetInt(PrefsKeys.LevelNumber, levelNumber);
     }
 
     private void OpenEveryWave()

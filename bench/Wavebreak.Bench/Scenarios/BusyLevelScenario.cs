@@ -17,6 +17,15 @@ public sealed class BusyLevelScenario : IScenario
 
     public string Description => "level 25, every wave alive, 12 drones, 400 rounds, the player firing: logic and physics per frame";
 
+    private static double Median(FrameStats a, FrameStats b)
+    {
+        var sums = new double[a.Count];
+        for (int i = 0; i < sums.Length; i++)
+            sums[i] = a.Value(i) + b.Value(i);
+        Array.Sort(sums);
+        return FrameStats.Percentile(sums, 0.5);
+    }
+
     public void Run(BenchReport report, BenchSettings settings)
     {
         using var engine = new Engine(new EngineOptions { Seed = 1 });
@@ -36,11 +45,12 @@ public sealed class BusyLevelScenario : IScenario
             split.Record();
         }, frame);
         split.Report(report, phaseTimes: true);
-        var logic = split.Logic.Summarise();
-        var solver = split.Solver.Summarise();
-        report.Add("logic, median", logic.Median, "ms", Goal.Max(1.0));
-        report.Add("logic, p99", logic.P99, "ms", Goal.Max(2.0));
-        report.Add("logic + physics, median", split.Total.Summarise().Median, "ms", Goal.Max(3.0));
+        var game = report.Add(split.Game);
+        report.Add("game logic, median", game.Median, "ms", Goal.Max(1.0));
+        report.Add("game logic, p99", game.P99, "ms", Goal.Max(2.0));
+        // The profiled frame less drawing and audio, i.e. game logic plus Jitter2's step, frame by frame.
+        report.Add("game logic + Jitter2's step, median", Median(split.Game, split.Solver), "ms", Goal.Max(3.0));
+        report.Add("all but Jitter2's step (drawing included), median", split.Logic.Summarise().Median, "ms");
         var (soldiers, drones) = busy.CountAlive();
         report.Add("soldiers alive (end)", soldiers, "", Goal.Min(BusyLevel.MinSoldiers));
         report.Add("drones flying (end)", drones, "", Goal.Min(BusyLevel.Drones));
