@@ -16,6 +16,10 @@ IScenario[] scenarios =
     new ScalingScenario(),
     new ShowcaseFrameScenario(),
     new LevelBuildScenario(),
+    new BusyLevelScenario(),
+    new StartupScenario(),
+    new RenderScenario(),
+    new FullRunMemoryScenario(),
 };
 
 var names = new List<string>();

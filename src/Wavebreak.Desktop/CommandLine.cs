@@ -20,6 +20,7 @@ internal sealed class CommandLine
     private readonly Option<int> seed = new("--seed") { Description = "Seed of the random source, so runs repeat" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the window to PATH", HelpName = "PATH" };
     private readonly Option<float> after = new("--after") { Description = "Seconds before the screenshot is taken", HelpName = "SECONDS", DefaultValueFactory = _ => 1f };
+    private readonly Option<string?> stampFirstFrame = new("--stamp-first-frame") { Description = "At the end of each scene's first frame print 'first-frame', the scene and the Unix time in milliseconds; exit after scene NAME's (for timing the start)", HelpName = "NAME" };
     private readonly Option<float?> quitAfter = new("--quit-after") { Description = "End the run after SECONDS with exit code 0", HelpName = "SECONDS" };
 
     public CommandLine()
@@ -27,7 +28,7 @@ internal sealed class CommandLine
         safeArea.CustomParser = ParseSafeArea;
         Root = new RootCommand("Wavebreak, a 3D wave shooter.")
         {
-            width, height, fullScreen, noVSync, scene, stage, level, dataDir, offline, safeArea, seed, screenshot, after, quitAfter,
+            width, height, fullScreen, noVSync, scene, stage, level, dataDir, offline, safeArea, seed, screenshot, after, quitAfter, stampFirstFrame,
         };
         AddValidators();
     }
@@ -51,6 +52,7 @@ internal sealed class CommandLine
         ScreenshotPath = FullPath(r.GetValue(screenshot)),
         ScreenshotAfter = r.GetValue(after),
         QuitAfter = r.GetValue(quitAfter),
+        StampFirstFrame = r.GetValue(stampFirstFrame),
     };
 
     private static string? FullPath(string? path) => string.IsNullOrWhiteSpace(path) ? null : Path.GetFullPath(path);

@@ -107,10 +107,20 @@ public sealed class DesktopHost : IDisposable
         double now = clock.Elapsed.TotalSeconds;
         LastFrameSeconds = now - lastFrame;
         lastFrame = now;
+        // The scene that is active as the frame starts is the one the frame draws; a load asked for in it comes after.
+        string drawn = Engine.Scenes.ActiveName;
         BeginDrawing();
         Engine.Step((float)LastFrameSeconds);
         CaptureIfDue(now);
         EndDrawing();
+        if (options.StampFirstFrame is { } last && drawn != stampedScene)
+        {
+            stampedScene = drawn;
+            Console.Out.WriteLine($"first-frame {drawn} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
+            Console.Out.Flush();
+            if (drawn == last)
+                return false;
+        }
         return options.QuitAfter is not { } q || clock.Elapsed.TotalSeconds < q;
     }
 
@@ -162,6 +172,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     private bool pendingKeyCapture;
+    private string? stampedScene;
 
     /// <summary>Applies what the game asked of the screen, then reports the window's real size back.</summary>
     private void SyncScreen()

@@ -40,6 +40,9 @@ public sealed record DesktopOptions
 
     public float ScreenshotAfter { get; init; } = 1f;
 
+    /// <summary>Each scene's first frame prints the time; the run ends after this scene's.</summary>
+    public string? StampFirstFrame { get; init; }
+
     /// <summary>The run ends with exit code 0 after this many seconds.</summary>
     public float? QuitAfter { get; init; }
 }

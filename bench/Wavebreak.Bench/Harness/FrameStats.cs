@@ -30,6 +30,9 @@ public sealed class FrameStats
     /// <summary>Frames recorded (the frames that count for the bytes per frame, too).</summary>
     public int Count => frames;
 
+    /// <summary>Frame <paramref name="index"/>'s figure, in the order recorded.</summary>
+    public double Value(int index) => index < frames ? values[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
     /// <summary>Bytes the thread allocated inside Start–Stop pairs.</summary>
     public long Bytes => bytes;
 

@@ -12,6 +12,7 @@ public sealed class PhaseSplit
     private static readonly FramePhase[] Phases = Enum.GetValues<FramePhase>();
     private readonly Engine engine;
     private readonly long[] bytes = new long[Phases.Length];
+    private readonly double[] milliseconds = new double[Phases.Length];
 
     public PhaseSplit(Engine engine, string label, int capacity)
     {
@@ -19,11 +20,22 @@ public sealed class PhaseSplit
         engine.Profiler.Enabled = true;
         Logic = new FrameStats(label + ": logic (all but Jitter2's step)", capacity);
         Solver = new FrameStats(label + ": Jitter2's step", capacity);
+        Total = new FrameStats(label + ": logic and Jitter2's step", capacity);
+        Game = new FrameStats(label + ": game logic (no drawing, no audio)", capacity);
     }
 
     public FrameStats Logic { get; }
 
     public FrameStats Solver { get; }
+
+    /// <summary>
+    /// The logic without the render and audio phases: behaviours, navigation, queries and our physics layer alone. A
+    /// headless run still collects and culls its draw list; this leaves that out.
+    /// </summary>
+    public FrameStats Game { get; }
+
+    /// <summary>Both together, frame by frame (the profiled frame), whose median is not the sum of the two medians.</summary>
+    public FrameStats Total { get; }
 
     /// <summary>Books the frame the engine just ran.</summary>
     public void Record()
@@ -32,17 +44,30 @@ public sealed class PhaseSplit
         double solver = p.Milliseconds(FramePhase.PhysicsSolver);
         Solver.Add(solver);
         Logic.Add(p.TotalMilliseconds - solver);
+        Total.Add(p.TotalMilliseconds);
+        Game.Add(p.TotalMilliseconds - solver - p.Milliseconds(FramePhase.Render) - p.Milliseconds(FramePhase.Audio));
         for (int i = 0; i < Phases.Length; i++)
+        {
             bytes[i] += p.Bytes(Phases[i]);
+            milliseconds[i] += p.Milliseconds(Phases[i]);
+        }
     }
 
-    /// <summary>Adds both rows, and the bytes per frame of every phase that allocated.</summary>
-    public void Report(BenchReport report)
+    /// <summary>
+    /// Adds both rows and the bytes per frame of every phase that allocated; with <paramref name="phaseTimes"/>, the
+    /// mean time of every phase too, which is the profile that says where a slow frame goes.
+    /// </summary>
+    public void Report(BenchReport report, bool phaseTimes = false)
     {
         report.Add(Logic);
         report.Add(Solver);
+        string name = Logic.Label[..Logic.Label.IndexOf(':')];
         for (int i = 0; i < Phases.Length; i++)
+        {
+            if (phaseTimes)
+                report.Add($"{name}: mean ms in {Phases[i]}", milliseconds[i] / Logic.Count, "ms");
             if (bytes[i] > 0)
-                report.Add($"{Logic.Label[..Logic.Label.IndexOf(':')]}: bytes per frame in {Phases[i]}", (double)bytes[i] / Logic.Count, "B");
+                report.Add($"{name}: bytes per frame in {Phases[i]}", (double)bytes[i] / Logic.Count, "B");
+        }
     }
 }

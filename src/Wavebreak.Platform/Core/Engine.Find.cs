@@ -7,30 +7,23 @@ public sealed partial class Engine
     /// <summary>The first active object with the tag, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        var roots = Scenes.Active.Roots;
-        for (int i = 0; i < roots.Count; i++)
+        if (tag == SceneObject.Untagged)
         {
-            var found = FindWithTag(roots[i], tag);
-            if (found is not null)
-                return found;
+            var all = new List<SceneObject>();
+            WalkUntagged(all);
+            return all.Count > 0 ? all[0] : null;
         }
-        for (int i = 0; i < keptRoots.Count; i++)
-        {
-            var found = FindWithTag(keptRoots[i], tag);
-            if (found is not null)
-                return found;
-        }
-        return null;
+        Tags.Collect(tag, null, firstOnly: true, out var first);
+        return first;
     }
 
     /// <summary>Adds every active object with the tag to <paramref name="results"/>, in hierarchy order.</summary>
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
-        var roots = Scenes.Active.Roots;
-        for (int i = 0; i < roots.Count; i++)
-            CollectWithTag(roots[i], tag, results);
-        for (int i = 0; i < keptRoots.Count; i++)
-            CollectWithTag(keptRoots[i], tag, results);
+        if (tag == SceneObject.Untagged)
+            WalkUntagged(results);
+        else
+            Tags.Collect(tag, results, firstOnly: false, out _);
     }
 
     public List<SceneObject> FindAllWithTag(string tag)
@@ -109,31 +102,22 @@ public sealed partial class Engine
         return n;
     }
 
-    private static SceneObject? FindWithTag(SceneObject obj, string tag)
+    // The index leaves out the untagged majority, so a search for them walks.
+    private void WalkUntagged(List<SceneObject> results)
     {
-        if (!obj.ActiveInHierarchy)
-            return null;
-        if (obj.Tag == tag)
-            return obj;
-        var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var found = FindWithTag(children[i].SceneObject, tag);
-            if (found is not null)
-                return found;
-        }
-        return null;
+        foreach (var root in AllRoots())
+            CollectUntagged(root, results);
     }
 
-    private static void CollectWithTag(SceneObject obj, string tag, List<SceneObject> results)
+    private static void CollectUntagged(SceneObject obj, List<SceneObject> results)
     {
         if (!obj.ActiveInHierarchy)
             return;
-        if (obj.Tag == tag)
+        if (obj.Tag == SceneObject.Untagged)
             results.Add(obj);
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
-            CollectWithTag(children[i].SceneObject, tag, results);
+            CollectUntagged(children[i].SceneObject, results);
     }
 
     private static SceneObject? FindNamed(SceneObject obj, string name)

@@ -4,10 +4,15 @@ namespace Wavebreak.Platform.Core;
 public sealed partial class Engine
 {
     private readonly List<SceneObject> keptRoots = new();
+    private TagIndex? tags;
     private readonly List<SceneObject> orphanTemplates = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<(SceneObject Target, double Due)> timedDestroys = new();
+
+    internal TagIndex Tags => tags ??= new TagIndex(this);
+
+    internal int KeptRootIndex(SceneObject root) => keptRoots.IndexOf(root);
 
     /// <summary>Makes a new, active object in the active scene, or under <paramref name="parent"/> (a template's child is a template too).</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
@@ -222,6 +227,8 @@ public sealed partial class Engine
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
             DestroyTree(children[i].SceneObject);
+        if (!obj.IsTemplate)
+            Tags.Remove(obj, obj.Tag);
         obj.IsDestroyed = true;
     }
 

@@ -13,6 +13,7 @@ public sealed partial class SceneObject
     private bool activeSelf = true;
     private int layer;
     private bool keepAcrossScenes;
+    private string tag = Untagged;
 
     internal SceneObject(Engine engine, string name, bool isTemplate)
     {
@@ -26,7 +27,18 @@ public sealed partial class SceneObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value)
+                return;
+            if (!IsTemplate)
+                Engine.Tags.Retag(this, tag, value);
+            tag = value;
+        }
+    }
 
     /// <summary>Physics and render layer, 0 to 31.</summary>
     /// <exception cref="ArgumentOutOfRangeException">Outside 0–31.</exception>
