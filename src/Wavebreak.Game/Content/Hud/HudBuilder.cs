@@ -92,7 +92,9 @@ public static class HudBuilder
     {
         var controls = e.CreateObject("Controls", ui);
         var plate = Panel(e, controls.Transform, "Key hints", BottomLeft, new Vector2(40f, 40f), new Vector2(1040f, 64f), HudPalette.Plate).Transform;
-        Label(e, plate, "WASD move    Mouse aim    Click fire    Q switch    R reload    Esc pause", Centre, Vector2.Zero, new Vector2(1020f, 64f), 28f, TextAlign.MiddleCenter, HudPalette.Muted);
+        var hints = controls.AddComponent<PromptText>();
+        hints.Line = Label(e, plate, "", Centre, Vector2.Zero, new Vector2(1020f, 64f), 28f, TextAlign.MiddleCenter, HudPalette.Muted);
+        hints.Write = KeyPrompts.Hints;
         return controls;
     }
 
