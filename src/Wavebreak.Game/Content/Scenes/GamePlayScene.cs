@@ -61,6 +61,7 @@ public static class GamePlayScene
         player.Root.SetActive(false);
         (gm.Player, gm.PlayerScript) = (player.Root, player.Health);
         gm.hud!.GetComponentInChildren<AmmoDisplay>()!.Weapons = player.Weapons;
+        gm.SceneObject.AddComponent<FocusPause>();
         var crosshair = gm.SceneObject.AddComponent<CrosshairWithHud>();
         (crosshair.Hud, crosshair.Weapons) = (gm.hud, player.Weapons);
         AddFallbackCamera(engine, root, player.Camera);
