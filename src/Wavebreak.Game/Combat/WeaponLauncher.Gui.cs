@@ -76,7 +76,13 @@ public sealed partial class WeaponLauncher
             return;
         var screen = CurrentCamera.WorldToScreenPoint(AimPoint);
         crosshairPos += (screen - crosshairPos) / 5f;
-        DrawCentred(CrosshairTexture, crosshairPos.X, CurrentCamera.PixelHeight - crosshairPos.Y);
+        if (CrosshairTexture is null)
+            return;
+        var before = Gui.Color;
+        Gui.Color = CrosshairTint;
+        float w = CrosshairTexture.Width * CrosshairScale, h = CrosshairTexture.Height * CrosshairScale;
+        Gui.DrawTexture(new Rect(crosshairPos.X - w / 2f, CurrentCamera.PixelHeight - crosshairPos.Y - h / 2f, w, h), CrosshairTexture);
+        Gui.Color = before;
     }
 
     private void DrawCentred(Texture? texture, float x, float y)

@@ -62,6 +62,8 @@ public static class GamePlayScene
         (gm.Player, gm.PlayerScript) = (player.Root, player.Health);
         gm.hud!.GetComponentInChildren<AmmoDisplay>()!.Weapons = player.Weapons;
         gm.SceneObject.AddComponent<FocusPause>();
+        var damage = player.Health.SceneObject.AddComponent<DamageIndicator>();
+        (damage.Eye, damage.Hud) = (player.Camera.Transform, gm.hud);
         var crosshair = gm.SceneObject.AddComponent<CrosshairWithHud>();
         (crosshair.Hud, crosshair.Weapons) = (gm.hud, player.Weapons);
         AddFallbackCamera(engine, root, player.Camera);
