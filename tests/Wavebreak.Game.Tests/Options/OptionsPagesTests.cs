@@ -3,6 +3,7 @@ using Wavebreak.Game.Content.Options;
 using Wavebreak.Game.Content.Scenes;
 using Wavebreak.Game.Content.Settings;
 using Wavebreak.Game.Content.Sounds;
+using Wavebreak.Game.Content.Ui;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Tests.Scenes;
 using Wavebreak.Platform.Input;
@@ -77,6 +78,30 @@ public sealed class OptionsPagesTests
         run.Test.Frames(2);
         Assert.False(pages.IsOpen);
         Assert.True(Game.Frontend.MainMenuController.instance!.SettingsPanel!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void High_contrast_redraws_the_menu_at_once_and_back()
+    {
+        var plain = UiTheme.Current.Contrast(false);
+        try
+        {
+            using var run = MenuWithPagesOpen();
+            run.Click(Tab(run, "ACCESSIBILITY"));
+            run.Click(Under<Toggle>(run, "High contrast menus toggle"));
+            run.Test.Frames(2);
+            Assert.Equal(plain.Contrast(true), UiTheme.Current);
+            Assert.NotEqual(plain.Panel, UiTheme.Current.Panel);
+            var pages = run.Engine.FindObjectOfType<OptionsScreen>()!;
+            Assert.True(pages.IsOpen);
+            Assert.Equal(5, pages.Page);
+            Assert.True(Under<Toggle>(run, "High contrast menus toggle").IsOn);
+            Assert.Equal(1, run.Engine.Prefs.GetInt(PrefsKeys.OptHighContrast));
+        }
+        finally
+        {
+            UiTheme.Current = plain;
+        }
     }
 
     internal static GameRun MenuWithPagesOpen()

@@ -63,9 +63,13 @@ public static class OptionsPages
         b.Toggle("Invert stick Y", () => s.InvertStickY, v => s.InvertStickY = v);
     }
 
-    public static void Accessibility(OptionPageBuilder b, PlayerSettings s, Action resetAll)
+    public static void Accessibility(OptionPageBuilder b, PlayerSettings s, Action resetAll, Action redraw)
     {
-        b.Toggle("High contrast menus", () => s.HighContrast, v => s.HighContrast = v);
+        b.Toggle("High contrast menus", () => s.HighContrast, v =>
+        {
+            s.HighContrast = v;
+            redraw();
+        });
         b.Note("Captions for the alarm, the next wave and incoming drones are on the feedback page.");
         b.Action("RESET ALL SETTINGS", resetAll);
     }

@@ -1,4 +1,5 @@
 using Wavebreak.Game.Content.Settings;
+using Wavebreak.Game.Content.Ui;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.UI;
@@ -17,6 +18,9 @@ public sealed class OptionsScreen : Behaviour
     public readonly List<Button> Tabs = new();
     public readonly List<OptionPageBuilder> Builders = new();
     public RebindPage? Rebinding;
+
+    // A menu rebuilt in a new look opens its pages again where the player was.
+    private static int reopenOnPage = -1;
 
     private Action? onClosed;
     private PlayerSettings? settings;
@@ -60,6 +64,29 @@ public sealed class OptionsScreen : Behaviour
         for (int i = 0; i < Tabs.Count; i++)
             Tabs[i].Interactable = i != Page;
         RefreshAll();
+    }
+
+    /// <summary>
+    /// Rebuilds a menu screen in the theme now in force (high contrast on or off) and comes back to this page; over
+    /// the game, which a reload would restart, the new look waits for the next screen.
+    /// </summary>
+    public void Redraw()
+    {
+        UiTheme.UseHighContrast(PlayerSettings.Of(Engine).HighContrast);
+        if (Gameplay.gameManager.instance.IsAlive())
+            return;
+        reopenOnPage = Page;
+        Scenes.Load(Scenes.ActiveName);
+    }
+
+    /// <summary>Opens freshly built pages when the screen was rebuilt from them.</summary>
+    public void ReopenIfRedrawn()
+    {
+        if (reopenOnPage < 0)
+            return;
+        Page = reopenOnPage;
+        reopenOnPage = -1;
+        Open();
     }
 
     protected override void OnDestroyed()

@@ -34,6 +34,7 @@ public static class OptionsScreenBuilder
             Fill(screen, page, index, settings);
         }
         root.SetActive(false);
+        screen.ReopenIfRedrawn();
         return screen;
     }
 
@@ -53,7 +54,7 @@ public static class OptionsScreenBuilder
             case 2: OptionsPages.Audio(b, s); break;
             case 3: OptionsPages.Feedback(b, s); break;
             case 4: OptionsPages.Gamepad(b, s); break;
-            default: OptionsPages.Accessibility(b, s, s.ResetToDefaults); break;
+            default: OptionsPages.Accessibility(b, s, s.ResetToDefaults, screen.Redraw); break;
         }
     }
 }

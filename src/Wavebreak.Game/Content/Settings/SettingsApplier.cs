@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Wavebreak.Game.Audio;
 using Wavebreak.Game.Content.Sounds;
+using Wavebreak.Game.Content.Ui;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
 
@@ -34,6 +35,7 @@ public static class SettingsApplier
     public static void Apply(Engine engine, PlayerSettings settings)
     {
         engine.Rendering.Shake.Strength = settings.ScreenShake;
+        UiTheme.UseHighContrast(settings.HighContrast);
         if (!SoundsManager.instance.IsAlive() || SoundsManager.instance.Audio_Mixer is not { } mixer)
             return;
         mixer.Master.VolumeDecibels = AudioMixer.GainToDecibels(settings.MasterVolume);
