@@ -15,6 +15,9 @@ public sealed partial class WeaponLauncher
     private const float MarkerMinCameraDot = 0.5f;
 
     private Vector3 crosshairPos;
+
+    /// <summary>Where the crosshair was last drawn, in GUI pixels from the top left; null before it was drawn.</summary>
+    public Vector2? CrosshairAt { get; private set; }
     private string? labelText;
     private string? labelName;
     private long labelMetres = -1;
@@ -78,6 +81,7 @@ public sealed partial class WeaponLauncher
         crosshairPos += (screen - crosshairPos) / 5f;
         if (CrosshairTexture is null)
             return;
+        CrosshairAt = new Vector2(crosshairPos.X, CurrentCamera.PixelHeight - crosshairPos.Y);
         var before = Gui.Color;
         Gui.Color = CrosshairTint;
         float w = CrosshairTexture.Width * CrosshairScale, h = CrosshairTexture.Height * CrosshairScale;

@@ -25,7 +25,7 @@ public sealed class OptionsPagesTests
         Assert.True(settings.InvertY);
         Assert.Equal(1, prefs.GetInt(PrefsKeys.OptInvertY));
 
-        var field = Under<Button>(run, "Sensitivity, typed field");
+        var field = Under<Button>(run, "Sensitivity (click, type, Enter) field");
         run.Click(field);
         foreach (var k in new[] { Key.Alpha2, Key.Period, Key.Alpha5 })
         {

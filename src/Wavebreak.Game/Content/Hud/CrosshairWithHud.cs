@@ -12,6 +12,8 @@ public sealed class CrosshairWithHud : Behaviour
 {
     public SceneObject? Hud;
     public WeaponController? Weapons;
+    public HitMarker? Marker;
+    public DamageIndicator? Damage;
 
     /// <summary>The window height at which the crosshair shows at its texture's own size.</summary>
     public const float ReferenceHeight = 720f;
@@ -34,6 +36,12 @@ public sealed class CrosshairWithHud : Behaviour
     {
         if (!Weapons.IsAlive())
             return;
+        // The hit marker and the damage arrow ring the crosshair, which follows the gun's aim rather than the screen centre.
+        var at = Weapons.GetCurrentWeapon()?.CrosshairAt;
+        if (Marker.IsAlive())
+            Marker.Centre = at;
+        if (Damage.IsAlive())
+            Damage.Centre = at;
         var settings = PlayerSettings.Of(Engine);
         float scale = settings.CrosshairSize * Screen.Height / ReferenceHeight;
         var tint = CrosshairColors.Get(settings.CrosshairColor);

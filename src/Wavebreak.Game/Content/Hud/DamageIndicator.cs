@@ -21,6 +21,8 @@ public sealed class DamageIndicator : Behaviour
 
     public Transform? Eye;
     public SceneObject? Hud;
+    /// <summary>The crosshair's place in GUI pixels; the screen centre while unknown.</summary>
+    public Vector2? Centre;
 
     private readonly GuiStyle style = new() { FontSize = 26, Alignment = TextAlign.MiddleCenter };
     private float shownUntil = float.MinValue;
@@ -47,7 +49,7 @@ public sealed class DamageIndicator : Behaviour
             return;
         float k = Screen.Height / 1080f, size = ArrowSize * k;
         float a = Last.ScreenAngle * (MathF.PI / 180f);
-        var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        var centre = Centre ?? new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
         var at = centre + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * Radius * k;
         var before = Gui.Color;
         Gui.Color = HudPalette.Danger with { A = 0.9f };

@@ -20,6 +20,9 @@ public sealed class HitMarker : Behaviour
     public float Size = 44f;
     public AudioSource? Click;
 
+    /// <summary>The crosshair's place in GUI pixels; the screen centre while unknown.</summary>
+    public System.Numerics.Vector2? Centre;
+
     private float shownUntil = float.MinValue;
 
     public bool IsShowing => Time.RealTime < shownUntil;
@@ -44,7 +47,8 @@ public sealed class HitMarker : Behaviour
         if (!IsShowing)
             return;
         float size = Size * Screen.Height / ReferenceHeight * (IsKill ? KillScale : 1f);
-        float x = Screen.Width * 0.5f - size * 0.5f, y = Screen.Height * 0.5f - size * 0.5f;
+        var c = Centre ?? new System.Numerics.Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        float x = c.X - size * 0.5f, y = c.Y - size * 0.5f;
         var previous = Gui.Color;
         Gui.Color = IsKill ? new Color(1f, 0.3f, 0.25f, 0.95f) : new Color(1f, 0.95f, 0.9f, 0.95f);
         Gui.DrawTexture(new Rect(x, y, size, size), IsKill ? IndicatorTextures.Kill : IndicatorTextures.Hit);

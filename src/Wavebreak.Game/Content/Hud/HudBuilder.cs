@@ -100,9 +100,9 @@ public static class HudBuilder
     private static SceneObject BuildControls(Engine e, Transform ui)
     {
         var controls = e.CreateObject("Controls", ui);
-        var plate = Panel(e, controls.Transform, "Key hints", BottomLeft, new Vector2(40f, 40f), new Vector2(1040f, 64f), HudPalette.Plate).Transform;
+        var plate = Panel(e, controls.Transform, "Key hints", BottomLeft, new Vector2(40f, 40f), new Vector2(1300f, 64f), HudPalette.Plate).Transform;
         var hints = controls.AddComponent<PromptText>();
-        hints.Line = Label(e, plate, "", Centre, Vector2.Zero, new Vector2(1020f, 64f), 28f, TextAlign.MiddleCenter, HudPalette.Muted);
+        hints.Line = Label(e, plate, "", Centre, Vector2.Zero, new Vector2(1280f, 64f), 28f, TextAlign.MiddleCenter, HudPalette.Muted);
         hints.Write = KeyPrompts.Hints;
         return controls;
     }

@@ -17,8 +17,13 @@ public static class KeyPrompts
         _ => "Destroy the target ahead to finish training",
     };
 
-    private static string Move(InputBindings b, bool pad) =>
-        pad && !b.Get(GameAction.MoveForward, InputBindings.PadSlot).IsEmpty
-            ? "Left stick"
-            : $"{b.Prompt(GameAction.MoveForward, false)} {b.Prompt(GameAction.MoveLeft, false)} {b.Prompt(GameAction.MoveBack, false)} {b.Prompt(GameAction.MoveRight, false)}";
+    private static string Move(InputBindings b, bool pad)
+    {
+        if (pad && !b.Get(GameAction.MoveForward, InputBindings.PadSlot).IsEmpty)
+            return "Left stick";
+        string f = b.Prompt(GameAction.MoveForward, false), l = b.Prompt(GameAction.MoveLeft, false);
+        string k = b.Prompt(GameAction.MoveBack, false), r = b.Prompt(GameAction.MoveRight, false);
+        // Single letters read as one word (WASD); longer names need their gaps.
+        return f.Length + l.Length + k.Length + r.Length == 4 ? f + l + k + r : $"{f} {l} {k} {r}";
+    }
 }

@@ -22,7 +22,7 @@ public static class OptionsPages
     public static void Look(OptionPageBuilder b, PlayerSettings s)
     {
         b.Slider("Mouse sensitivity", 0f, 1f, () => SensitivityToSlider(s.MouseSensitivity), v => s.MouseSensitivity = MathF.Round(SliderToSensitivity(v), 2), _ => Number(s.MouseSensitivity, "0.00"));
-        b.Field("Sensitivity, typed", () => s.MouseSensitivity, v => s.MouseSensitivity = v, "0.00");
+        b.Field("Sensitivity (click, type, Enter)", () => s.MouseSensitivity, v => s.MouseSensitivity = v, "0.00");
         b.Toggle("Invert mouse Y", () => s.InvertY, v => s.InvertY = v);
         b.Slider("Field of view", PlayerSettings.MinFieldOfView, PlayerSettings.MaxFieldOfView, () => s.FieldOfView, v => s.FieldOfView = MathF.Round(v), v => Number(v, "0") + "°");
     }

@@ -16,6 +16,7 @@ public sealed class OptionsScreen : Behaviour
     public SceneObject? Root;
     public readonly List<SceneObject> Pages = new();
     public readonly List<Button> Tabs = new();
+    public readonly List<SceneObject> TabMarks = new();
     public readonly List<OptionPageBuilder> Builders = new();
     public RebindPage? Rebinding;
 
@@ -61,8 +62,8 @@ public sealed class OptionsScreen : Behaviour
         Page = Math.Clamp(index, 0, Pages.Count - 1);
         for (int i = 0; i < Pages.Count; i++)
             Pages[i].SetActive(i == Page);
-        for (int i = 0; i < Tabs.Count; i++)
-            Tabs[i].Interactable = i != Page;
+        for (int i = 0; i < TabMarks.Count; i++)
+            TabMarks[i].SetActive(i == Page);
         RefreshAll();
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wavebreak.Game.Content.Settings;
 using Wavebreak.Game.Content.Ui;
 using Wavebreak.Platform.Core;
@@ -9,16 +10,18 @@ namespace Wavebreak.Game.Content.Options;
 public static class OptionsScreenBuilder
 {
     public const float CardWidth = 1640f;
-    public const float CardHeight = 980f;
+    public const float CardHeight = 900f;
+    // Low enough to clear the banner ad along the top of the screen.
+    private const float CardDrop = -45f;
     private const float TabWidth = 330f;
-    private const float TabHeight = 84f;
+    private const float TabHeight = 80f;
 
     public static OptionsScreen Build(SceneObject canvas)
     {
         var theme = UiKit.Theme;
         var root = UiKit.Node(canvas, "Settings pages", UiPlace.Fill());
         UiKit.Fill(root, "Veil", UiPlace.Fill(), theme.Shade).RaycastTarget = true;
-        var card = UiKit.Panel(root, "Card", UiPlace.Center(CardWidth, CardHeight));
+        var card = UiKit.Panel(root, "Card", UiPlace.Center(CardWidth, CardHeight, 0f, CardDrop));
         var screen = root.AddComponent<OptionsScreen>();
         screen.Root = root;
         UiKit.Label(card, "SETTINGS", UiPlace.At(UiPlace.TopLeft, 600f, 90f, 50f, -24f), theme.HeadingSize, TextAlign.MiddleLeft);
@@ -28,8 +31,11 @@ public static class OptionsScreenBuilder
         for (int i = 0; i < OptionsPages.Titles.Length; i++)
         {
             int index = i;
-            screen.Tabs.Add(UiKit.Button(card, OptionsPages.Titles[i], () => screen.ShowPage(index), UiPlace.At(UiPlace.TopLeft, TabWidth, TabHeight, 40f, -140f - i * (TabHeight + 14f)), ButtonStyle.Secondary));
-            var page = UiKit.Node(card, OptionsPages.Titles[i] + " page", UiPlace.At(UiPlace.TopLeft, OptionPageBuilder.Width, CardHeight - 170f, 420f, -140f));
+            var tab = UiKit.Button(card, OptionsPages.Titles[i], () => screen.ShowPage(index), UiPlace.At(UiPlace.TopLeft, TabWidth, TabHeight, 40f, -130f - i * (TabHeight + 12f)), ButtonStyle.Secondary);
+            screen.Tabs.Add(tab);
+            var mark = UiKit.Fill(tab.SceneObject, "Selected", new UiPlace(Vector2.Zero, new Vector2(0f, 1f), UiPlace.Left, new Vector2(12f, 0f), new Vector2(6f, 0f)), theme.Accent);
+            screen.TabMarks.Add(mark.SceneObject);
+            var page = UiKit.Node(card, OptionsPages.Titles[i] + " page", UiPlace.At(UiPlace.TopLeft, OptionPageBuilder.Width, CardHeight - 160f, 420f, -130f));
             screen.Pages.Add(page);
             Fill(screen, page, index, settings);
         }

@@ -98,7 +98,7 @@ public sealed class RebindPage : Behaviour
     {
         var theme = UiKit.Theme;
         var rebind = page.AddComponent<RebindPage>();
-        const float rowH = 52f, step = 58f, name = 300f, slotW = 250f, gap = 10f;
+        const float rowH = 46f, step = 52f, name = 300f, slotW = 250f, gap = 10f;
         string[] heads = { "KEY 1", "KEY 2", "GAMEPAD" };
         for (int c = 0; c < 3; c++)
             UiKit.Label(page, heads[c], UiPlace.At(UiPlace.TopLeft, slotW, 36f, name + c * (slotW + gap)), theme.SmallSize, TextAlign.MiddleCenter, theme.TextDim);

@@ -65,7 +65,7 @@ public static class GamePlayScene
         var damage = player.Health.SceneObject.AddComponent<DamageIndicator>();
         (damage.Eye, damage.Hud) = (player.Camera.Transform, gm.hud);
         var crosshair = gm.SceneObject.AddComponent<CrosshairWithHud>();
-        (crosshair.Hud, crosshair.Weapons) = (gm.hud, player.Weapons);
+        (crosshair.Hud, crosshair.Weapons, crosshair.Marker, crosshair.Damage) = (gm.hud, player.Weapons, marker, damage);
         AddFallbackCamera(engine, root, player.Camera);
         return gm;
     }
