@@ -43,7 +43,7 @@ public static class OptionsPages
         b.Slider("Music volume", 0f, 1f, () => s.MusicVolume, v => s.MusicVolume = v, Percent);
         b.Slider("Effects volume", 0f, 1f, () => s.EffectsVolume, v => s.EffectsVolume = v, Percent);
         b.Toggle("Hit sounds", () => s.HitSounds, v => s.HitSounds = v);
-        b.Note("The music and sound switches and their sliders in the settings panel still work on top of these levels.");
+        b.Note("The music and sound switches and the two volume sliders of the menu and pause still work on top of these levels.");
     }
 
     public static void Feedback(OptionPageBuilder b, PlayerSettings s)
