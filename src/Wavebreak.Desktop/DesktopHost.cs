@@ -191,6 +191,7 @@ public sealed class DesktopHost : IDisposable
             appliedFrameRate = rate;
             SetTargetFPS(Math.Max(0, rate));
         }
+        Engine.Device.HasFocus = IsWindowFocused();
         screen.Resize(GetScreenWidth(), GetScreenHeight(), GetWindowScaleDPI().X);
         Engine.Ui.ScreenSize = new System.Numerics.Vector2(screen.Width, screen.Height);
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Wavebreak.Game.Combat;
+using Wavebreak.Game.Content.Hud;
+using Wavebreak.Game.Content.Options;
 using Wavebreak.Game.Content.Scenes;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Platform.Ads;
@@ -9,13 +11,14 @@ namespace Wavebreak.Desktop;
 
 /// <summary>
 /// Puts a started GamePlay scene into a chosen state for screenshots and checks by eye (--stage): "fight" walks the
-/// player up to the first enemy and holds the trigger, "complete" clears the level and walks into the finish, "fail"
+/// player up to the first enemy and holds the trigger (with the hit marker and a damage arrow held on screen), "complete" clears the level and walks into the finish, "fail"
 /// kills the player, "pause" pauses. Full-screen ads are closed as they open. The store is seeded by --level before the scene loads.
 /// </summary>
 internal sealed class GamePlayStaging : Behaviour
 {
     public const float Delay = 1.2f;
-    public static readonly string[] Stages = { "fight", "complete", "fail", "pause" };
+    public static readonly string[] Pages = { "look", "display", "audio", "feedback", "gamepad", "accessibility", "controls" };
+    public static readonly string[] Stages = new[] { "fight", "complete", "fail", "pause" }.Concat(Pages).ToArray();
 
     public string Stage = "";
 
@@ -58,6 +61,7 @@ internal sealed class GamePlayStaging : Behaviour
             case "complete": Complete(gm); break;
             case "fail" when !acted: gm.Player!.Send("ApplyDamage", 1000); break;
             case "pause" when !acted: gm.Pause(); break;
+            case var page when !acted && Array.IndexOf(Pages, page) >= 0: OpenPage(gm, Array.IndexOf(Pages, page)); break;
         }
         acted = true;
     }
@@ -78,6 +82,26 @@ internal sealed class GamePlayStaging : Behaviour
         var look = enemy.Position - player.Position;
         player.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-look.X, -look.Z));
         gm.Player!.GetComponent<WeaponController>()?.LaunchWeapon();
+        StageFeedback(player);
+    }
+
+    // The marker and the damage arrow last a fraction of a second; a picture of the fight shows them held: the
+    // player's rounds landing, and a graze from a soldier off to the left and above.
+    private void StageFeedback(Transform player)
+    {
+        if (Time.SceneTime < Delay + 1f)
+            return;
+        FindObjectOfType<HitMarker>()?.Hit();
+        if (Time.FrameCount % 20 == 0)
+            DamageSource.Send(player.SceneObject, 1, player.Position - player.Right * 10f + Vector3.UnitY * 8f);
+    }
+
+    // The settings pages as the player reaches them: pause, then the pause dialog's button.
+    private void OpenPage(gameManager gm, int page)
+    {
+        gm.Pause();
+        FindObjectOfType<PausedOptions>()?.Open();
+        FindObjectOfType<OptionsScreen>()?.ShowPage(page);
     }
 
     private static void Complete(gameManager gm)

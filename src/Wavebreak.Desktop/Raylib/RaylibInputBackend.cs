@@ -118,7 +118,7 @@ public sealed class RaylibInputBackend : IInputBackend, IGamepadRumble
     {
         var table = new List<(Key, int)>
         {
-            (Key.Space, 32), (Key.Escape, 256), (Key.Enter, 257), (Key.Tab, 258), (Key.Backspace, 259),
+            (Key.Space, 32), (Key.Period, 46), (Key.Escape, 256), (Key.Enter, 257), (Key.Tab, 258), (Key.Backspace, 259),
             (Key.Insert, 260), (Key.Delete, 261), (Key.RightArrow, 262), (Key.LeftArrow, 263), (Key.DownArrow, 264),
             (Key.UpArrow, 265), (Key.PageUp, 266), (Key.PageDown, 267), (Key.Home, 268), (Key.End, 269),
             (Key.LeftShift, 340), (Key.LeftControl, 341), (Key.LeftAlt, 342),

@@ -89,7 +89,7 @@ public sealed class Damage : DamageBase, IPooled
             SpawnPool.For(Engine).Release(SceneObject);
             return;
         }
-        other.Send("ApplyDamage", Damage);
+        DamageSource.Send(other, Damage, DamageSource.Of(this));
         Log.Info("Others");
     }
 
@@ -105,7 +105,7 @@ public sealed class Damage : DamageBase, IPooled
             var c = colliders[i];
             if (!c.IsAlive() || !DoDamageCheck(c.SceneObject))
                 continue;
-            c.SceneObject.Send("ApplyDamage", Damage);
+            DamageSource.Send(c.SceneObject, Damage, centre);
             c.SceneObject.GetComponent<PhysicsBody>()?.AddExplosionForce(ExplosionForce, centre, ExplosionRadius, UpwardsModifier);
         }
         colliders.Clear();

@@ -39,7 +39,7 @@ public sealed class RayShoot : DamageBase, IPooled
         AimPoint = hit ? rayHit.Point : origin + forward * Range;
         SceneObject? blast = Explosion.IsAlive() ? pool.Take(Explosion, AimPoint, Transform.Rotation) : null;
         if (hit)
-            rayHit.SceneObject.Send("ApplyDamage", Damage);
+            DamageSource.Send(rayHit.SceneObject, Damage, Owner.IsAlive() ? Owner.Transform.Position : origin);
         if (blast is not null && blast.GetComponent<DamageBase>() is { } dealer)
             dealer.TargetTag = TargetTag;
         DrawTracer(origin);

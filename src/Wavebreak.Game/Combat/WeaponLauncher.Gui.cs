@@ -15,6 +15,9 @@ public sealed partial class WeaponLauncher
     private const float MarkerMinCameraDot = 0.5f;
 
     private Vector3 crosshairPos;
+
+    /// <summary>Where the crosshair was last drawn, in GUI pixels from the top left; null before it was drawn.</summary>
+    public Vector2? CrosshairAt { get; private set; }
     private string? labelText;
     private string? labelName;
     private long labelMetres = -1;
@@ -76,7 +79,14 @@ public sealed partial class WeaponLauncher
             return;
         var screen = CurrentCamera.WorldToScreenPoint(AimPoint);
         crosshairPos += (screen - crosshairPos) / 5f;
-        DrawCentred(CrosshairTexture, crosshairPos.X, CurrentCamera.PixelHeight - crosshairPos.Y);
+        if (CrosshairTexture is null)
+            return;
+        CrosshairAt = new Vector2(crosshairPos.X, CurrentCamera.PixelHeight - crosshairPos.Y);
+        var before = Gui.Color;
+        Gui.Color = CrosshairTint;
+        float w = CrosshairTexture.Width * CrosshairScale, h = CrosshairTexture.Height * CrosshairScale;
+        Gui.DrawTexture(new Rect(crosshairPos.X - w / 2f, CurrentCamera.PixelHeight - crosshairPos.Y - h / 2f, w, h), CrosshairTexture);
+        Gui.Color = before;
     }
 
     private void DrawCentred(Texture? texture, float x, float y)

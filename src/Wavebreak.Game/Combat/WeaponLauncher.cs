@@ -27,6 +27,9 @@ public sealed partial class WeaponLauncher : WeaponBase
     public int MaxAimRange = 10000;
     public bool ShowCrosshair;
     public Texture? CrosshairTexture;
+    /// <summary>The player's crosshair size and colour; the texture's own size and white unless set.</summary>
+    public float CrosshairScale = 1f;
+    public Color CrosshairTint = Color.White;
     public Texture? TargetLockOnTexture;
     public Texture? TargetLockedTexture;
     public float DistanceLock = 200f;

@@ -1,10 +1,10 @@
 using Wavebreak.Platform.Core;
-using Wavebreak.Platform.Input;
+using Wavebreak.Game.Content.Settings;
 using Wavebreak.Platform.Rendering;
 
 namespace Wavebreak.Game.World;
 
-/// <summary>Keeps one camera of <see cref="cameras"/> active and moves on to the next on the c key or on request.</summary>
+/// <summary>Keeps one camera of <see cref="cameras"/> active and moves on to the next on the camera key (C unless rebound) or on request.</summary>
 public sealed class CameraIndexChange : Behaviour
 {
     public List<Camera> cameras = new();
@@ -24,7 +24,7 @@ public sealed class CameraIndexChange : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.C))
+        if (InputBindings.Of(Engine).WentDown(Input, GameAction.CameraSwitch))
             Switch();
     }
 

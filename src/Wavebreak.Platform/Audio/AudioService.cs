@@ -37,6 +37,9 @@ public sealed class AudioService
     /// <summary>While true, every voice whose source does not ignore the pause holds still (its clock stops too); default false.</summary>
     public bool ListenerPaused { get; set; }
 
+    /// <summary>The group a source without an <see cref="AudioSource.OutputGroup"/> of its own plays through.</summary>
+    public AudioMixerGroup? DefaultGroup { get; set; }
+
     /// <summary>True while the game is suspended behind a full-window ad: every voice holds still, none excepted.</summary>
     public bool Suspended { get; internal set; }
 
@@ -113,7 +116,7 @@ public sealed class AudioService
 
     internal AudioVoiceSettings SettingsFor(AudioSource s, float volumeScale, bool loop)
     {
-        float gain = s.Volume * volumeScale * (s.OutputGroup?.Gain ?? 1f);
+        float gain = s.Volume * volumeScale * ((s.OutputGroup ?? DefaultGroup)?.Gain ?? 1f);
         if (!s.IgnoreListenerVolume)
             gain *= listenerVolume;
         float pan = 0f;

@@ -37,6 +37,9 @@ public sealed class DeviceService
     /// <summary>Absolute http(s) address of this app's store page, opened for market: links; null refuses them.</summary>
     public string? StorePageUrl { get; set; }
 
+    /// <summary>Whether the game's window has the keyboard; the host reports it every frame, headless runs keep it true.</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>True once <see cref="Quit"/> was called; the host ends the run after the current frame.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -147,6 +147,7 @@ public static class EnemyFactory
         var capsule = t.AddComponent<CharacterController>();
         (capsule.Radius, capsule.Height) = (0.55f, 1.1f);
         t.AddComponent<MeshRenderer>().Set(DroneHull, Hull);
+        t.AddComponent<Hud.CaptionCue>().Caption = Hud.CaptionCue.Drone;
         foreach (var (x, z) in new[] { (0.46f, 0.46f), (-0.46f, 0.46f), (0.46f, -0.46f), (-0.46f, -0.46f) })
         {
             var rotor = engine.CreateObject("Rotor", t.Transform);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebreak.Game.Content.Options;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
@@ -18,12 +19,12 @@ public static class DialogBuilder
     private static readonly Vector2 Centre = new(0.5f);
     private static readonly Vector2 ButtonSize = new(250f, 84f);
 
-    public static void Build(Engine e, gameManager gm, Transform parent)
+    public static void Build(Engine e, gameManager gm, Transform parent, OptionsScreen pages)
     {
         var canvas = e.CreateObject("Dialog canvas", parent);
         canvas.AddComponent<Canvas>().SortOrder = 10;
         var ui = canvas.Transform;
-        gm.Dialogs.Add(Pause(e, gm, ui));
+        gm.Dialogs.Add(Pause(e, gm, ui, pages));
         gm.Dialogs.Add(Complete(e, gm, ui, "LEVEL COMPLETE", final: false));
         gm.Dialogs.Add(Complete(e, gm, ui, "ALL LEVELS CLEARED", final: true));
         gm.Dialogs.Add(Fail(e, gm, ui));
@@ -32,7 +33,7 @@ public static class DialogBuilder
         gm.Loading = LoadingScreen(e, parent);
     }
 
-    private static SceneObject Pause(Engine e, gameManager gm, Transform ui)
+    private static SceneObject Pause(Engine e, gameManager gm, Transform ui, OptionsScreen pages)
     {
         var (root, panel) = Dialog(e, ui, "Pause dialog", "PAUSED", 700f);
         var summary = root.AddComponent<DialogSummary>();
@@ -45,6 +46,9 @@ public static class DialogBuilder
         var volumes = root.AddComponent<VolumeSliders>();
         volumes.Sounds = HudWidgets.Slider(e, panel, "Effects", new Vector2(0f, 40f), 740f);
         volumes.Music = HudWidgets.Slider(e, panel, "Music volume", new Vector2(0f, -50f), 740f);
+        var options = root.AddComponent<PausedOptions>();
+        (options.Pages, options.PauseDialog) = (pages, root);
+        Button(e, panel, "ALL SETTINGS", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(420f, 70f), HudPalette.Secondary, options.Open);
         Buttons(e, panel, 700f, ("RESUME", HudPalette.Primary, gm.Resume), ("RESTART", HudPalette.Secondary, gm.Retry), ("MAIN MENU", HudPalette.Secondary, gm.Menu));
         return Hidden(root);
     }

@@ -2,7 +2,7 @@ using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Content.Hud;
 
-/// <summary>Put on a target of the player: every "ApplyDamage" it receives flashes the hit marker.</summary>
+/// <summary>Put on a target of the player: every "ApplyDamage" it receives flashes the hit marker, and its "OnDead" the kill marker.</summary>
 public sealed class HitReporter : Behaviour
 {
     public HitMarker? Marker;
@@ -11,5 +11,11 @@ public sealed class HitReporter : Behaviour
     {
         if (damage > 0 && Marker.IsAlive())
             Marker.Hit();
+    }
+
+    public void OnDead()
+    {
+        if (Marker.IsAlive())
+            Marker.Kill();
     }
 }

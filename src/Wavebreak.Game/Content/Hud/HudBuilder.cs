@@ -31,8 +31,12 @@ public static class HudBuilder
         BuildOffer(e, gm);
         gm.CTRLhud = BuildControls(e, ui);
         BuildBanners(e, gm, ui);
+        BuildCaptions(e, ui);
         gm.timeAlarm = BuildAlarm(e, ui, siren);
-        return e.CreateObject("Hit marker", ui).AddComponent<HitMarker>();
+        var marker = e.CreateObject("Hit marker", ui).AddComponent<HitMarker>();
+        marker.Click = marker.SceneObject.AddComponent<AudioSource>();
+        marker.Click.Clip = Sounds.SoundBank.Shared.Get(Sounds.SoundNames.Click);
+        return marker;
     }
 
     private static void BuildHealth(Engine e, gameManager gm)
@@ -46,12 +50,17 @@ public static class HudBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 1f;
         gm.HealthFillImg = fill;
+        var cue = plate.SceneObject.AddComponent<HealthCue>();
+        var warning = Box(e, plate, "Low health", TopLeft, new Vector2(330f, -10f), new Vector2(180f, 36f));
+        Panel(e, warning.Transform, "Low mark", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(24f, 24f), HudPalette.Danger).Texture = IndicatorTextures.Marker;
+        Label(e, warning.Transform, "LOW", new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(130f, 36f), 28f, TextAlign.MiddleLeft, HudPalette.Danger);
+        (cue.Fill, cue.Warning, cue.Normal, cue.Low) = (fill, warning, HudPalette.Health, HudPalette.Danger);
     }
 
     private static void BuildKillsAndTime(Engine e, gameManager gm)
     {
         var plate = Panel(e, gm.hud!.Transform, "Kills plate", Top, new Vector2(0f, -40f), new Vector2(380f, 110f), HudPalette.Plate).Transform;
-        Label(e, plate, "WAVE KILLS", Top, new Vector2(0f, -8f), new Vector2(360f, 34f), 26f, TextAlign.MiddleCenter, HudPalette.Muted);
+        plate.SceneObject.AddComponent<WaveLine>().Line = Label(e, plate, "", Top, new Vector2(0f, -8f), new Vector2(360f, 34f), 26f, TextAlign.MiddleCenter, HudPalette.Muted);
         gm.WaveEnemyKilledTxt = Label(e, plate, "0 / 0", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(360f, 60f), 52f);
         gm.TimeUi = Panel(e, gm.hud.Transform, "Time panel", Top, new Vector2(0f, -165f), new Vector2(300f, 76f), HudPalette.Plate).SceneObject;
         gm.gamePlayTime = Label(e, gm.TimeUi.Transform, "00:00:00", Centre, Vector2.Zero, new Vector2(300f, 76f), 50f);
@@ -91,8 +100,10 @@ public static class HudBuilder
     private static SceneObject BuildControls(Engine e, Transform ui)
     {
         var controls = e.CreateObject("Controls", ui);
-        var plate = Panel(e, controls.Transform, "Key hints", BottomLeft, new Vector2(40f, 40f), new Vector2(1040f, 64f), HudPalette.Plate).Transform;
-        Label(e, plate, "WASD move    Mouse aim    Click fire    Q switch    R reload    Esc pause", Centre, Vector2.Zero, new Vector2(1020f, 64f), 28f, TextAlign.MiddleCenter, HudPalette.Muted);
+        var plate = Panel(e, controls.Transform, "Key hints", BottomLeft, new Vector2(40f, 40f), new Vector2(1300f, 64f), HudPalette.Plate).Transform;
+        var hints = controls.AddComponent<PromptText>();
+        hints.Line = Label(e, plate, "", Centre, Vector2.Zero, new Vector2(1280f, 64f), 28f, TextAlign.MiddleCenter, HudPalette.Muted);
+        hints.Write = KeyPrompts.Hints;
         return controls;
     }
 
@@ -113,15 +124,27 @@ public static class HudBuilder
         var banner = Panel(e, ui, caption + " banner", Centre, new Vector2(0f, y), new Vector2(820f, 100f), HudPalette.Panel);
         Panel(e, banner.Transform, "Stripe", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(820f, 8f), edge);
         Label(e, banner.Transform, caption, Centre, new Vector2(0f, 4f), new Vector2(800f, 92f), 56f);
+        if (!refill)
+            banner.SceneObject.AddComponent<CaptionCue>().Caption = CaptionCue.NextWave;
         var timed = banner.SceneObject.AddComponent<TimedBanner>();
         timed.RefillAmmo = refill;
         return Hidden(banner.SceneObject);
+    }
+
+    // Above the key hints; hidden until a cue is captioned.
+    private static void BuildCaptions(Engine e, Transform ui)
+    {
+        var bar = e.CreateObject("Captions", ui).AddComponent<CaptionBar>();
+        var plate = Panel(e, bar.Transform, "Caption plate", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(900f, 64f), new Platform.Rendering.Color(0f, 0f, 0f, 0.8f));
+        bar.Line = Label(e, plate.Transform, "", Centre, Vector2.Zero, new Vector2(880f, 64f), 36f);
+        bar.Plate = Hidden(plate.SceneObject);
     }
 
     private static SceneObject BuildAlarm(Engine e, Transform ui, AudioClip siren)
     {
         var alarm = e.CreateObject("Time alarm", ui);
         var lamp = alarm.AddComponent<AlarmLamp>();
+        alarm.AddComponent<CaptionCue>().Caption = CaptionCue.Alarm;
         lamp.Frame.Add(Panel(e, alarm.Transform, "Top edge", Top, Vector2.Zero, new Vector2(1920f, 18f), HudPalette.Danger));
         lamp.Frame.Add(Panel(e, alarm.Transform, "Bottom edge", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 18f), HudPalette.Danger));
         lamp.Frame.Add(Panel(e, alarm.Transform, "Left edge", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(18f, 1080f), HudPalette.Danger));

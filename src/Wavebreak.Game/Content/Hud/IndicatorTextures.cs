@@ -16,12 +16,32 @@ public static class IndicatorTextures
         Paint("arrow down", (x, y) => Arrow(-y, x)),
     });
     private static readonly Lazy<Texture> HitImage = new(() => Paint("hit marker", (x, y) => HitCross(x, y)));
+    private static readonly Lazy<Texture> KillImage = new(() => Paint("kill marker", (x, y) => MathF.Max(HitCross(x * 0.8f, y * 0.8f) * 1f, Ring(x, y))));
+    private static readonly Lazy<Texture[]> WedgeImages = new(() =>
+    {
+        var wedges = new Texture[DamageWedges];
+        for (int i = 0; i < wedges.Length; i++)
+        {
+            float a = i * MathF.Tau / DamageWedges, dx = MathF.Sin(a), dy = MathF.Cos(a);
+            wedges[i] = Paint("damage wedge " + i, (x, y) => Arrow(x * dx + y * dy, -x * dy + y * dx));
+        }
+        return wedges;
+    });
+
+    /// <summary>How many directions the damage arrow has, evenly round from the top, clockwise.</summary>
+    public const int DamageWedges = 16;
 
     /// <summary>A ringed diamond, drawn over the finish.</summary>
     public static Texture Marker => MarkerImage.Value;
 
     /// <summary>The hit marker: four short strokes around the crosshair.</summary>
     public static Texture Hit => HitImage.Value;
+
+    /// <summary>The kill marker: the hit strokes, longer, inside a ring.</summary>
+    public static Texture Kill => KillImage.Value;
+
+    /// <summary>The damage arrow for <paramref name="index"/> of <see cref="DamageWedges"/> (0 points up, then clockwise).</summary>
+    public static Texture Wedge(int index) => WedgeImages.Value[((index % DamageWedges) + DamageWedges) % DamageWedges];
 
     /// <summary>The edge arrow pointing right (0), up (1), left (2) or down (3).</summary>
     public static Texture Arrow(int side) => ArrowImages.Value[side];
@@ -57,6 +77,8 @@ public static class IndicatorTextures
         float stem = Edge(MathF.Max(MathF.Abs(y) - 0.22f, MathF.Max(-x - 0.85f, x)));
         return MathF.Max(head, stem);
     }
+
+    private static float Ring(float x, float y) => Edge(MathF.Abs(MathF.Sqrt(x * x + y * y) - 0.86f) - 0.05f);
 
     private static float HitCross(float x, float y)
     {

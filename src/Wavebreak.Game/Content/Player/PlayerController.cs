@@ -1,3 +1,4 @@
+using Wavebreak.Game.Content.Options;
 using System.Numerics;
 using Wavebreak.Game.Content.Settings;
 using Wavebreak.Game.Gameplay;
@@ -64,8 +65,10 @@ public sealed class PlayerController : Behaviour
     protected override void OnFrame()
     {
         bool playing = IsPlaying;
-        if (Input.CursorLocked != playing)
-            Input.CursorLocked = playing;
+        // Any page or dialog over the game needs the pointer.
+        bool locked = playing && !UiOverlay.Of(Engine).IsUp;
+        if (Input.CursorLocked != locked)
+            Input.CursorLocked = locked;
         if (View is not null)
             View.FieldOfView = settings.FieldOfView;
         if (!playing || body is null)

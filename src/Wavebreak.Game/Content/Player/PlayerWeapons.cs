@@ -1,3 +1,4 @@
+using Wavebreak.Game.Content.Options;
 using Wavebreak.Game.Combat;
 using Wavebreak.Game.Content.Settings;
 using Wavebreak.Game.Gameplay;
@@ -35,7 +36,7 @@ public sealed class PlayerWeapons : Behaviour
     protected override void OnFrame()
     {
         var bindings = InputBindings.Of(Engine);
-        if (bindings.WentDown(Input, GameAction.Pause) && !bindings.IsCapturing)
+        if (bindings.WentDown(Input, GameAction.Pause) && !bindings.IsCapturing && !UiOverlay.Of(Engine).Holds(Time.FrameCount))
             TogglePause();
         if (Controller is null || (Movement is not null && !Movement.IsPlaying))
             return;

@@ -2,6 +2,8 @@ using Wavebreak.Game.Content.Effects;
 using Wavebreak.Game.Content.Enemies;
 using Wavebreak.Game.Content.Hud;
 using Wavebreak.Game.Content.Levels;
+using Wavebreak.Game.Content.Options;
+using Wavebreak.Game.Content.Ui;
 using Wavebreak.Game.Content.Player;
 using Wavebreak.Game.Content.Scenes.GamePlay;
 using Wavebreak.Game.Frontend;
@@ -46,7 +48,9 @@ public static class GamePlayScene
         gm.speedMultiplier = 0.5f;
         GamePlayAudio.Build(engine, gm);
         var marker = HudBuilder.Build(engine, gm, root, Sounds.SoundBank.Shared.Get(Sounds.SoundNames.Alarm));
-        DialogBuilder.Build(engine, gm, root);
+        var pagesCanvas = UiKit.Canvas(engine, "Settings pages canvas", 30);
+        pagesCanvas.Transform.SetParent(root);
+        DialogBuilder.Build(engine, gm, root, OptionsScreenBuilder.Build(pagesCanvas));
         var enemies = new LevelEnemies(new ArsenalEnemyFactory(fx), marker);
         var built = LevelBuilder.FromFiles(enemies).Build(engine, gm);
         AdoptLevels(root, gm, built);
@@ -57,8 +61,11 @@ public static class GamePlayScene
         player.Root.SetActive(false);
         (gm.Player, gm.PlayerScript) = (player.Root, player.Health);
         gm.hud!.GetComponentInChildren<AmmoDisplay>()!.Weapons = player.Weapons;
+        gm.SceneObject.AddComponent<FocusPause>();
+        var damage = player.Health.SceneObject.AddComponent<DamageIndicator>();
+        (damage.Eye, damage.Hud) = (player.Camera.Transform, gm.hud);
         var crosshair = gm.SceneObject.AddComponent<CrosshairWithHud>();
-        (crosshair.Hud, crosshair.Weapons) = (gm.hud, player.Weapons);
+        (crosshair.Hud, crosshair.Weapons, crosshair.Marker, crosshair.Damage) = (gm.hud, player.Weapons, marker, damage);
         AddFallbackCamera(engine, root, player.Camera);
         return gm;
     }

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using Wavebreak.Game.Audio;
+using Wavebreak.Game.Content.Sounds;
+using Wavebreak.Game.Content.Ui;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
 
@@ -7,7 +9,7 @@ namespace Wavebreak.Game.Content.Settings;
 
 /// <summary>
 /// Puts the player's settings into the engine when the game starts and again whenever one changes: the camera shake's
-/// strength, the overall level on the game mixer's master bus, and the gamepad rumble that stands beside the device's
+/// strength, the overall, music and effects levels on the game mixer's buses, and the gamepad rumble that stands beside the device's
 /// vibration (the vibration switch still decides whether anything shakes or rumbles at all).
 /// </summary>
 public static class SettingsApplier
@@ -33,8 +35,16 @@ public static class SettingsApplier
     public static void Apply(Engine engine, PlayerSettings settings)
     {
         engine.Rendering.Shake.Strength = settings.ScreenShake;
-        if (SoundsManager.instance.IsAlive() && SoundsManager.instance.Audio_Mixer is { } mixer)
-            mixer.Master.VolumeDecibels = AudioMixer.GainToDecibels(settings.MasterVolume);
+        UiTheme.UseHighContrast(settings.HighContrast);
+        if (!SoundsManager.instance.IsAlive() || SoundsManager.instance.Audio_Mixer is not { } mixer)
+            return;
+        mixer.Master.VolumeDecibels = AudioMixer.GainToDecibels(settings.MasterVolume);
+        // Weapons, enemies and pickups play through no group of their own: they are effects.
+        engine.Audio.DefaultGroup = mixer.FindGroup(GameMixer.SoundsGroup);
+        if (mixer.FindGroup(GameMixer.MusicBus) is { } music)
+            music.VolumeDecibels = AudioMixer.GainToDecibels(settings.MusicVolume);
+        if (mixer.FindGroup(GameMixer.EffectsBus) is { } effects)
+            effects.VolumeDecibels = AudioMixer.GainToDecibels(settings.EffectsVolume);
     }
 
     private static void Rumble(Engine engine, PlayerSettings settings)

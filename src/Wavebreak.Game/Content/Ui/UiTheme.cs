@@ -11,7 +11,11 @@ public sealed class UiTheme
 {
     public const string FileName = "ui.json";
 
+    public const string HighContrastColors = "highContrast";
+
     private static UiTheme? current;
+    private UiTheme? plain;
+    private UiTheme? stark;
     private readonly Dictionary<string, string> texts;
     private readonly string source;
 
@@ -91,6 +95,12 @@ public sealed class UiTheme
         set => current = value;
     }
 
+    /// <summary>The same theme with the stark colours of its high-contrast variant, or without them.</summary>
+    public UiTheme Contrast(bool high) => (high ? stark : plain) ?? this;
+
+    /// <summary>Switches <see cref="Current"/> to its high-contrast variant or back; screens built afterwards use it.</summary>
+    public static void UseHighContrast(bool high) => Current = Current.Contrast(high);
+
     /// <summary>The screen text stored under <paramref name="key"/>.</summary>
     /// <exception cref="UiThemeException">The theme has no such text.</exception>
     public string Say(string key) =>
@@ -120,7 +130,12 @@ public sealed class UiTheme
         try
         {
             using var doc = JsonDocument.Parse(json);
-            return new UiTheme(new UiThemeReader(doc.RootElement, source), source);
+            var reader = new UiThemeReader(doc.RootElement, source);
+            var theme = new UiTheme(reader, source);
+            theme.stark = new UiTheme(reader.WithColors(HighContrastColors), source) { plain = theme };
+            theme.stark.stark = theme.stark;
+            theme.plain = theme;
+            return theme;
         }
         catch (JsonException e)
         {

@@ -9,6 +9,13 @@ internal sealed class UiThemeReader
     private readonly JsonElement root;
     private readonly string source;
 
+    private readonly string colors = "colors";
+
+    /// <summary>A reader whose colours come from <paramref name="variant"/>, falling back to the plain ones it leaves out.</summary>
+    public UiThemeReader WithColors(string variant) => new(root, source, variant);
+
+    private UiThemeReader(JsonElement root, string source, string colors) : this(root, source) => this.colors = colors;
+
     public UiThemeReader(JsonElement root, string source)
     {
         if (root.ValueKind != JsonValueKind.Object)
@@ -19,7 +26,9 @@ internal sealed class UiThemeReader
 
     public Color Color(string name)
     {
-        string hex = Field("colors", name, JsonValueKind.String).GetString()!;
+        string section = colors != "colors" && root.TryGetProperty(colors, out var v) && v.ValueKind == JsonValueKind.Object
+            && v.TryGetProperty(name, out var c) && c.ValueKind == JsonValueKind.String ? colors : "colors";
+        string hex = Field(section, name, JsonValueKind.String).GetString()!;
         try
         {
             return Platform.Rendering.Color.FromHex(hex);

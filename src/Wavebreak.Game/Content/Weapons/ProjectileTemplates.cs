@@ -5,6 +5,8 @@ using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Physics;
 using Wavebreak.Platform.Rendering;
 
+using Wavebreak.Game.Gameplay;
+
 namespace Wavebreak.Game.Content.Weapons;
 
 /// <summary>
@@ -20,6 +22,10 @@ public static class ProjectileTemplates
     public const int HitScanRange = 400;
 
     private static readonly Mesh Round = MeshBuilder.Box(new Vector3(0.025f, 0.025f, 0.35f), "round");
+    // Enemy fire reads by shape, not only colour: a fat, short bolt against the player's thin streak, and a wide beam.
+    private static readonly Mesh EnemyRound = MeshBuilder.Sphere(0.09f, 8, 6, "enemy bolt");
+    private static readonly Color EnemyGlow = new(1f, 0.25f, 0.2f);
+    public const float TracerWidth = 0.025f, EnemyTracerWidth = 0.08f;
     private static readonly Mesh RocketBody = MeshBuilder.Capsule(0.05f, 0.36f, 10, 6, "rocket");
     private static readonly Mesh Flame = MeshBuilder.Sphere(0.5f, 8, 6, "rocket flame");
 
@@ -35,7 +41,8 @@ public static class ProjectileTemplates
     public static SceneObject Bullet(Engine engine, string name, int damage, float speed, Color glow, EffectSet fx, string tag)
     {
         var t = Projectile(engine, name + " round", tag);
-        t.AddComponent<MeshRenderer>().Set(Round, new Material(ShaderKind.Unlit, "tracer round") { Color = glow });
+        bool enemy = tag == Tags.EnemyBullet;
+        t.AddComponent<MeshRenderer>().Set(enemy ? EnemyRound : Round, new Material(ShaderKind.Unlit, "tracer round") { Color = enemy ? EnemyGlow : glow });
         t.AddComponent<SphereCollider>().Radius = 0.06f;
         var mover = t.AddComponent<MoverBullet>();
         (mover.Lifetime, mover.Speed, mover.SpeedMax, mover.SpeedMult) = (BulletLifetime, speed, speed, 0f);
@@ -70,7 +77,7 @@ public static class ProjectileTemplates
         var t = engine.CreateTemplate(weapon.Name + " shot");
         t.Tag = tag;
         var line = t.AddComponent<LineRenderer>();
-        (line.Width, line.Color) = (0.025f, weapon.Glow);
+        (line.Width, line.Color) = tag == Tags.EnemyBullet ? (EnemyTracerWidth, EnemyGlow) : (TracerWidth, weapon.Glow);
         var shot = t.AddComponent<RayShoot>();
         (shot.Damage, shot.Range, shot.Explosion, shot.Trail, shot.LifeTime) = (weapon.Damage, HitScanRange, fx.ImpactSparks, line, 0.09f);
         return t;

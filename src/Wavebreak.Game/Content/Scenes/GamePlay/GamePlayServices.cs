@@ -1,5 +1,6 @@
 using Wavebreak.Game.Ads;
 using Wavebreak.Game.Audio;
+using Wavebreak.Game.Content.Sounds;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
 
@@ -12,8 +13,8 @@ namespace Wavebreak.Game.Content.Scenes.GamePlay;
 /// </summary>
 public static class GamePlayServices
 {
-    public const string SoundsGroup = "Sounds";
-    public const string MusicGroup = "Music";
+    public const string SoundsGroup = GameMixer.SoundsGroup;
+    public const string MusicGroup = GameMixer.MusicGroup;
 
     public static void Ensure(Engine e)
     {
@@ -22,18 +23,10 @@ public static class GamePlayServices
         if (!AdsManager.instance.IsAlive())
             e.CreateObject("Ads manager").AddComponent<AdsManager>();
         if (!SoundsManager.instance.IsAlive())
-            e.CreateObject("Sounds manager").AddComponent<SoundsManager>().Audio_Mixer = CreateMixer();
+            e.CreateObject("Sounds manager").AddComponent<SoundsManager>().Audio_Mixer = GameMixer.Create("Game");
     }
 
     /// <summary>The mixer group a source of kind <paramref name="group"/> plays through, when the sound manager has a mixer.</summary>
     public static AudioMixerGroup? Group(string group) =>
         SoundsManager.instance.IsAlive() ? SoundsManager.instance.Audio_Mixer?.FindGroup(group) : null;
-
-    private static AudioMixer CreateMixer()
-    {
-        var mixer = new AudioMixer("Game");
-        mixer.ExposeVolume(SoundsManager.SoundsParameter, mixer.AddGroup(SoundsGroup));
-        mixer.ExposeVolume(SoundsManager.MusicParameter, mixer.AddGroup(MusicGroup));
-        return mixer;
-    }
 }

@@ -23,13 +23,7 @@ public static class TrainingYard
     public const float TargetHitPoints = 60f;
     public static readonly Vector3 TargetPosition = new(0f, 0f, -14f);
 
-    public static readonly string[] Steps =
-    {
-        "Move with W A S D, run with Shift",
-        "Aim with the mouse",
-        "Click to fire, R reloads, Q switches weapons",
-        "Destroy the target ahead to finish training",
-    };
+    public const int StepCount = 4;
 
     public static void Build(Engine e, Transform root, EffectSet fx, HitMarker? marker)
     {
@@ -115,10 +109,13 @@ public static class TrainingYard
         var overlay = Hidden(e.CreateObject("Instructions", ui));
         var demo = ui.SceneObject.AddComponent<Demo>();
         demo.DemoObj = overlay;
-        for (int i = 0; i < Steps.Length; i++)
+        for (int i = 0; i < StepCount; i++)
         {
+            int index = i;
             var step = Panel(e, overlay.Transform, "Step " + (i + 1), new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(1100f, 90f), HudPalette.Panel);
-            Label(e, step.Transform, $"{i + 1}/{Steps.Length}   {Steps[i]}", new Vector2(0.5f), Vector2.Zero, new Vector2(1080f, 90f), 40f);
+            var prompt = step.SceneObject.AddComponent<PromptText>();
+            prompt.Line = Label(e, step.Transform, "", new Vector2(0.5f), Vector2.Zero, new Vector2(1080f, 90f), 40f);
+            prompt.Write = (b, pad) => $"{index + 1}/{StepCount}   {KeyPrompts.TrainingStep(index, b, pad)}";
             step.SceneObject.AddComponent<StepAdvance>().Overlay = demo;
             demo.DemoList.Add(Hidden(step.SceneObject));
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wavebreak.Game.Ads;
+using Wavebreak.Game.Content.Options;
 using Wavebreak.Game.Content.Ui;
 using Wavebreak.Game.Frontend;
 using Wavebreak.Platform.Core;
@@ -27,9 +28,8 @@ public static class MenuPanels
         menu.VibrationToggle = Row(card, theme.Say("vibration"), 2, menu.VibrationController);
         var music = UiKit.Slider(card, theme.Say("musicVolume"), UiPlace.At(UiPlace.Top, SettingsWidth - 160f, 96f, 0f, -420f), QuietestDecibels, 0f);
         var sounds = UiKit.Slider(card, theme.Say("soundVolume"), UiPlace.At(UiPlace.Top, SettingsWidth - 160f, 96f, 0f, -524f), QuietestDecibels, 0f);
-        var later = UiKit.Node(card, "Desktop settings", UiPlace.At(UiPlace.Top, SettingsWidth - 160f, 56f, 0f, -630f));
-        UiKit.Label(later, theme.Say("moreSettingsLater"), UiPlace.Band(top: true, height: 34f), theme.SmallSize, TextAlign.MiddleLeft, theme.DisabledText);
-        UiKit.Label(later, theme.Say("moreSettingsHint"), UiPlace.Band(top: false, height: 30f), theme.SmallSize * 0.8f, TextAlign.MiddleLeft, theme.DisabledText);
+        var pages = OptionsScreenBuilder.Build(canvas);
+        UiKit.Button(card, theme.Say("moreSettings"), () => pages.Open(), UiPlace.At(UiPlace.Top, SettingsWidth - 160f, 70f, 0f, -628f), ButtonStyle.Secondary);
         UiKit.Button(card, theme.Say("ok"), menu.Settongs_ok, UiPlace.At(UiPlace.Bottom, 320f, 90f, 0f, 30f));
         root.SetActive(false);
         menu.SettingsPanel = root;

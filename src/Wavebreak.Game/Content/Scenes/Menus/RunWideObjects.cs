@@ -13,8 +13,8 @@ namespace Wavebreak.Game.Content.Scenes.Menus;
 /// </summary>
 public static class RunWideObjects
 {
-    public const string SoundsGroup = "Sounds";
-    public const string MusicGroup = "Music";
+    public const string SoundsGroup = GameMixer.SoundsGroup;
+    public const string MusicGroup = GameMixer.MusicGroup;
     public const float MusicVolume = 0.55f;
 
     public static void Create(Engine engine)
@@ -30,11 +30,9 @@ public static class RunWideObjects
     {
         var obj = engine.CreateObject("Sounds manager");
         var s = obj.AddComponent<SoundsManager>();
-        var mixer = new AudioMixer("Game mixer");
-        var sounds = mixer.AddGroup(SoundsGroup);
-        var music = mixer.AddGroup(MusicGroup);
-        mixer.ExposeVolume(SoundsManager.SoundsParameter, sounds);
-        mixer.ExposeVolume(SoundsManager.MusicParameter, music);
+        var mixer = GameMixer.Create("Game mixer");
+        var sounds = mixer.FindGroup(SoundsGroup)!;
+        var music = mixer.FindGroup(MusicGroup)!;
         s.Audio_Mixer = mixer;
         s.MainMenuMusic = Music(engine, obj, SoundNames.MenuMusic, music);
         s.LevelSelectionMusic = Music(engine, obj, SoundNames.LevelPageMusic, music);
