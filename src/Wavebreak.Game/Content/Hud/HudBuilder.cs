@@ -110,7 +110,7 @@ public static class HudBuilder
     private static void BuildBanners(Engine e, gameManager gm, Transform ui)
     {
         gm.NextWaveIndication = Banner(e, ui, "NEXT WAVE INCOMING", 230f, HudPalette.Danger, refill: false);
-        gm.AmmoRewardIndication = Banner(e, ui, "AMMO REFILLED", 110f, HudPalette.Good, refill: true);
+        gm.AmmoRewardIndication = Banner(e, ui, "AMMO REFILLED", 340f, HudPalette.Good, refill: true);
         // Under the head-up display, so the marker, arrow and banner go when a dialog hides it.
         var indicator = e.CreateObject("GotoFinalPosition", gm.hud!.Transform);
         indicator.AddComponent<FinishIndicator>();
@@ -119,6 +119,7 @@ public static class HudBuilder
         gm.GotoFinalPosition = Hidden(indicator);
     }
 
+    // Banners sit above the crosshair band so they never cover the aim point or the damage arrow round it.
     private static SceneObject Banner(Engine e, Transform ui, string caption, float y, Platform.Rendering.Color edge, bool refill)
     {
         var banner = Panel(e, ui, caption + " banner", Centre, new Vector2(0f, y), new Vector2(820f, 100f), HudPalette.Panel);
