@@ -145,8 +145,14 @@ public sealed class LocalAdNetwork : IAdsSdk, IAdDisplay
             return;
         pendingInit = null;
         IsInitialized |= init.Online;
-        var status = new AdsInitializationStatus(init.Online, new[] { TestBannerUnit, TestInterstitialUnit, TestRewardedUnit });
-        Post(() => init.Callback(status));
+        PostInitialized(init.Callback, init.Online);
+    }
+
+    // Apart from the per-frame test above: a lambda there would make its closure on every tick, due or not.
+    private void PostInitialized(Action<AdsInitializationStatus> callback, bool online)
+    {
+        var status = new AdsInitializationStatus(online, new[] { TestBannerUnit, TestInterstitialUnit, TestRewardedUnit });
+        Post(() => callback(status));
     }
 
     private void FinishLoads()

@@ -24,8 +24,12 @@ public readonly record struct AnimatorCondition(string Parameter, AnimatorCondit
 /// </summary>
 public sealed class AnimatorTransition
 {
+    // Held as the array so the per-frame test walks it without boxing an enumerator.
+    private readonly AnimatorCondition[] conditions;
+
     internal AnimatorTransition(AnimatorState? from, AnimatorState? to, float duration, AnimatorCondition[] conditions)
     {
+        this.conditions = conditions;
         From = from;
         To = to;
         Duration = duration;
@@ -45,7 +49,7 @@ public sealed class AnimatorTransition
 
     internal bool Holds(Animator animator)
     {
-        foreach (var c in Conditions)
+        foreach (var c in conditions)
         {
             float v = animator.GetValue(c.Parameter);
             bool ok = c.Mode switch

@@ -48,8 +48,8 @@ public sealed class DrawList
     /// <summary>Sorts, turns runs of at least <paramref name="minInstances"/> equal lit draws into batches, and orders blended draws.</summary>
     internal void Finish(int minInstances)
     {
-        Array.Sort(opaque, 0, opaqueCount, DrawOrder.ByState);
-        Array.Sort(transparent, 0, transparentCount, DrawOrder.BackToFront);
+        opaque.AsSpan(0, opaqueCount).Sort(DrawOrder.ByStateComparison);
+        transparent.AsSpan(0, transparentCount).Sort(DrawOrder.BackToFrontComparison);
         if (minInstances > 1)
             Batch(minInstances);
     }

@@ -6,6 +6,10 @@ internal sealed class DrawOrder : IComparer<DrawItem>
     public static readonly DrawOrder ByState = new(false);
     public static readonly DrawOrder BackToFront = new(true);
 
+    // Sorting through an IComparer wraps it in a new delegate on every call; these are made once.
+    public static readonly Comparison<DrawItem> ByStateComparison = ByState.Compare;
+    public static readonly Comparison<DrawItem> BackToFrontComparison = BackToFront.Compare;
+
     private readonly bool byDistance;
 
     private DrawOrder(bool byDistance) => this.byDistance = byDistance;

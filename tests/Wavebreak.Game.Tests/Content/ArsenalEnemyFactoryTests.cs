@@ -9,9 +9,9 @@ namespace Wavebreak.Game.Tests.Content;
 public class ArsenalEnemyFactoryTests
 {
     [Fact]
-    public void The_level_builder_gets_real_soldiers_and_drones_for_every_spawn_of_every_level()
+    public void The_level_builder_gets_real_soldiers_and_drones_for_every_spawn_of_the_shown_level()
     {
-        var spawns = LevelBuilder.FromFiles().Levels.SelectMany(l => l.Waves).SelectMany(w => w.Enemies).ToList();
+        var spawns = LevelBuilder.FromFiles().Levels[24].Waves.SelectMany(w => w.Enemies).ToList();
         using var t = new TestEngine();
         var factory = new ArsenalEnemyFactory();
         t.Load(LevelPreviewScene.Name, LevelPreviewScene.Build(25, factory));

@@ -3,6 +3,7 @@ using Wavebreak.Game.Content.Environments;
 using Wavebreak.Game.Content.Levels;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.World;
+using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Navigation;
 using Wavebreak.Platform.Physics;
 using Wavebreak.Platform.Rendering;
@@ -56,11 +57,11 @@ public class LevelBuilderTests
     [Fact]
     public void Waves_hold_their_soldiers_as_direct_children_and_drones_apart()
     {
-        using var scene = new ContentScene();
-        scene.Start(1);
-
-        foreach (var built in scene.Built.Levels)
+        foreach (int number in new[] { 1, 9, 25 })
         {
+            using var scene = new ContentScene();
+            scene.Start(number);
+            var built = scene.Built.Levels[number - 1];
             var data = built.Data;
             Assert.Equal(data.Waves.Count, built.Waves.Count);
             for (int w = 0; w < data.Waves.Count; w++)
@@ -77,6 +78,26 @@ public class LevelBuilderTests
             Assert.True(built.Finish.GetComponent<BoxCollider>()!.IsTrigger);
             Assert.Equal(data.FailZones.Count, built.FailTriggers.Count);
             Assert.All(built.FailTriggers, f => Assert.True(f.Tag == Tags.LevelFail && f.GetComponent<BoxCollider>()!.IsTrigger));
+        }
+    }
+
+    [Fact]
+    public void Only_the_shown_level_holds_enemies()
+    {
+        using var scene = new ContentScene();
+        scene.Start(7);
+
+        foreach (var built in scene.Built.Levels)
+        {
+            bool shown = built.Data.Number == 7;
+            Assert.Equal(shown ? built.Data.Waves.Count : 0, built.Waves.Count);
+            Assert.Equal(built.Waves.Count, built.DroneGroups.Count);
+            var controller = built.Root.GetComponentInChildren<WaveController>(includeInactive: true)!;
+            Assert.Equal(built.Waves.Count, controller.Transform.ChildCount);
+            var tags = new List<string>();
+            Walk(built.Root.Transform, tags);
+            Assert.Equal(shown ? built.Data.SoldierCount : 0, tags.Count(t => t == Tags.Enemy));
+            Assert.Equal(shown ? built.Data.DroneCount : 0, tags.Count(t => t == Tags.Drone));
         }
     }
 
@@ -193,13 +214,21 @@ public class LevelBuilderTests
     public void Another_enemy_factory_makes_the_enemies()
     {
         var factory = new CountingFactory();
+        var level = ShippedContent.Levels.First(l => l.Waves.SelectMany(w => w.Enemies).Any(e => e.Kind == EnemyKind.Patrol && e.Route.Count > 0));
         using var scene = new ContentScene(factory);
-        scene.Start(1);
+        scene.Start(level.Number);
 
-        Assert.Equal(ShippedContent.Levels.Sum(l => l.SoldierCount + l.DroneCount), factory.Requests.Count);
+        Assert.Equal(level.SoldierCount + level.DroneCount, factory.Requests.Count);
         var patrol = factory.Requests.First(r => r.Spawn.Kind == EnemyKind.Patrol && r.Spawn.Route.Count > 0);
         Assert.Equal(patrol.Spawn.Route, patrol.RoutePoints.Select(p => p.Transform.Position));
         Assert.All(factory.Requests.Where(r => r.Spawn.IsSoldier), r => Assert.NotNull(r.Parent.SceneObject.GetComponent<WaveEnemyCounter>()));
+    }
+
+    private static void Walk(Transform t, List<string> tags)
+    {
+        tags.Add(t.SceneObject.Tag);
+        for (int i = 0; i < t.ChildCount; i++)
+            Walk(t.GetChild(i), tags);
     }
 
     private sealed class CountingFactory : IEnemyFactory

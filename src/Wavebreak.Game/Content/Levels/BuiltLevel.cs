@@ -13,7 +13,7 @@ public sealed record BuiltLevel
 
     public required SceneObject StartPoint { get; init; }
 
-    /// <summary>The wave objects in order, children of the level's wave controller.</summary>
+    /// <summary>The wave objects in order, children of the level's wave controller; none unless the level is the one shown.</summary>
     public required IReadOnlyList<SceneObject> Waves { get; init; }
 
     /// <summary>The drone group of each wave, by wave index.</summary>

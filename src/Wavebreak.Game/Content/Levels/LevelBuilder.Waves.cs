@@ -19,7 +19,7 @@ public sealed partial class LevelBuilder
         return m;
     });
 
-    private (List<SceneObject> Waves, List<SceneObject> Groups) BuildWaves(Engine engine, SceneObject root, LevelData level)
+    private (List<SceneObject> Waves, List<SceneObject> Groups) BuildWaves(Engine engine, SceneObject root, LevelData level, int waveCount)
     {
         var controller = engine.CreateObject("Waves", root.Transform);
         controller.AddComponent<WaveController>();
@@ -27,7 +27,7 @@ public sealed partial class LevelBuilder
         var air = engine.CreateObject("Air", root.Transform);
         var support = air.AddComponent<AirSupport>();
         var waves = new List<SceneObject>();
-        for (int w = 0; w < level.Waves.Count; w++)
+        for (int w = 0; w < waveCount; w++)
         {
             var wave = engine.CreateObject($"Wave {w + 1}", controller.Transform);
             wave.SetActive(false);

@@ -64,7 +64,8 @@ public sealed partial class LevelBuilder
 
     /// <summary>
     /// Builds all levels into the scene being built and fills <paramref name="gm"/>'s level parent, start-point parent,
-    /// records and sky list. <paramref name="shownIndex"/> (0-based) picks the level whose fog, sun, sky and navigation mesh are set up; an index without a level sets up the first.
+    /// records and sky list. <paramref name="shownIndex"/> (0-based) picks the level whose waves, fog, sun, sky and
+    /// navigation mesh are set up; an index without a level sets up the first. The other levels get no waves.
     /// </summary>
     public BuiltLevels Build(Engine engine, gameManager gm, int shownIndex)
     {
@@ -73,8 +74,8 @@ public sealed partial class LevelBuilder
         gm.LevelPositionsParent = engine.CreateObject("Level start points");
         gm.AllLevelsData.Clear();
         var built = new List<BuiltLevel>(levels.Count);
-        foreach (var level in levels)
-            built.Add(BuildLevel(engine, gm, level));
+        for (int i = 0; i < levels.Count; i++)
+            built.Add(BuildLevel(engine, gm, levels[i], withEnemies: i == shown));
         var skies = catalog.Skies.Select(s => s.CreateMaterial()).ToList();
         gm.sky.Clear();
         gm.sky.Add(skies[levels[shown].Sky]);
@@ -92,8 +93,12 @@ public sealed partial class LevelBuilder
         return result;
     }
 
-    /// <summary>Builds one level's root and start point, and adds its record to <paramref name="gm"/>.</summary>
-    public BuiltLevel BuildLevel(Engine engine, gameManager gm, LevelData level)
+    /// <summary>
+    /// Builds one level's root and start point, and adds its record to <paramref name="gm"/>. Without
+    /// <paramref name="withEnemies"/> the level keeps its dressing, triggers and empty wave controller but no waves:
+    /// another level is shown only by reloading the scene, so a hidden level's crowd would never play.
+    /// </summary>
+    public BuiltLevel BuildLevel(Engine engine, gameManager gm, LevelData level, bool withEnemies = true)
     {
         var root = engine.CreateObject($"Level {level.Number} {level.Name}", gm.LevelParent!.Transform);
         root.SetActive(false);
@@ -109,7 +114,7 @@ public sealed partial class LevelBuilder
             ClimateNum = (int)level.Environment,
         });
         var navigation = Dress(engine, root, level);
-        var (waves, groups) = BuildWaves(engine, root, level);
+        var (waves, groups) = BuildWaves(engine, root, level, withEnemies ? level.Waves.Count : 0);
         return new BuiltLevel
         {
             Data = level,
