@@ -1,12 +1,80 @@
+using Wavebreak.Game.Content.Effects;
+using Wavebreak.Game.Content.Enemies;
+using Wavebreak.Game.Content.Hud;
+using Wavebreak.Game.Content.Levels;
+using Wavebreak.Game.Content.Player;
+using Wavebreak.Game.Content.Scenes.GamePlay;
+using Wavebreak.Game.Frontend;
+using Wavebreak.Game.Gameplay;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Content.Scenes;
 
-/// <summary>Builds the GamePlay scene.</summary>
+/// <summary>
+/// Builds the GamePlay scene. <see cref="StartOfTheGame"/> starts it with the real game once the demo has been done
+/// ("Demo" = 1) and with the training yard before that; only the version it will show is built. The real game is the
+/// gameplay controller with all 25 levels, their start points, fog and skies, the first-person player, the head-up
+/// display, the dialogs and popups, and the loading screen.
+/// </summary>
 public static class GamePlayScene
 {
     public static void Build(Engine engine)
     {
-        // Filled in by the screen this scene shows; until then the scene is empty.
+        GamePlayServices.Ensure(engine);
+        var fx = EffectTemplates.Build(engine);
+        var start = engine.CreateObject("Start of the game").AddComponent<StartOfTheGame>();
+        start.ActualGame = engine.CreateObject("Actual game");
+        start.DemoGame = engine.CreateObject("Demo game");
+        switch (engine.Prefs.GetInt(PrefsKeys.Demo))
+        {
+            case 1:
+                BuildGame(engine, start.ActualGame.Transform, fx);
+                break;
+            case 0:
+                BuildDemo(engine, start.DemoGame.Transform, fx);
+                break;
+        }
+        start.ActualGame.SetActive(false);
+        start.DemoGame.SetActive(false);
+    }
+
+    /// <summary>The real game under <paramref name="root"/>.</summary>
+    public static gameManager BuildGame(Engine engine, Transform root, EffectSet fx)
+    {
+        var gm = engine.CreateObject("GameManager", root).AddComponent<gameManager>();
+        gm.DeadFx = fx.Death;
+        gm.speedMultiplier = 0.5f;
+        GamePlayAudio.Build(engine, gm);
+        var marker = HudBuilder.Build(engine, gm, root, Sounds.SoundBank.Shared.Get(Sounds.SoundNames.Alarm));
+        DialogBuilder.Build(engine, gm, root);
+        var enemies = new LevelEnemies(EnemyFactory.Build(engine, fx), marker);
+        var built = LevelBuilder.FromFiles(enemies).Build(engine, gm);
+        AdoptLevels(root, gm, built);
+        // The level's fog controller starts the scene's music: the controller's gameplay loop, not a second player.
+        (built.Fog.BGM, built.Fog.SuggestedBgm) = (gm.BgmSFX, gm.BgmSFX!.Clip);
+        var player = PlayerFactory.Build(engine, fx);
+        player.Root.Transform.SetParent(root);
+        player.Root.SetActive(false);
+        (gm.Player, gm.PlayerScript) = (player.Root, player.Health);
+        return gm;
+    }
+
+    /// <summary>The training yard under <paramref name="root"/>.</summary>
+    public static void BuildDemo(Engine engine, Transform root, EffectSet fx)
+    {
+        var canvas = engine.CreateObject("Training marker canvas", root);
+        canvas.AddComponent<Platform.UI.Canvas>();
+        var marker = engine.CreateObject("Hit marker", canvas.Transform).AddComponent<HitMarker>();
+        TrainingYard.Build(engine, root, fx, marker);
+    }
+
+    // The level builder makes its objects at the top of the scene; the real game's root holds them so the demo can hide them all.
+    private static void AdoptLevels(Transform root, gameManager gm, BuiltLevels built)
+    {
+        gm.LevelParent!.Transform.SetParent(root);
+        gm.LevelPositionsParent!.Transform.SetParent(root);
+        built.Fog.Transform.SetParent(root);
+        if (built.Environments.Count > 0 && built.Environments[0].Transform.Parent is { } sets)
+            sets.SetParent(root);
     }
 }

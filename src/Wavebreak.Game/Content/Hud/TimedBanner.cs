@@ -1,0 +1,31 @@
+using Wavebreak.Game.Combat;
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Game.Content.Hud;
+
+/// <summary>
+/// A banner that hides itself a moment after it is shown (the next-wave and ammunition banners). With
+/// <see cref="RefillAmmo"/> the ammunition reward is paid out when the banner shows: the selected weapon's magazine is filled.
+/// </summary>
+public sealed class TimedBanner : Behaviour
+{
+    public float Seconds = 2.5f;
+    public bool RefillAmmo;
+
+    protected override void OnEnabled()
+    {
+        if (RefillAmmo)
+            FillMagazine();
+        CancelScheduled();
+        Schedule(nameof(Hide), Seconds);
+    }
+
+    public void Hide() => SceneObject.SetActive(false);
+
+    private static void FillMagazine()
+    {
+        var weapon = WeaponController.instance.IsAlive() ? WeaponController.instance.GetCurrentWeapon() : null;
+        if (weapon is not null)
+            weapon.Ammo = weapon.AmmoMax;
+    }
+}
