@@ -2,11 +2,8 @@ using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Content.Scenes;
 
-/// <summary>Builds the LevelSelection scene.</summary>
+/// <summary>Builds the LevelSelection scene: the main menu, opened directly on its level page.</summary>
 public static class LevelSelectionScene
 {
-    public static void Build(Engine engine)
-    {
-        // Filled in by the screen this scene shows; until then the scene is empty.
-    }
+    public static void Build(Engine engine) => MainMenuScene.Build(engine, openOnLevelPage: true);
 }
