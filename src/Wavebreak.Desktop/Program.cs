@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Wavebreak.Desktop.Headless;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Prefs;
 
@@ -51,6 +52,8 @@ public static class Program
             Console.Error.WriteLine($"There is no scene named '{scene}'; choose one of: {SceneCatalog.Names(engine)}.");
             return ExitUsage;
         }
+        if (options.Headless)
+            return new HeadlessRunner(engine, options).Run(scene);
         if (DisplayProbe.WhyNoDisplay() is { } why)
         {
             Console.Error.WriteLine($"Wavebreak needs a graphical display and none can be opened ({why}); start it on a desktop session or under xvfb-run.");

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Wavebreak.Game.Combat;
+using Wavebreak.Game.Content.Player;
+using Wavebreak.Game.Gameplay;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Input;
+using Wavebreak.Platform.UI;
+
+namespace Wavebreak.Game.Content.Autoplay;
+
+/// <summary>
+/// Plays the game as a person at the keyboard and mouse would: it is the engine's input backend, and at each poll it
+/// reads the scene (enemies and drones in sight, the navigation mesh, the finish zone, the shown dialogs) and reports
+/// keys held, look movement and clicks. It walks the navigation mesh towards the nearest enemy, turns to the nearest
+/// enemy or drone in its line of sight and holds the trigger when on target, switches weapons while one reloads, walks
+/// into the finish once it opens and clicks the dialogs' buttons ("NEXT LEVEL", the reward popups) and the ads' close
+/// button. It never calls a gameplay operation itself. Switched off (<see cref="Enabled"/>) it lets everything go.
+/// </summary>
+public sealed class AutoPilot : IInputBackend
+{
+    private readonly Engine engine;
+    private readonly PilotInput input = new();
+    private readonly PilotSenses senses;
+    private readonly PilotLegs legs;
+    private float clickCooldown;
+    private float switchCooldown;
+
+    public AutoPilot(Engine engine)
+    {
+        this.engine = engine;
+        senses = new PilotSenses(engine);
+        legs = new PilotLegs(engine);
+    }
+
+    /// <summary>When false the pilot holds nothing and clicks nothing, as a player who has let go.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Whether "NEXT LEVEL" is clicked when a level is complete; a runner that wants to stop there turns it off.</summary>
+    public bool PressNext { get; set; } = true;
+
+    /// <summary>Largest turn per second, in degrees: quick, as a practised player's flick.</summary>
+    public float TurnRate { get; set; } = 540f;
+
+    public void SetCursorLocked(bool locked)
+    {
+    }
+
+    public void Poll(InputFrame frame)
+    {
+        const float step = 1f / 30f;
+        float dt = engine.Time.UnscaledDeltaTime > 0f ? engine.Time.UnscaledDeltaTime : step;
+        clickCooldown -= dt;
+        switchCooldown -= dt;
+        if (Enabled)
+            Decide(dt);
+        input.Report(frame);
+    }
+
+    private void Decide(float dt)
+    {
+        if (engine.IsSuspended)
+        {
+            CloseAd();
+            return;
+        }
+        if (ClickDialogButton())
+            return;
+        var gm = gameManager.instance;
+        if (!gm.IsAlive() || gm.gameStatus != GameStatus.GamePlaying || !gm.Player.IsAlive() || !gm.Player.ActiveInHierarchy)
+            return;
+        Play(gm.Player, dt);
+    }
+
+    private void Play(SceneObject player, float dt)
+    {
+        var movement = player.GetComponent<PlayerController>();
+        var weapons = player.GetComponent<WeaponController>();
+        if (movement?.Head is null || weapons is null)
+            return;
+        var eye = movement.Head.Position;
+        var target = senses.NearestVisibleTarget(eye, out var aimPoint);
+        if (target is not null)
+        {
+            float error = Aim(movement, aimPoint, dt);
+            if (error < 3f)
+                input.Fire();
+            SwitchWhileReloading(weapons);
+        }
+        var goal = senses.Finish() ?? senses.NearestEnemy(player.Transform.Position);
+        if (goal is { } g)
+            legs.Walk(player, g, target is not null, input, dt);
+        if (target is null && goal is { } towards)
+            Aim(movement, legs.NextCorner(towards) + new Vector3(0f, PlayerFactory.HeadHeight, 0f), dt);
+    }
+
+    /// <summary>Turns the body and head towards <paramref name="point"/>; the angle still off, in degrees.</summary>
+    private float Aim(PlayerController movement, Vector3 point, float dt)
+    {
+        var head = movement.Head!;
+        var to = point - head.Position;
+        if (to.LengthSquared() < 1e-4f)
+            return 0f;
+        var forward = head.Forward;
+        float yawError = SignedYaw(forward, to);
+        float pitchError = Pitch(to) - Pitch(forward);
+        float limit = TurnRate * dt;
+        float yaw = Math.Clamp(yawError, -limit, limit);
+        float pitch = Math.Clamp(pitchError, -limit, limit);
+        // The controller turns yaw by −"Mouse X" × its sensitivity and pitch by +"Mouse Y"; the axes are pixels × the
+        // input's sensitivity with +y up, while a poll's pixels have +y down.
+        float perPixel = movement.Sensitivity * engine.Input.MouseSensitivity;
+        if (perPixel > 0f)
+            input.Look(new Vector2(-yaw / perPixel, -pitch / perPixel));
+        var dir = Vector3.Normalize(to);
+        return MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(forward), dir), -1f, 1f)) * MathX.Rad2Deg;
+    }
+
+    private void SwitchWhileReloading(WeaponController weapons)
+    {
+        var current = weapons.GetCurrentWeapon();
+        if (current is null || !current.Reloading || switchCooldown > 0f || weapons.WeaponLists.Count < 2)
+            return;
+        foreach (var other in weapons.WeaponLists)
+        {
+            if (other == current || !other.IsAlive() || (other.Ammo <= 0 && !other.InfinityAmmo))
+                continue;
+            input.Want(Key.Q);
+            switchCooldown = 1f;
+            return;
+        }
+    }
+
+    private static float SignedYaw(Vector3 from, Vector3 to)
+    {
+        float cross = from.Z * to.X - from.X * to.Z;
+        float dot = from.X * to.X + from.Z * to.Z;
+        return MathF.Atan2(cross, dot) * MathX.Rad2Deg;
+    }
+
+    private static float Pitch(Vector3 v) => MathF.Atan2(v.Y, MathF.Sqrt(v.X * v.X + v.Z * v.Z)) * MathX.Rad2Deg;
+
+    private bool ClickDialogButton()
+    {
+        var button = senses.ShownButton(PressNext);
+        if (button is null)
+            return false;
+        input.Clear();
+        if (clickCooldown <= 0f)
+        {
+            input.Click(button.ScreenRect.Center);
+            clickCooldown = 0.5f;
+        }
+        return true;
+    }
+
+    private void CloseAd()
+    {
+        input.Clear();
+        var overlay = engine.Ads.Overlay;
+        if (overlay.ButtonLabel == Platform.Ads.AdOverlay.CloseLabel && clickCooldown <= 0f)
+        {
+            input.Click(overlay.ButtonRect.Center);
+            clickCooldown = 0.5f;
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Wavebreak.Game.Combat;
+using Wavebreak.Game.Content.Environments;
+using Wavebreak.Game.Gameplay;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.UI;
+
+namespace Wavebreak.Game.Content.Autoplay;
+
+/// <summary>
+/// What the pilot sees of the scene: enemies and drones, whether walls and ground stand between the eye and them, the
+/// finish zone once it is shown, and the dialog buttons it answers. Reuses its lists, so a poll allocates nothing.
+/// </summary>
+internal sealed class PilotSenses
+{
+    /// <summary>The chest of a soldier standing on its origin; drones are aimed at their middle.</summary>
+    private const float SoldierChest = 1.1f;
+    private const float SightRange = 140f;
+    private const int Walls = (1 << ContentLayers.Ground) | (1 << ContentLayers.Obstacles);
+
+    /// <summary>Captions answered, first match wins: on through the levels, take the health offer, acknowledge popups.</summary>
+    private static readonly string[] Answers = { "NEXT LEVEL", "WATCH", "OK" };
+
+    private readonly Engine engine;
+    private readonly List<SceneObject> found = new();
+    private readonly List<Button> buttons = new();
+    private readonly List<Text> texts = new();
+
+    public PilotSenses(Engine engine) => this.engine = engine;
+
+    /// <summary>The nearest living enemy or drone in the line of sight from <paramref name="eye"/>, and where to aim at it.</summary>
+    public SceneObject? NearestVisibleTarget(Vector3 eye, out Vector3 aimPoint)
+    {
+        SceneObject? best = null;
+        aimPoint = default;
+        float bestDistance = SightRange;
+        Collect();
+        foreach (var candidate in found)
+        {
+            var point = AimPoint(candidate);
+            float distance = Vector3.Distance(eye, point);
+            if (distance >= bestDistance || !InSight(eye, point, distance))
+                continue;
+            (best, bestDistance, aimPoint) = (candidate, distance, point);
+        }
+        return best;
+    }
+
+    /// <summary>The nearest living enemy or drone wherever it is, or null when none is shown.</summary>
+    public Vector3? NearestEnemy(Vector3 from)
+    {
+        Collect();
+        Vector3? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var candidate in found)
+        {
+            var at = candidate.Transform.Position;
+            float d = Vector3.DistanceSquared(from, at);
+            if (d < bestDistance)
+                (best, bestDistance) = (at, d);
+        }
+        return best;
+    }
+
+    /// <summary>The finish zone's centre once the last wave has opened it, or null.</summary>
+    public Vector3? Finish() => engine.FindWithTag(Tags.LevelComplete)?.Transform.Position;
+
+    /// <summary>A shown button the pilot answers, or null; none while the loading screen covers the dialogs.</summary>
+    public Button? ShownButton(bool pressNext)
+    {
+        var gm = gameManager.instance;
+        if (gm.IsAlive() && gm.gameStatus == GameStatus.GamePlaying && engine.Time.TimeScale > 0f)
+            return null;
+        if (gm.IsAlive() && gm.Loading is { ActiveInHierarchy: true })
+            return null;
+        buttons.Clear();
+        engine.FindObjectsOfType(buttons);
+        for (int a = pressNext ? 0 : 1; a < Answers.Length; a++)
+            foreach (var button in buttons)
+                if (button.IsInteractableInHierarchy && Caption(button) == Answers[a])
+                    return button;
+        return null;
+    }
+
+    private string? Caption(Button button)
+    {
+        texts.Clear();
+        button.SceneObject.GetComponentsInChildren(texts);
+        return texts.Count > 0 ? texts[0].Content : null;
+    }
+
+    private void Collect()
+    {
+        found.Clear();
+        engine.FindAllWithTag(Tags.Enemy, found);
+        engine.FindAllWithTag(Tags.Drone, found);
+        for (int i = found.Count - 1; i >= 0; i--)
+            if (found[i].GetComponent<DamageManager>() is not { IsDead: false })
+                found.RemoveAt(i);
+    }
+
+    private static Vector3 AimPoint(SceneObject target) =>
+        target.Transform.Position + (target.Tag == Tags.Enemy ? new Vector3(0f, SoldierChest, 0f) : Vector3.Zero);
+
+    private bool InSight(Vector3 eye, Vector3 point, float distance) =>
+        !engine.Physics.RayCast(eye, point - eye, out var hit, distance, Walls) || hit.Distance >= distance - 0.3f;
+}
