@@ -69,8 +69,9 @@ internal sealed class PilotSenses
     public Button? ShownButton(bool pressNext)
     {
         var gm = gameManager.instance;
+        // In play only the health offer is answered; it is on the head-up display, so no search is needed.
         if (gm.IsAlive() && gm.gameStatus == GameStatus.GamePlaying && engine.Time.TimeScale > 0f)
-            return null;
+            return gm.WatchVideoBtn is { ActiveInHierarchy: true } offer ? offer.GetComponent<Button>() : null;
         if (gm.IsAlive() && gm.Loading is { ActiveInHierarchy: true })
             return null;
         buttons.Clear();
