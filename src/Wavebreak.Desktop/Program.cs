@@ -46,6 +46,11 @@ public static class Program
         using var prefs = SqlitePrefsStore.Open(dataFolder, log);
         using var engine = new Engine(new EngineOptions { Prefs = prefs, Log = log, Seed = options.Seed });
         SceneCatalog.Register(engine, options);
+        if (LevelCheck.Fault(options.LevelsFile) is { } fault)
+        {
+            Console.Error.WriteLine(fault);
+            return ExitUsage;
+        }
         string scene = options.Scene ?? engine.Scenes.NameOf(0);
         if (engine.Scenes.IndexOf(scene) < 0)
         {
