@@ -72,6 +72,12 @@ public static class Program
         using var host = new DesktopHost(engine, options, dataFolder);
         host.Open();
         engine.Screen.SimulateSafeArea(options.SafeArea);
+        // The pilot takes the window's input and plays from the first level asked for.
+        if (options.Autoplay)
+        {
+            AutoplayStart.Prepare(engine, options.FirstLevel);
+            scene = AutoplayStart.Scene;
+        }
         engine.Scenes.LoadNow(scene);
         engine.Log.Info($"Wavebreak started: scene {scene}, window {engine.Screen.Width}×{engine.Screen.Height}, data in {dataFolder}.");
         int code = host.Run();

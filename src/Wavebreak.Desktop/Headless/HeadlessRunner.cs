@@ -59,14 +59,10 @@ public sealed class HeadlessRunner
 
     private AutoplayReport PlayLevels()
     {
-        pilot = new AutoPilot(engine);
-        engine.Input.Backend = pilot;
         var (first, last) = (options.FirstLevel, options.LastLevel);
+        pilot = AutoplayStart.Prepare(engine, first);
         var report = new AutoplayReport { Seed = options.Seed, FirstLevel = first, LastLevel = last };
-        engine.Prefs.SetInt(PrefsKeys.FirstPlay, 1);
-        engine.Prefs.SetInt(PrefsKeys.Demo, 1);
-        engine.Prefs.SetInt(PrefsKeys.LevelNumber, first);
-        engine.Scenes.LoadNow(GameScenes.GamePlay);
+        engine.Scenes.LoadNow(AutoplayStart.Scene);
         for (int level = first; level <= last; level++)
         {
             pilot.PressNext = level < last;

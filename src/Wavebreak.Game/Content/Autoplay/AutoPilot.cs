@@ -24,6 +24,8 @@ public sealed class AutoPilot : IInputBackend
     private readonly PilotLegs legs;
     private float clickCooldown;
     private float switchCooldown;
+    private gameManager? level;
+    private bool declineOffer;
 
     public AutoPilot(Engine engine)
     {
@@ -141,12 +143,17 @@ public sealed class AutoPilot : IInputBackend
 
     private bool ClickDialogButton()
     {
-        var button = senses.ShownButton(PressNext);
+        var gm = gameManager.instance;
+        if (gm != level)
+            (level, declineOffer) = (gm, false);
+        var button = senses.ShownButton(PressNext, declineOffer);
         if (button is null)
             return false;
         input.Clear();
         if (clickCooldown <= 0f)
         {
+            // A popup to acknowledge means the video did not come: the offer is not taken again in this level.
+            declineOffer |= senses.Caption(button) == PilotSenses.Acknowledge;
             input.Click(button.ScreenRect.Center);
             clickCooldown = 0.5f;
         }

@@ -18,8 +18,10 @@ internal sealed class PilotSenses
     private const float SightRange = 140f;
     private const int Walls = (1 << ContentLayers.Ground) | (1 << ContentLayers.Obstacles);
 
-    /// <summary>Captions answered, first match wins: on through the levels, take the health offer, acknowledge popups.</summary>
-    private static readonly string[] Answers = { "NEXT LEVEL", "WATCH", "OK" };
+    public const string Next = "NEXT LEVEL";
+    public const string Acknowledge = "OK";
+    public const string Accept = "WATCH";
+    public const string Decline = "NO THANKS";
 
     private readonly Engine engine;
     private readonly List<SceneObject> found = new();
@@ -65,29 +67,38 @@ internal sealed class PilotSenses
     /// <summary>The finish zone's centre once the last wave has opened it, or null.</summary>
     public Vector3? Finish() => engine.FindWithTag(Tags.LevelComplete)?.Transform.Position;
 
-    /// <summary>A shown button the pilot answers, or null; none while the loading screen covers the dialogs.</summary>
-    public Button? ShownButton(bool pressNext)
+    /// <summary>
+    /// A shown button the pilot answers, or null; none while the loading screen covers the dialogs. In order: on
+    /// through the levels, acknowledge a popup, then take the health offer, or turn it down once a video has failed
+    /// (<paramref name="declineOffer"/>; the offer is then not pressed again).
+    /// </summary>
+    public Button? ShownButton(bool pressNext, bool declineOffer)
     {
         var gm = gameManager.instance;
         // In play only the health offer is answered; it is on the head-up display, so no search is needed.
         if (gm.IsAlive() && gm.gameStatus == GameStatus.GamePlaying && engine.Time.TimeScale > 0f)
-            return gm.WatchVideoBtn is { ActiveInHierarchy: true } offer ? offer.GetComponent<Button>() : null;
+            return !declineOffer && gm.WatchVideoBtn is { ActiveInHierarchy: true } offer ? offer.GetComponent<Button>() : null;
         if (gm.IsAlive() && gm.Loading is { ActiveInHierarchy: true })
             return null;
         buttons.Clear();
         engine.FindObjectsOfType(buttons);
-        for (int a = pressNext ? 0 : 1; a < Answers.Length; a++)
-            foreach (var button in buttons)
-                if (button.IsInteractableInHierarchy && Caption(button) == Answers[a])
-                    return button;
-        return null;
+        return (pressNext ? Find(Next) : null) ?? Find(Acknowledge) ?? Find(declineOffer ? Decline : Accept);
     }
 
-    private string? Caption(Button button)
+    public string? Caption(Button button)
     {
         texts.Clear();
         button.SceneObject.GetComponentsInChildren(texts);
         return texts.Count > 0 ? texts[0].Content : null;
+    }
+
+    private Button? Find(string caption)
+    {
+        // The last built is drawn on top: a popup raised over another answers first.
+        for (int i = buttons.Count - 1; i >= 0; i--)
+            if (buttons[i].IsInteractableInHierarchy && Caption(buttons[i]) == caption)
+                return buttons[i];
+        return null;
     }
 
     private void Collect()
