@@ -13,7 +13,8 @@ internal sealed class CommandLine
     private readonly Option<bool> fullScreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it)" };
     private readonly Option<bool> noVSync = new("--no-vsync") { Description = "Do not wait for the display's refresh (for measuring)" };
     private readonly Option<string?> scene = new("--scene") { Description = "Start in the scene NAME (for example Showcase)", HelpName = "NAME" };
-    private readonly Option<int> level = new("--level") { Description = "The level N a level preview shows (for example --scene LevelPreview --level 7)", HelpName = "N", DefaultValueFactory = _ => 1 };
+    private readonly Option<int> level = new("--level") { Description = "The level N a level preview shows (for example --scene LevelPreview --level 7); given, it is also stored as the level the GamePlay scene sets up", HelpName = "N", DefaultValueFactory = _ => 1 };
+    private readonly Option<string?> stage = new("--stage") { Description = "Put the GamePlay scene into a state: fight, complete, fail or pause", HelpName = "STATE" };
     private readonly Option<string?> dataDir = new("--data-dir") { Description = "Keep progress and the log in PATH", HelpName = "PATH" };
     private readonly Option<bool> offline = new("--offline") { Description = "Behave as if there were no network" };
     private readonly Option<ScreenRect?> safeArea = new("--safe-area") { Description = "Simulate a notch: the safe area in pixels from the bottom left", HelpName = "x,y,w,h" };
@@ -33,7 +34,7 @@ internal sealed class CommandLine
         levels.CustomParser = ParseLevels;
         Root = new RootCommand("Wavebreak, a 3D wave shooter.")
         {
-            width, height, fullScreen, noVSync, scene, level, dataDir, offline, safeArea, seed, screenshot, after, quitAfter,
+            width, height, fullScreen, noVSync, scene, stage, level, dataDir, offline, safeArea, seed, screenshot, after, quitAfter,
             headless, autoplay, levels, report, levelsFile,
         };
         AddValidators();
@@ -49,6 +50,8 @@ internal sealed class CommandLine
         VSync = !r.GetValue(noVSync),
         Scene = r.GetValue(scene),
         Level = r.GetValue(level),
+        LevelGiven = r.GetResult(level) is { Implicit: false },
+        Stage = r.GetValue(stage),
         DataDir = FullPath(r.GetValue(dataDir)),
         Offline = r.GetValue(offline),
         SafeArea = r.GetValue(safeArea),
@@ -92,6 +95,11 @@ internal sealed class CommandLine
         level.Validators.Add(r => AtLeast(r, () => r.GetValueOrDefault<int>(), 1, "--level"));
         after.Validators.Add(r => AtLeast(r, () => r.GetValueOrDefault<float>(), 0, "--after"));
         quitAfter.Validators.Add(r => AtLeast(r, () => r.GetValueOrDefault<float?>() ?? 0, 0, "--quit-after"));
+        stage.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } s && !GamePlayStaging.Stages.Contains(s))
+                r.AddError($"--stage '{s}' is not one of {string.Join(", ", GamePlayStaging.Stages)}.");
+        });
         screenshot.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

@@ -22,6 +22,12 @@ public sealed record DesktopOptions
     /// <summary>The 1-based level a level preview scene shows.</summary>
     public int Level { get; init; } = 1;
 
+    /// <summary>--level was given: the GamePlay scene's level is stored before the first scene loads.</summary>
+    public bool LevelGiven { get; init; }
+
+    /// <summary>A state the GamePlay scene is put into once it runs (see <see cref="GamePlayStaging"/>).</summary>
+    public string? Stage { get; init; }
+
     /// <summary>Behave as if there were no network.</summary>
     public bool Offline { get; init; }
 

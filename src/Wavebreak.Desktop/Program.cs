@@ -51,6 +51,7 @@ public static class Program
             Console.Error.WriteLine(fault);
             return ExitUsage;
         }
+        GamePlayStaging.Seed(engine, options);
         string scene = options.Scene ?? engine.Scenes.NameOf(0);
         if (engine.Scenes.IndexOf(scene) < 0)
         {

@@ -24,7 +24,12 @@ public class GamePlaySceneTests
     public void The_stored_level_is_set_up_and_runs_600_frames_without_an_error(int level)
     {
         using var s = new GamePlayStage(level);
-        s.Test.Frames(600);
+        // The player stands still under fire; topping its health up keeps the level in play for the whole run.
+        for (int i = 0; i < 10; i++)
+        {
+            s.Test.Frames(60);
+            s.Gm.PlayerScript!.HP = gameManager.FullHealth;
+        }
         Assert.Empty(s.Test.Errors);
         Assert.Equal(GameStatus.GamePlaying, s.Gm.gameStatus);
         Assert.Equal(level - 1, s.Gm.LevelNumber);

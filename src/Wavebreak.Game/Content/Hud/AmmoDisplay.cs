@@ -15,6 +15,9 @@ public sealed class AmmoDisplay : Behaviour
     public Image? ReloadBar;
     public SceneObject? ReloadPanel;
 
+    /// <summary>The player's weapons (soldiers have controllers too, so the registered instance is not enough).</summary>
+    public WeaponController? Weapons;
+
     private WeaponLauncher? shown;
     private int shownAmmo = int.MinValue;
     private int shownMax = int.MinValue;
@@ -22,7 +25,7 @@ public sealed class AmmoDisplay : Behaviour
 
     protected override void OnFrame()
     {
-        var weapon = WeaponController.instance.IsAlive() ? WeaponController.instance.GetCurrentWeapon() : null;
+        var weapon = Weapons.IsAlive() ? Weapons.GetCurrentWeapon() : null;
         if (weapon is null)
             return;
         if (weapon != shown)

@@ -54,11 +54,11 @@ public static class DialogBuilder
         var (root, panel) = Dialog(e, ui, final ? "Final level dialog" : "Level complete dialog", title, 660f);
         var summary = root.AddComponent<DialogSummary>();
         summary.LevelLine = Subtitle(e, panel, "");
-        summary.KillsLine = Row(e, panel, "Enemies down", 150f, HudPalette.Text);
-        summary.EarnedLine = Row(e, panel, "Coins earned", 80f, HudPalette.Coin);
-        var total = Row(e, panel, "Total coins", 10f, HudPalette.Coin);
+        summary.KillsLine = Row(e, panel, "Enemies down", 100f, HudPalette.Text);
+        summary.EarnedLine = Row(e, panel, "Coins earned", 30f, HudPalette.Coin);
+        var total = Row(e, panel, "Total coins", -40f, HudPalette.Coin);
         if (final)
-            Label(e, panel, "Every mission is done. Replay the last one or pick any level from the menu.", Centre, new Vector2(0f, -70f), new Vector2(780f, 60f), 30f, TextAlign.MiddleCenter, HudPalette.Muted);
+            Label(e, panel, "Every mission is done. Replay the last one or pick any level from the menu.", Centre, new Vector2(0f, -110f), new Vector2(780f, 60f), 30f, TextAlign.MiddleCenter, HudPalette.Muted);
         else
             gm.TotalCoinsCountTxt = total;
         if (final)

@@ -100,7 +100,8 @@ public static class HudBuilder
     {
         gm.NextWaveIndication = Banner(e, ui, "NEXT WAVE INCOMING", 230f, HudPalette.Danger, refill: false);
         gm.AmmoRewardIndication = Banner(e, ui, "AMMO REFILLED", 110f, HudPalette.Good, refill: true);
-        var indicator = e.CreateObject("GotoFinalPosition", ui);
+        // Under the head-up display, so the marker, arrow and banner go when a dialog hides it.
+        var indicator = e.CreateObject("GotoFinalPosition", gm.hud!.Transform);
         indicator.AddComponent<FinishIndicator>();
         var plate = Panel(e, indicator.Transform, "Finish banner", Top, new Vector2(0f, -260f), new Vector2(760f, 64f), HudPalette.Plate).Transform;
         Label(e, plate, "AREA CLEAR - REACH THE EXTRACTION POINT", Centre, Vector2.Zero, new Vector2(740f, 64f), 32f, TextAlign.MiddleCenter, HudPalette.Accent);

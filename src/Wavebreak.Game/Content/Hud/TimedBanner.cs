@@ -1,4 +1,5 @@
 using Wavebreak.Game.Combat;
+using Wavebreak.Game.Gameplay;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Content.Hud;
@@ -24,7 +25,8 @@ public sealed class TimedBanner : Behaviour
 
     private static void FillMagazine()
     {
-        var weapon = WeaponController.instance.IsAlive() ? WeaponController.instance.GetCurrentWeapon() : null;
+        var player = gameManager.instance.IsAlive() ? gameManager.instance.Player : null;
+        var weapon = player.IsAlive() ? player.GetComponent<WeaponController>()?.GetCurrentWeapon() : null;
         if (weapon is not null)
             weapon.Ammo = weapon.AmmoMax;
     }

@@ -50,7 +50,7 @@ public static class GamePlayScene
         GamePlayAudio.Build(engine, gm);
         var marker = HudBuilder.Build(engine, gm, root, Sounds.SoundBank.Shared.Get(Sounds.SoundNames.Alarm));
         DialogBuilder.Build(engine, gm, root);
-        var enemies = new LevelEnemies(EnemyFactory.Build(engine, fx), marker);
+        var enemies = new LevelEnemies(new ArsenalEnemyFactory(fx), marker);
         var built = LevelBuilder.FromFiles(enemies, levelsFile).Build(engine, gm);
         AdoptLevels(root, gm, built);
         // The level's fog controller starts the scene's music: the controller's gameplay loop, not a second player.
@@ -59,6 +59,10 @@ public static class GamePlayScene
         player.Root.Transform.SetParent(root);
         player.Root.SetActive(false);
         (gm.Player, gm.PlayerScript) = (player.Root, player.Health);
+        gm.hud!.GetComponentInChildren<AmmoDisplay>()!.Weapons = player.Weapons;
+        var crosshair = gm.SceneObject.AddComponent<CrosshairWithHud>();
+        (crosshair.Hud, crosshair.Weapons) = (gm.hud, player.Weapons);
+        AddFallbackCamera(engine, root, player.Camera);
         return gm;
     }
 
@@ -69,6 +73,15 @@ public static class GamePlayScene
         canvas.AddComponent<Platform.UI.Canvas>();
         var marker = engine.CreateObject("Hit marker", canvas.Transform).AddComponent<HitMarker>();
         TrainingYard.Build(engine, root, fx, marker);
+    }
+
+    private static void AddFallbackCamera(Engine engine, Transform root, Platform.Rendering.Camera eye)
+    {
+        var obj = engine.CreateObject("Fallback camera", root);
+        var view = obj.AddComponent<Platform.Rendering.Camera>();
+        (view.FieldOfView, view.FarClip, view.Enabled, view.Depth) = (eye.FieldOfView, eye.FarClip, false, -1f);
+        var follow = obj.AddComponent<FallbackCamera>();
+        (follow.Eye, follow.View) = (eye, view);
     }
 
     // The level builder makes its objects at the top of the scene; the real game's root holds them so the demo can hide them all.

@@ -55,7 +55,7 @@ public static class MainMenuScene
         MenuStage.Build(engine, new Vector3(0f, 3.4f, 12f), new Vector3(1.2f, 2.2f, 0f));
         MenuStage.Floor(engine);
         MenuStage.Pedestal(engine, new Vector3(3.6f, 0f, 0f), 1.7f, 0.9f);
-        var gun = MenuStage.Showpiece(engine, WeaponCatalog.Default[ShowpieceWeapon], new Vector3(3.6f, 1.9f, 0f), 3.4f);
+        var gun = MenuStage.Showpiece(engine, WeaponCatalog.Default[ShowpieceWeapon], new Vector3(3.6f, 0.9f, 0f), 3.2f);
         gun.GetComponent<Turntable>()!.degreesPerSecond = 22f;
     }
 

@@ -35,7 +35,7 @@ public static class ModelSelectionScene
         owner.SetActive(false);
         var room = owner.AddComponent<VehicleSelection>();
         room.StoreCamera = camera;
-        room.cameraOffset = new Vector3(-1.6f, 0.4f, 0f);
+        room.cameraOffset = new Vector3(2.8f, 0.6f, 0f);
         room.RewardedCoins = RewardedCoins;
         AddPedestals(engine, room);
         var canvas = UiKit.Canvas(engine, "Showroom canvas");
@@ -55,7 +55,7 @@ public static class ModelSelectionScene
             var weapon = catalog[i];
             var foot = new Vector3(i * Spacing, 0f, 0f);
             MenuStage.Pedestal(engine, foot, 1.6f, 0.9f);
-            MenuStage.Showpiece(engine, weapon, foot + new Vector3(0f, 1.8f, 0f), 3.2f);
+            MenuStage.Showpiece(engine, weapon, foot + new Vector3(0f, 0.9f, 0f), 3f);
             room.ModelSpecs.Add(new SelectedModelCharacteristics
             {
                 Name = weapon.Name.ToUpperInvariant(),

@@ -24,7 +24,6 @@ public static class SplashScene
         camera.BackgroundColor = theme.Backdrop;
         var canvas = UiKit.Canvas(engine, "Splash canvas");
         UiKit.Fill(canvas, "Backdrop", UiPlace.Fill(), theme.Backdrop);
-        UiKit.Fill(canvas, "Glow", UiPlace.Band(top: false, height: 380f), theme.Accent.WithAlpha(0.05f));
         UiKit.Label(canvas, theme.Say("splashStudio"), UiPlace.Center(1200f, 50f, 0f, 260f), theme.SmallSize, TextAlign.MiddleCenter, theme.Accent);
         TitleBlock.Build(canvas, UiPlace.Center(1400f, 260f, 0f, 110f));
         var typed = UiKit.Label(canvas, "", UiPlace.Center(800f, 200f, 0f, -200f), theme.SubheadingSize, TextAlign.UpperCenter, theme.Text);

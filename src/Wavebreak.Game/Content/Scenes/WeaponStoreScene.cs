@@ -18,7 +18,7 @@ namespace Wavebreak.Game.Content.Scenes;
 /// </summary>
 public static class WeaponStoreScene
 {
-    public static readonly Vector3 Showcase = new(2.6f, 1.8f, 0f);
+    public static readonly Vector3 Showcase = new(2.6f, 0.9f, 0f);
 
     public static void Build(Engine engine)
     {
@@ -45,7 +45,7 @@ public static class WeaponStoreScene
 
     private static void AddWeapon(Engine engine, playerStoreManager store, SceneObject card, WeaponData weapon, UiTheme theme)
     {
-        store.ModelSwipe.Add(MenuStage.Showpiece(engine, weapon, Showcase, 3.2f));
+        store.ModelSwipe.Add(MenuStage.Showpiece(engine, weapon, Showcase, 3f));
         var panel = UiKit.Node(card, weapon.Name + " panel", UiPlace.Band(top: true, height: 200f, y: 30f));
         UiKit.Label(panel, weapon.Name.ToUpperInvariant(), UiPlace.Band(top: true, height: 70f, inset: 40f), theme.HeadingSize, TextAlign.MiddleLeft);
         UiKit.Label(panel, weapon.Model.ToString().ToUpperInvariant(), UiPlace.Band(top: true, height: 40f, y: 76f, inset: 40f), theme.SmallSize, TextAlign.MiddleLeft, theme.Accent);

@@ -38,11 +38,10 @@ public static partial class UiKit
     {
         var root = Node(parent, "Loading screen", UiPlace.Fill());
         Fill(root, "Backdrop", UiPlace.Fill(), Theme.Backdrop).RaycastTarget = true;
-        Fill(root, "Glow", UiPlace.Band(top: false, height: 420f), Theme.Accent.WithAlpha(0.06f));
         Label(root, Theme.Say("gameTitle"), UiPlace.Center(1600f, 170f, 0f, 160f), Theme.TitleSize, TextAlign.MiddleCenter, Theme.Text);
         var heading = Label(root, Theme.Say("loading"), UiPlace.Center(600f, 70f, 0f, -10f), Theme.SubheadingSize, TextAlign.MiddleCenter, Theme.Accent);
         var bar = ProgressBar(root, UiPlace.Center(1000f, 26f, 0f, -80f));
-        var sweep = Fill(bar.SceneObject.Parent!, "Sweep", new UiPlace(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(140f, 0f), Vector2.Zero), Theme.Text.WithAlpha(0.35f));
+        var sweep = Fill(bar.SceneObject.Parent!, "Sweep", new UiPlace(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), Vector2.Zero), Theme.Accent.WithAlpha(0.6f));
         Label(root, Theme.Say("tipLabel"), UiPlace.Center(1200f, 50f, 0f, -190f), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Accent);
         var tip = Label(root, Theme.Tips[0], UiPlace.Center(1300f, 110f, 0f, -260f), Theme.BodySize, TextAlign.UpperCenter, Theme.TextDim);
         tip.Wrap = true;

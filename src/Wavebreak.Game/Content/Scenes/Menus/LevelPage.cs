@@ -49,8 +49,8 @@ public static class LevelPage
         LockMark(obj, theme);
         SelectionMark(obj, theme);
         string digits = number.ToString(CultureInfo.InvariantCulture);
-        UiKit.Label(obj, digits, UiPlace.Fill() with { Offset = new Vector2(0f, 14f) }, theme.HeadingSize, TextAlign.MiddleCenter);
-        UiKit.Label(obj, theme.Say("level"), UiPlace.Band(top: false, height: 34f, y: 8f), theme.SmallSize * 0.8f, TextAlign.MiddleCenter, theme.TextDim);
+        UiKit.Label(obj, digits, UiPlace.Fill(16f) with { Offset = new Vector2(0f, 12f) }, theme.HeadingSize, TextAlign.MiddleLeft);
+        UiKit.Label(obj, theme.Say("level"), UiPlace.Band(top: false, height: 30f, y: 8f, inset: 16f), CaptionSize(theme), TextAlign.MiddleLeft, theme.TextDim);
         var button = obj.AddComponent<Button>();
         button.Looks = new WidgetLooks(new Color(0.92f, 0.92f, 0.92f), Color.White, new Color(0.75f, 0.75f, 0.75f), new Color(0.5f, 0.5f, 0.55f));
         button.OnClick.AddListener(() =>
@@ -65,12 +65,14 @@ public static class LevelPage
     {
         var mark = UiKit.Node(button, "Lock", UiPlace.Fill());
         UiKit.Fill(mark, "Hatching", UiPlace.Fill(), theme.Locked.WithAlpha(0.85f), UiShapes.Hatch);
-        var padlock = UiKit.Node(mark, "Padlock", UiPlace.At(UiPlace.TopRight, 26f, 34f, -12f, -10f));
-        UiKit.Fill(padlock, "Shackle", UiPlace.At(UiPlace.Top, 18f, 18f), theme.DisabledText);
-        UiKit.Fill(padlock, "Shackle hole", UiPlace.At(UiPlace.Top, 10f, 13f, 0f, -5f), theme.Locked);
-        UiKit.Fill(padlock, "Body", UiPlace.At(UiPlace.Bottom, 26f, 20f), theme.DisabledText);
-        UiKit.Label(mark, theme.Say("locked"), UiPlace.At(UiPlace.TopLeft, 130f, 30f, 12f, -10f), theme.SmallSize * 0.75f, TextAlign.MiddleLeft, theme.DisabledText);
+        var padlock = UiKit.Node(mark, "Padlock", UiPlace.At(UiPlace.TopRight, 34f, 44f, -18f, -14f));
+        UiKit.Fill(padlock, "Shackle", UiPlace.At(UiPlace.Top, 24f, 24f), theme.DisabledText);
+        UiKit.Fill(padlock, "Shackle hole", UiPlace.At(UiPlace.Top, 13f, 17f, 0f, -6f), theme.Locked);
+        UiKit.Fill(padlock, "Body", UiPlace.At(UiPlace.Bottom, 34f, 26f), theme.DisabledText);
+        UiKit.Label(mark, theme.Say("locked"), UiPlace.Band(top: false, height: 30f, y: 8f, inset: 16f), CaptionSize(theme), TextAlign.MiddleRight, theme.DisabledText);
     }
+
+    private static float CaptionSize(UiTheme theme) => theme.SmallSize * 0.75f;
 
     private static void SelectionMark(SceneObject button, UiTheme theme)
     {

@@ -11,7 +11,7 @@ namespace Wavebreak.Game.Content.Scenes.Menus;
 public static class MenuPanels
 {
     public const float SettingsWidth = 1040f;
-    public const float SettingsHeight = 900f;
+    public const float SettingsHeight = 820f;
     /// <summary>Slider range in decibels: the sound manager hands slider values to the mixer unchanged, and 0 is full volume.</summary>
     public const float QuietestDecibels = -40f;
 
@@ -20,17 +20,17 @@ public static class MenuPanels
         var theme = UiTheme.Current;
         var root = UiKit.Node(canvas, "Settings panel", UiPlace.Fill());
         UiKit.Fill(root, "Veil", UiPlace.Fill(), theme.Shade).RaycastTarget = true;
-        var card = UiKit.Panel(root, "Card", UiPlace.Center(SettingsWidth, SettingsHeight));
+        var card = UiKit.Panel(root, "Card", UiPlace.Center(SettingsWidth, SettingsHeight, 0f, -30f));
         UiKit.Label(card, theme.Say("settingsTitle"), UiPlace.Band(top: true, height: 90f, y: 36f), theme.HeadingSize);
         menu.MusicToggle = Row(card, theme.Say("music"), 0, menu.MusicController);
         menu.SoundToggle = Row(card, theme.Say("sound"), 1, menu.SoundController);
         menu.VibrationToggle = Row(card, theme.Say("vibration"), 2, menu.VibrationController);
-        var music = UiKit.Slider(card, theme.Say("musicVolume"), UiPlace.At(UiPlace.Top, SettingsWidth - 160f, 96f, 0f, -470f), QuietestDecibels, 0f);
-        var sounds = UiKit.Slider(card, theme.Say("soundVolume"), UiPlace.At(UiPlace.Top, SettingsWidth - 160f, 96f, 0f, -580f), QuietestDecibels, 0f);
-        var later = UiKit.Node(card, "Desktop settings", UiPlace.At(UiPlace.Top, SettingsWidth - 160f, 70f, 0f, -700f));
+        var music = UiKit.Slider(card, theme.Say("musicVolume"), UiPlace.At(UiPlace.Top, SettingsWidth - 160f, 96f, 0f, -420f), QuietestDecibels, 0f);
+        var sounds = UiKit.Slider(card, theme.Say("soundVolume"), UiPlace.At(UiPlace.Top, SettingsWidth - 160f, 96f, 0f, -524f), QuietestDecibels, 0f);
+        var later = UiKit.Node(card, "Desktop settings", UiPlace.At(UiPlace.Top, SettingsWidth - 160f, 56f, 0f, -630f));
         UiKit.Label(later, theme.Say("moreSettingsLater"), UiPlace.Band(top: true, height: 34f), theme.SmallSize, TextAlign.MiddleLeft, theme.DisabledText);
         UiKit.Label(later, theme.Say("moreSettingsHint"), UiPlace.Band(top: false, height: 30f), theme.SmallSize * 0.8f, TextAlign.MiddleLeft, theme.DisabledText);
-        UiKit.Button(card, theme.Say("ok"), menu.Settongs_ok, UiPlace.At(UiPlace.Bottom, 320f, 96f, 0f, 40f));
+        UiKit.Button(card, theme.Say("ok"), menu.Settongs_ok, UiPlace.At(UiPlace.Bottom, 320f, 90f, 0f, 30f));
         root.SetActive(false);
         menu.SettingsPanel = root;
         return new SettingsParts(root, music, sounds);
@@ -81,7 +81,7 @@ public static class MenuPanels
 
     private static Toggle Row(SceneObject card, string label, int row, Action changed)
     {
-        var toggle = UiKit.Toggle(card, label, UiPlace.At(UiPlace.Top, SettingsWidth - 160f, 88f, 0f, -150f - row * 104f));
+        var toggle = UiKit.Toggle(card, label, UiPlace.At(UiPlace.Top, SettingsWidth - 160f, 80f, 0f, -140f - row * 92f));
         toggle.OnValueChanged.AddListener(_ => changed());
         return toggle;
     }

@@ -75,15 +75,16 @@ public static class MenuStage
     }
 
     /// <summary>
-    /// A weapon's display model sized to <paramref name="length"/> units from muzzle to stock, centred over
-    /// <paramref name="centre"/> and turning slowly.
+    /// A weapon's display model whose largest side is <paramref name="size"/> units, hovering a little over
+    /// <paramref name="standOn"/> (a pedestal's top centre) and turning slowly.
     /// </summary>
-    public static SceneObject Showpiece(Engine engine, WeaponData weapon, Vector3 centre, float length)
+    public static SceneObject Showpiece(Engine engine, WeaponData weapon, Vector3 standOn, float size)
     {
         var model = WeaponModels.Build(engine, weapon);
         var bounds = WeaponModels.BoundsOf(weapon.Model);
-        var size = bounds.Max - bounds.Min;
-        float scale = length / MathF.Max(0.01f, MathF.Max(size.X, size.Z));
+        var extent = bounds.Max - bounds.Min;
+        float scale = size / MathF.Max(0.01f, MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)));
+        var centre = standOn + new Vector3(0f, extent.Y * scale / 2f + 0.35f, 0f);
         model.Transform.LocalScale = new Vector3(scale);
         model.Transform.Position = centre - bounds.Center * scale;
         model.AddComponent<Turntable>();
