@@ -24,7 +24,12 @@ public sealed class AutoPilot : IInputBackend
     private readonly PilotLegs legs;
     private float clickCooldown;
     private float switchCooldown;
+    private const float CloseInAfter = 6f;
+    private const int CrowdFrom = 3;
+    private readonly PilotCover cover;
     private gameManager? level;
+    private SceneObject? engaged;
+    private float engagedFor;
     private bool declineOffer;
 
     public AutoPilot(Engine engine)
@@ -32,6 +37,7 @@ public sealed class AutoPilot : IInputBackend
         this.engine = engine;
         senses = new PilotSenses(engine);
         legs = new PilotLegs(engine);
+        cover = new PilotCover(engine);
     }
 
     /// <summary>When false the pilot holds nothing and clicks nothing, as a player who has let go.</summary>
@@ -80,7 +86,10 @@ public sealed class AutoPilot : IInputBackend
         if (movement?.Head is null || weapons is null)
             return;
         var eye = movement.Head.Position;
-        var target = senses.NearestVisibleTarget(eye, out var aimPoint);
+        var muzzle = weapons.GetCurrentWeapon()?.Transform.Position ?? eye;
+        var target = senses.NearestVisibleTarget(eye, muzzle, out var aimPoint);
+        engagedFor = target is not null && target == engaged ? engagedFor + dt : 0f;
+        engaged = target;
         if (target is not null)
         {
             float error = Aim(movement, aimPoint, dt);
@@ -88,11 +97,33 @@ public sealed class AutoPilot : IInputBackend
                 input.Fire();
             SwitchWhileReloading(weapons);
         }
-        var goal = senses.Finish() ?? senses.NearestEnemy(player.Transform.Position);
-        if (goal is { } g)
-            legs.Walk(player, g, target is not null, input, dt);
+        else
+        {
+            ReloadInALull(weapons);
+        }
+        // A target that outlasts a long burst is hidden from the muzzle by something the eye sees past: close in on it.
+        bool closeIn = target is not null && engagedFor > CloseInAfter;
+        // Between waves it falls back to the level's start, so the next wave comes into sight from ahead, not around it.
+        var goal = senses.Finish() ?? (closeIn ? target!.Transform.Position : senses.NearestEnemy(player.Transform.Position)) ?? PilotSenses.StartPoint();
+        // Outnumbered in the open, it steps to where fewer of them can see it and fights from there.
+        var cover = target is not null && senses.VisibleCount >= CrowdFrom && senses.Finish() is null
+            ? this.cover.Choose(player.Transform.Position, senses, legs.Hazards, dt) : null;
+        if (cover is { } spot)
+            legs.Walk(player, spot, false, input, dt);
+        else if (goal is { } g)
+            legs.Walk(player, g, target is not null && !closeIn, input, dt);
         if (target is null && goal is { } towards)
             Aim(movement, legs.NextCorner(towards) + new Vector3(0f, PlayerFactory.HeadHeight, 0f), dt);
+    }
+
+    // With nothing in sight a player tops the magazine up, so the next fight does not begin with a reload.
+    private void ReloadInALull(WeaponController weapons)
+    {
+        var current = weapons.GetCurrentWeapon();
+        if (current is null || current.Reloading || current.InfinityAmmo || current.Ammo >= current.AmmoMax || switchCooldown > 0f)
+            return;
+        input.Want(Key.R);
+        switchCooldown = 1f;
     }
 
     /// <summary>Turns the body and head towards <paramref name="point"/>; the angle still off, in degrees.</summary>
@@ -153,7 +184,7 @@ public sealed class AutoPilot : IInputBackend
         if (clickCooldown <= 0f)
         {
             // A popup to acknowledge means the video did not come: the offer is not taken again in this level.
-            declineOffer |= senses.Caption(button) == PilotSenses.Acknowledge;
+            declineOffer |= gm.IsAlive() && gm.CheckInternet is { ActiveInHierarchy: true };
             input.Click(button.ScreenRect.Center);
             clickCooldown = 0.5f;
         }

@@ -31,6 +31,9 @@ internal sealed class PilotLegs
     private Vector3 lastRight = Vector3.UnitX;
     private readonly PilotHazards hazards = new();
 
+    /// <summary>The fail zones seen at the last walk.</summary>
+    public PilotHazards Hazards => hazards;
+
     public PilotLegs(Engine engine) => this.engine = engine;
 
     /// <summary>The path corner being walked to, or <paramref name="goal"/> without a path.</summary>
@@ -85,23 +88,29 @@ internal sealed class PilotLegs
             corner = 1;
     }
 
+    /// <summary>
+    /// Holds the movement keys of whichever of the eight directions is nearest to <paramref name="direction"/> and does not
+    /// step into a fail zone; a path that hugs a canal's edge is so walked along the edge instead of into the water.
+    /// </summary>
     private static void Press(Transform body, Vector3 direction, PilotInput input, PilotHazards hazards)
     {
-        const float Lean = 0.38f;
         var (forward, right) = (Flat(body.Forward), Flat(body.Right));
-        float ahead = Vector3.Dot(direction, forward);
-        float side = Vector3.Dot(direction, right);
-        int a = ahead > Lean ? 1 : ahead < -Lean ? -1 : 0;
-        int s = side > Lean ? 1 : side < -Lean ? -1 : 0;
-        // A step that would end in a fail zone is dropped: first the sideways part, then the rest.
-        if (!hazards.IsSafe(body.Position, forward * a + right * s))
-            s = 0;
-        if (!hazards.IsSafe(body.Position, forward * a + right * s))
-            return;
-        if (a != 0)
-            input.Want(a > 0 ? Key.W : Key.S);
-        if (s != 0)
-            input.Want(s > 0 ? Key.D : Key.A);
+        int bestA = 0, bestS = 0;
+        float best = 0.2f;
+        for (int a = -1; a <= 1; a++)
+            for (int s = -1; s <= 1; s++)
+            {
+                var move = forward * a + right * s;
+                if (a == 0 && s == 0 || !hazards.IsSafe(body.Position, move))
+                    continue;
+                float along = Vector3.Dot(Vector3.Normalize(move), direction);
+                if (along > best)
+                    (best, bestA, bestS) = (along, a, s);
+            }
+        if (bestA != 0)
+            input.Want(bestA > 0 ? Key.W : Key.S);
+        if (bestS != 0)
+            input.Want(bestS > 0 ? Key.D : Key.A);
     }
 
     private void Unstick(Vector3 at, PilotInput input, float dt)

@@ -30,22 +30,46 @@ internal sealed class PilotSenses
 
     public PilotSenses(Engine engine) => this.engine = engine;
 
-    /// <summary>The nearest living enemy or drone in the line of sight from <paramref name="eye"/>, and where to aim at it.</summary>
-    public SceneObject? NearestVisibleTarget(Vector3 eye, out Vector3 aimPoint)
+    /// <summary>
+    /// The nearest living enemy or drone in the line of sight from <paramref name="eye"/> and in the line of fire from
+    /// <paramref name="muzzle"/> (the gun sits below and beside the eye, so a wall top may stop its rounds), and where to aim.
+    /// </summary>
+    public SceneObject? NearestVisibleTarget(Vector3 eye, Vector3 muzzle, out Vector3 aimPoint)
     {
         SceneObject? best = null;
         aimPoint = default;
         float bestDistance = SightRange;
         Collect();
+        VisibleCount = 0;
         foreach (var candidate in found)
         {
             var point = AimPoint(candidate);
             float distance = Vector3.Distance(eye, point);
-            if (distance >= bestDistance || !InSight(eye, point, distance))
+            if (distance >= SightRange || !InSight(eye, point, distance))
+                continue;
+            VisibleCount++;
+            if (distance >= bestDistance || !InSight(muzzle, point, Vector3.Distance(muzzle, point)))
                 continue;
             (best, bestDistance, aimPoint) = (candidate, distance, point);
         }
         return best;
+    }
+
+    /// <summary>How many enemies and drones the last <see cref="NearestVisibleTarget"/> saw.</summary>
+    public int VisibleCount { get; private set; }
+
+    /// <summary>How many of the living enemies and drones found last have a line of sight to an eye at <paramref name="eye"/>.</summary>
+    public int SeenFrom(Vector3 eye)
+    {
+        int seen = 0;
+        foreach (var candidate in found)
+        {
+            var point = AimPoint(candidate);
+            float distance = Vector3.Distance(eye, point);
+            if (distance < SightRange && InSight(eye, point, distance))
+                seen++;
+        }
+        return seen;
     }
 
     /// <summary>The nearest living enemy or drone wherever it is, or null when none is shown.</summary>
@@ -64,6 +88,15 @@ internal sealed class PilotSenses
         return best;
     }
 
+    /// <summary>Where the level in play placed the player, or null without a level.</summary>
+    public static Vector3? StartPoint()
+    {
+        var gm = gameManager.instance;
+        if (!gm.IsAlive() || gm.LevelNumber < 0 || gm.LevelNumber >= gm.AllLevelsData.Count)
+            return null;
+        return gm.AllLevelsData[gm.LevelNumber].LevelsPosition?.Transform.Position;
+    }
+
     /// <summary>The finish zone's centre once the last wave has opened it, or null.</summary>
     public Vector3? Finish() => engine.FindWithTag(Tags.LevelComplete)?.Transform.Position;
 
@@ -77,7 +110,12 @@ internal sealed class PilotSenses
         var gm = gameManager.instance;
         // In play only the health offer is answered; it is on the head-up display, so no search is needed.
         if (gm.IsAlive() && gm.gameStatus == GameStatus.GamePlaying && engine.Time.TimeScale > 0f)
+        {
+            // The reward popup stays up while the game runs on, and its OK brings the sound back.
+            if (gm.youAreRewarded is { ActiveInHierarchy: true } rewarded)
+                return Within(rewarded, Acknowledge);
             return !declineOffer && gm.WatchVideoBtn is { ActiveInHierarchy: true } offer ? offer.GetComponent<Button>() : null;
+        }
         if (gm.IsAlive() && gm.Loading is { ActiveInHierarchy: true })
             return null;
         buttons.Clear();
@@ -90,6 +128,13 @@ internal sealed class PilotSenses
         texts.Clear();
         button.SceneObject.GetComponentsInChildren(texts);
         return texts.Count > 0 ? texts[0].Content : null;
+    }
+
+    private Button? Within(SceneObject popup, string caption)
+    {
+        buttons.Clear();
+        popup.GetComponentsInChildren(buttons);
+        return Find(caption);
     }
 
     private Button? Find(string caption)
