@@ -40,8 +40,12 @@ public class AutoplayRunTests
     {
         var work = DesktopProcess.TempFolder();
         string reportPath = Path.Combine(work, "report.json");
-        var run = DesktopProcess.Run(null, work, Timeout, "--headless", "--autoplay", "--offline", "--levels", "1-2", "--seed", $"{Seed}", "--report", reportPath, "--data-dir", Path.Combine(work, "data"));
+        string data = Path.Combine(work, "data");
+        var run = DesktopProcess.Run(null, work, Timeout, "--headless", "--autoplay", "--offline", "--levels", "1-2", "--seed", $"{Seed}", "--report", reportPath, "--data-dir", data);
         Assert.Equal(0, run.ExitCode);
+        string log = File.ReadAllText(Path.Combine(data, "wavebreak.log"));
+        Assert.DoesNotContain("HandleInterstitialOpened", log);
+        Assert.DoesNotContain("RewardedAdOpening", log);
         Assert.All(AutoplayReport.FromJson(File.ReadAllText(reportPath)).Levels, l => Assert.Equal(LevelReport.Completed, l.Outcome));
     }
 }

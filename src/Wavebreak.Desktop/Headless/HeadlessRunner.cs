@@ -5,6 +5,7 @@ using Wavebreak.Game.Content.Scenes;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Device;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.Rendering;
 
@@ -36,6 +37,8 @@ public sealed class HeadlessRunner
         engine.Rendering.Backend = new NullRenderBackend();
         engine.Audio.UseBackend(new NullAudioBackend());
         engine.Input.Backend = new NullInputBackend();
+        // A run repeats for its seed only if nothing outside it decides: the machine's network interfaces do not.
+        engine.Device.ReachabilityOverride = options.Offline ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork;
     }
 
     /// <summary>Runs as the options say; the exit code.</summary>
