@@ -1,14 +1,11 @@
-using System.Numerics;
 using Wavebreak.Game.Content.Autoplay;
 using Wavebreak.Game.Content.Scenes;
 using Wavebreak.Game.Frontend;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Store;
-using Wavebreak.Platform.Ads;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.UI;
-using Wavebreak.TestSupport;
 
 namespace Wavebreak.EndToEnd.Tests;
 
@@ -25,30 +22,14 @@ public class MenuFlowTests
     [Fact]
     public void Boot_to_level_two_and_back_through_the_menu_and_the_armory_by_clicking_the_widgets()
     {
-        Experience.IsOnce = false;
-        using var test = new TestEngine(AutoplayRunTests.Seed);
-        var e = test.Engine;
-        var hand = new ScriptedInputBackend();
-        e.Input.Backend = hand;
-        e.Ui.ScreenSize = new Vector2(1920f, 1080f);
-        var network = e.Ads.UseLocalNetwork(new LocalAdNetworkOptions());
-        GameScenes.Register(e);
+        using var run = new MenuRun();
+        var (test, e, hand) = (run.Test, run.Engine, run.Hand);
         // The first-play demo has its own test; this player has done it, and has the coins for the armory's first buy.
         const int saved = 200;
         test.Prefs.SetInt(PrefsKeys.Demo, 1);
         test.Prefs.SetInt(PrefsKeys.Cash, saved);
-        bool Until(Func<bool> condition, float seconds) => test.Until(() =>
-        {
-            if (e.IsSuspended && ReferenceEquals(e.Input.Backend, hand))
-                network.CloseShowingAd();
-            return condition();
-        }, seconds, Delta);
-        void Click(string caption)
-        {
-            Assert.True(Until(() => Shown(e, caption) is not null, 5f), $"no \"{caption}\" shown in {e.Scenes.ActiveName}");
-            hand.ClickWidget(Shown(e, caption)!);
-            test.Frames(3, Delta);
-        }
+        var Until = run.Until;
+        var Click = (Action<string>)run.Click;
 
         e.Scenes.LoadNow(GameScenes.Boot);
         Assert.True(Until(() => e.Scenes.ActiveName == GameScenes.MainMenu, 10f));
@@ -57,8 +38,7 @@ public class MenuFlowTests
         Assert.Equal(1, test.Prefs.GetInt(PrefsKeys.Privacy));
         Click("PLAY");
         var levels = MainMenuController.instance!.GetComponent<levelManager>()!;
-        hand.ClickWidget(levels.levelButton[0]);
-        test.Frames(3, Delta);
+        run.Click(levels.levelButton[0]);
         Click("DEPLOY");
         Assert.True(MainMenuController.instance.Loading!.ActiveInHierarchy);
         Assert.True(Until(() => gameManager.instance.IsAlive() && gameManager.instance.gameStatus == GameStatus.GamePlaying, 15f));
@@ -92,8 +72,7 @@ public class MenuFlowTests
 
         Click("ARMORY");
         Assert.Equal(GameScenes.WeaponStore, e.Scenes.ActiveName);
-        hand.ClickWidget(e.FindObjectOfType<playerStoreManager>()!.next_button!.GetComponent<Button>()!);
-        test.Frames(3, Delta);
+        run.Click(e.FindObjectOfType<playerStoreManager>()!.next_button!.GetComponent<Button>()!);
         Click("BUY");
         Click("YES");
         Assert.Equal(1, test.Prefs.GetInt(PrefsKeys.ItemOwned(1)));
@@ -105,13 +84,26 @@ public class MenuFlowTests
         Assert.Empty(test.Errors);
     }
 
-    private static Button? Shown(Engine e, string caption)
+    [Fact]
+    public void The_showroom_buys_a_model_and_selects_it_by_clicking_the_widgets()
     {
-        var buttons = new List<Button>();
-        e.FindObjectsOfType(buttons);
-        for (int i = buttons.Count - 1; i >= 0; i--)
-            if (buttons[i].IsInteractableInHierarchy && buttons[i].SceneObject.GetComponentInChildren<Text>()?.Content == caption)
-                return buttons[i];
-        return null;
+        using var run = new MenuRun();
+        var prefs = run.Test.Prefs;
+        prefs.SetInt(PrefsKeys.Privacy, 1);
+        prefs.SetInt(PrefsKeys.Consent, 1);
+        prefs.SetInt(PrefsKeys.Cash, 5000);
+        run.Engine.Scenes.LoadNow(GameScenes.MainMenu);
+        run.Click("SHOWROOM");
+        Assert.True(run.Until(() => run.Engine.Scenes.ActiveName == GameScenes.ModelSelection, 5f));
+        run.Click(">");
+        run.Click("BUY");
+        run.Click("YES");
+        Assert.Equal(1, prefs.GetInt(PrefsKeys.ItemOwned(1)));
+        Assert.True(prefs.GetInt(PrefsKeys.Cash) < 5000);
+        run.Click("SELECT");
+        Assert.Equal(1, prefs.GetInt(PrefsKeys.EquipedItem));
+        run.Click("BACK");
+        Assert.True(run.Until(() => run.Engine.Scenes.ActiveName == GameScenes.MainMenu, 5f));
+        Assert.Empty(run.Test.Errors);
     }
 }

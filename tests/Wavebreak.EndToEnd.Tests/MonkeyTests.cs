@@ -1,12 +1,10 @@
 using System.Numerics;
 using Wavebreak.Game.Content.Scenes;
-using Wavebreak.Game.Frontend;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Platform.Ads;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.UI;
-using Wavebreak.TestSupport;
 
 namespace Wavebreak.EndToEnd.Tests;
 
@@ -33,14 +31,8 @@ public class MonkeyTests
     [MemberData(nameof(Scenes))]
     public void A_monkey_on_the_scene_raises_no_fault_and_leaves_a_way_back_to_the_menu(string scene)
     {
-        Experience.IsOnce = false;
-        using var test = new TestEngine(AutoplayRunTests.Seed);
-        var e = test.Engine;
-        var hand = new ScriptedInputBackend();
-        e.Input.Backend = hand;
-        e.Ui.ScreenSize = new Vector2(1920f, 1080f);
-        var network = e.Ads.UseLocalNetwork(new LocalAdNetworkOptions());
-        GameScenes.Register(e);
+        using var run = new MenuRun();
+        var (test, e, hand, network) = (run.Test, run.Engine, run.Hand, run.Network);
         test.Prefs.SetInt(PrefsKeys.FirstPlay, 1);
         test.Prefs.SetInt(PrefsKeys.Demo, 1);
         test.Prefs.SetInt(PrefsKeys.LevelNumber, 2);
@@ -58,7 +50,7 @@ public class MonkeyTests
         Assert.Empty(test.Errors);
         if (e.Device.QuitRequested)
             return;
-        Assert.True(GoHome(test, hand, network), $"from {scene} the monkey left {e.Scenes.ActiveName} with no way back to the menu; shown: {Captions(e)}");
+        Assert.True(GoHome(run), $"from {scene} the monkey left {e.Scenes.ActiveName} with no way back to the menu; shown: {Captions(e)}");
         Assert.Empty(test.Errors);
     }
 
@@ -84,9 +76,9 @@ public class MonkeyTests
     }
 
     /// <summary>What a player does to get back: close an ad, press the way-out buttons, pause a running level.</summary>
-    private static bool GoHome(TestEngine test, ScriptedInputBackend hand, LocalAdNetwork network)
+    private static bool GoHome(MenuRun run)
     {
-        var e = test.Engine;
+        var (test, e, hand, network) = (run.Test, run.Engine, run.Hand, run.Network);
         var buttons = new List<Button>();
         for (int step = 0; step < 400; step++)
         {
