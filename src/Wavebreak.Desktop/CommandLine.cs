@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Wavebreak.Desktop.Headless;
 using Wavebreak.Platform.Rendering;
 
 namespace Wavebreak.Desktop;
@@ -21,14 +22,21 @@ internal sealed class CommandLine
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the window to PATH", HelpName = "PATH" };
     private readonly Option<float> after = new("--after") { Description = "Seconds before the screenshot is taken", HelpName = "SECONDS", DefaultValueFactory = _ => 1f };
     private readonly Option<string?> stampFirstFrame = new("--stamp-first-frame") { Description = "At the end of each scene's first frame print 'first-frame', the scene and the Unix time in milliseconds; exit after scene NAME's (for timing the start)", HelpName = "NAME" };
+    private readonly Option<bool> headless = new("--headless") { Description = "Run without a window at full simulation speed" };
+    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the pilot play the levels" };
+    private readonly Option<LevelRange?> levels = new("--levels") { Description = "The levels the pilot plays, N or FIRST-LAST (default 1-25)", HelpName = "FIRST-LAST" };
+    private readonly Option<string?> report = new("--report") { Description = "Write the autoplay report (JSON) to PATH", HelpName = "PATH" };
+    private readonly Option<string?> levelsFile = new("--levels-file") { Description = "Play the levels in the file PATH instead of the game's own", HelpName = "PATH" };
     private readonly Option<float?> quitAfter = new("--quit-after") { Description = "End the run after SECONDS with exit code 0", HelpName = "SECONDS" };
 
     public CommandLine()
     {
         safeArea.CustomParser = ParseSafeArea;
+        levels.CustomParser = ParseLevels;
         Root = new RootCommand("Wavebreak, a 3D wave shooter.")
         {
             width, height, fullScreen, noVSync, scene, stage, level, dataDir, offline, safeArea, seed, screenshot, after, quitAfter, stampFirstFrame,
+            headless, autoplay, levels, report, levelsFile,
         };
         AddValidators();
     }
@@ -53,6 +61,12 @@ internal sealed class CommandLine
         ScreenshotAfter = r.GetValue(after),
         QuitAfter = r.GetValue(quitAfter),
         StampFirstFrame = r.GetValue(stampFirstFrame),
+        Headless = r.GetValue(headless),
+        Autoplay = r.GetValue(autoplay),
+        FirstLevel = r.GetValue(levels)?.First ?? 1,
+        LastLevel = r.GetValue(levels)?.Last ?? LevelRange.All.Last,
+        ReportPath = FullPath(r.GetValue(report)),
+        LevelsFile = FullPath(r.GetValue(levelsFile)),
     };
 
     private static string? FullPath(string? path) => string.IsNullOrWhiteSpace(path) ? null : Path.GetFullPath(path);
@@ -63,6 +77,15 @@ internal sealed class CommandLine
         if (ScreenRect.TryParse(text, out var rect))
             return rect;
         a.AddError($"--safe-area '{text}' is not a rectangle: give four numbers x,y,w,h in pixels, for example 0,0,1180,720.");
+        return null;
+    }
+
+    private static LevelRange? ParseLevels(ArgumentResult a)
+    {
+        string text = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
+        if (LevelRange.TryParse(text, out var range))
+            return range;
+        a.AddError($"--levels '{text}' is not a range of levels: give N or FIRST-LAST between {LevelRange.All.First} and {LevelRange.All.Last}, for example 1-25.");
         return null;
     }
 
@@ -88,6 +111,11 @@ internal sealed class CommandLine
         {
             if (c.GetResult(after) is { Implicit: false } && c.GetResult(screenshot) is null)
                 c.AddError("--after needs --screenshot PATH to say where the picture goes.");
+            foreach (var needsPilot in new Option[] { levels, report })
+                if (c.GetResult(needsPilot) is { Implicit: false } && c.GetResult(autoplay) is null)
+                    c.AddError($"{needsPilot.Name} needs --autoplay: only the pilot's run has levels to play and a report to write.");
+            if (c.GetResult(headless) is not null && c.GetResult(autoplay) is null && c.GetResult(quitAfter) is null)
+                c.AddError("--headless needs --autoplay or --quit-after SECONDS: without a window nothing else ends the run.");
         });
     }
 

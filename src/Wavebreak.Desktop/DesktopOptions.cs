@@ -45,4 +45,22 @@ public sealed record DesktopOptions
 
     /// <summary>The run ends with exit code 0 after this many seconds.</summary>
     public float? QuitAfter { get; init; }
+
+    /// <summary>Run without a window at full simulation speed.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>The pilot plays instead of the keyboard and mouse.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The first 1-based level the pilot plays.</summary>
+    public int FirstLevel { get; init; } = 1;
+
+    /// <summary>The last 1-based level the pilot plays.</summary>
+    public int LastLevel { get; init; } = 25;
+
+    /// <summary>A headless autoplay run writes its JSON report here.</summary>
+    public string? ReportPath { get; init; }
+
+    /// <summary>The level file to play instead of the one beside the program.</summary>
+    public string? LevelsFile { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Wavebreak.Desktop.Headless;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Prefs;
 
@@ -45,6 +46,11 @@ public static class Program
         using var prefs = SqlitePrefsStore.Open(dataFolder, log);
         using var engine = new Engine(new EngineOptions { Prefs = prefs, Log = log, Seed = options.Seed });
         SceneCatalog.Register(engine, options);
+        if (LevelCheck.Fault(options.LevelsFile) is { } fault)
+        {
+            Console.Error.WriteLine(fault);
+            return ExitUsage;
+        }
         GamePlayStaging.Seed(engine, options);
         string scene = options.Scene ?? engine.Scenes.NameOf(0);
         if (engine.Scenes.IndexOf(scene) < 0)
@@ -52,6 +58,8 @@ public static class Program
             Console.Error.WriteLine($"There is no scene named '{scene}'; choose one of: {SceneCatalog.Names(engine)}.");
             return ExitUsage;
         }
+        if (options.Headless)
+            return new HeadlessRunner(engine, options).Run(scene);
         if (DisplayProbe.WhyNoDisplay() is { } why)
         {
             Console.Error.WriteLine($"Wavebreak needs a graphical display and none can be opened ({why}); start it on a desktop session or under xvfb-run.");
@@ -65,6 +73,12 @@ public static class Program
         using var host = new DesktopHost(engine, options, dataFolder);
         host.Open();
         engine.Screen.SimulateSafeArea(options.SafeArea);
+        // The pilot takes the window's input and plays from the first level asked for.
+        if (options.Autoplay)
+        {
+            AutoplayStart.Prepare(engine, options.FirstLevel);
+            scene = AutoplayStart.Scene;
+        }
         engine.Scenes.LoadNow(scene);
         engine.Log.Info($"Wavebreak started: scene {scene}, window {engine.Screen.Width}×{engine.Screen.Height}, data in {dataFolder}.");
         int code = host.Run();

@@ -9,7 +9,7 @@ internal static class SceneCatalog
 {
     public static void Register(Engine engine, DesktopOptions options)
     {
-        GameScenes.Register(engine, new GameSceneOptions { Level = options.Level });
+        GameScenes.Register(engine, new GameSceneOptions { Level = options.Level, LevelsFile = options.LevelsFile });
         engine.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 

@@ -19,6 +19,7 @@ public sealed partial class WeaponLauncher
         nextFireTime = now;
         torqueTemp = TorqueSpeedAxis;
         Ammo -= 1;
+        ShotsFired += 1;
         var pool = SpawnPool.For(Engine);
         var (position, rotation) = NextSpawnPose();
         SpawnMuzzle(pool, position, rotation);

@@ -54,6 +54,9 @@ public sealed partial class WeaponLauncher : WeaponBase
     private AudioSource? audioSource;
 
     public bool Reloading;
+
+    /// <summary>Shots that left this launcher; the autoplay report sums them.</summary>
+    public int ShotsFired;
     public float ReloadingProcess;
     public Vector3 AimPoint;
     public SceneObject? AimObject;

@@ -31,10 +31,10 @@ public sealed partial class LevelBuilder
 
     /// <summary>A builder over the level and environment files shipped beside the program.</summary>
     /// <exception cref="LevelDataException">A file is missing or holds a fault.</exception>
-    public static LevelBuilder FromFiles(IEnemyFactory? enemies = null)
+    public static LevelBuilder FromFiles(IEnemyFactory? enemies = null, string? levelsFile = null)
     {
         var catalog = EnvironmentCatalog.Load(EnvironmentCatalog.DefaultPath);
-        return new LevelBuilder(LevelFile.Load(LevelFile.DefaultPath, catalog.Skies.Count), catalog, enemies);
+        return new LevelBuilder(LevelFile.Load(levelsFile ?? LevelFile.DefaultPath, catalog.Skies.Count), catalog, enemies);
     }
 
     public IReadOnlyList<LevelData> Levels => levels;

@@ -20,7 +20,10 @@ namespace Wavebreak.Game.Content.Scenes;
 /// </summary>
 public static class GamePlayScene
 {
-    public static void Build(Engine engine)
+    public static void Build(Engine engine) => Build(engine, null);
+
+    /// <summary>Builds the scene with the levels of <paramref name="levelsFile"/> (null: the game's own).</summary>
+    public static void Build(Engine engine, string? levelsFile)
     {
         GamePlayServices.Ensure(engine);
         var fx = EffectTemplates.Build(engine);
@@ -30,7 +33,7 @@ public static class GamePlayScene
         switch (engine.Prefs.GetInt(PrefsKeys.Demo))
         {
             case 1:
-                BuildGame(engine, start.ActualGame.Transform, fx);
+                BuildGame(engine, start.ActualGame.Transform, fx, levelsFile);
                 break;
             case 0:
                 BuildDemo(engine, start.DemoGame.Transform, fx);
@@ -41,7 +44,7 @@ public static class GamePlayScene
     }
 
     /// <summary>The real game under <paramref name="root"/>.</summary>
-    public static gameManager BuildGame(Engine engine, Transform root, EffectSet fx)
+    public static gameManager BuildGame(Engine engine, Transform root, EffectSet fx, string? levelsFile = null)
     {
         var gm = engine.CreateObject("GameManager", root).AddComponent<gameManager>();
         gm.DeadFx = fx.Death;
@@ -52,7 +55,7 @@ public static class GamePlayScene
         pagesCanvas.Transform.SetParent(root);
         DialogBuilder.Build(engine, gm, root, OptionsScreenBuilder.Build(pagesCanvas));
         var enemies = new LevelEnemies(new ArsenalEnemyFactory(fx), marker);
-        var built = LevelBuilder.FromFiles(enemies).Build(engine, gm);
+        var built = LevelBuilder.FromFiles(enemies, levelsFile).Build(engine, gm);
         AdoptLevels(root, gm, built);
         // The level's fog controller starts the scene's music: the controller's gameplay loop, not a second player.
         (built.Fog.BGM, built.Fog.SuggestedBgm) = (gm.BgmSFX, gm.BgmSFX!.Clip);

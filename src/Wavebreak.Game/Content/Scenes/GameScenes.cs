@@ -27,7 +27,7 @@ public static class GameScenes
         engine.Scenes.Register(Boot, BootScene.Build);
         engine.Scenes.Register(Splash, SplashScene.Build);
         engine.Scenes.Register(MainMenu, MainMenuScene.Build);
-        engine.Scenes.Register(GamePlay, GamePlayScene.Build);
+        engine.Scenes.Register(GamePlay, e => GamePlayScene.Build(e, options.LevelsFile));
         engine.Scenes.Register(WeaponStore, WeaponStoreScene.Build);
         engine.Scenes.Register(LevelSelection, LevelSelectionScene.Build);
         engine.Scenes.Register(ModelSelection, ModelSelectionScene.Build);

@@ -1,0 +1,178 @@
+using Wavebreak.Game.Combat;
+using Wavebreak.Game.Content.Autoplay;
+using Wavebreak.Game.Content.Hud;
+using Wavebreak.Game.Content.Scenes;
+using Wavebreak.Game.Gameplay;
+using Wavebreak.Platform.Audio;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Device;
+using Wavebreak.Platform.Input;
+using Wavebreak.Platform.Rendering;
+
+namespace Wavebreak.Desktop.Headless;
+
+/// <summary>
+/// Runs the game without a window at full simulation speed on a fixed delta. With the pilot it plays the levels asked
+/// for in one GamePlay run: each completed level goes on through the dialog's "NEXT LEVEL" (a real scene reload); a
+/// failed or stalled level is reported and the next one is stored and loaded, as the level page would.
+/// </summary>
+public sealed class HeadlessRunner
+{
+    /// <summary>Frames are this long: coarse, and the game's logic is written against the scaled delta.</summary>
+    public const float Delta = 1f / 30f;
+
+    /// <summary>Scaled seconds a level may take before the run gives it up.</summary>
+    public const float LevelLimit = 900f;
+
+    private readonly Engine engine;
+    private readonly DesktopOptions options;
+    private readonly MemoryLogSink captured = new();
+    private AutoPilot? pilot;
+
+    public HeadlessRunner(Engine engine, DesktopOptions options)
+    {
+        this.engine = engine;
+        this.options = options;
+        engine.Log.AddSink(captured);
+        engine.Rendering.Backend = new NullRenderBackend();
+        engine.Audio.UseBackend(new NullAudioBackend());
+        engine.Input.Backend = new NullInputBackend();
+        // A run repeats for its seed only if nothing outside it decides: the machine's network interfaces do not.
+        engine.Device.ReachabilityOverride = options.Offline ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork;
+    }
+
+    /// <summary>Runs as the options say; the exit code.</summary>
+    public int Run(string scene)
+    {
+        if (!options.Autoplay)
+            return RunFor(scene, options.QuitAfter ?? 0f);
+        var report = PlayLevels();
+        if (options.ReportPath is { } path)
+            File.WriteAllText(path, report.ToJson());
+        Console.WriteLine(Summary(report));
+        return report.Passed ? Program.ExitOk : Program.ExitFailure;
+    }
+
+    private int RunFor(string scene, float seconds)
+    {
+        engine.Scenes.LoadNow(scene);
+        engine.Run(seconds, Delta);
+        return captured.Errors.Any() ? Program.ExitFailure : Program.ExitOk;
+    }
+
+    private AutoplayReport PlayLevels()
+    {
+        var (first, last) = (options.FirstLevel, options.LastLevel);
+        pilot = AutoplayStart.Prepare(engine, first);
+        var report = new AutoplayReport { Seed = options.Seed, FirstLevel = first, LastLevel = last };
+        engine.Scenes.LoadNow(AutoplayStart.Scene);
+        for (int level = first; level <= last; level++)
+        {
+            pilot.PressNext = level < last;
+            var result = PlayOne(level);
+            report.Levels.Add(result);
+            engine.Log.Info($"Autoplay: level {level} {result.Outcome}{(result.Reason is null ? "" : $" ({result.Reason})")} in {result.SimulatedSeconds:0.0} s.");
+            if (result.Outcome != LevelReport.Completed && level < last)
+            {
+                engine.Prefs.SetInt(PrefsKeys.LevelNumber, level + 1);
+                engine.Scenes.LoadNow(GameScenes.GamePlay);
+            }
+        }
+        return report;
+    }
+
+    private LevelReport PlayOne(int level)
+    {
+        int errorsBefore = ErrorCount();
+        var gm = WaitForLevel(level);
+        if (gm is null)
+            return Failed(level, $"the level did not start within {LevelLimit} s", 0, null, errorsBefore);
+        double start = engine.Time.TimeExact;
+        while (gm.IsAlive() && gm.gameStatus is GameStatus.Start or GameStatus.GamePlaying or GameStatus.Pause)
+        {
+            if (engine.Time.TimeExact - start > LevelLimit)
+                return Failed(level, $"not finished after {LevelLimit} s", start, gm, errorsBefore);
+            engine.Step(Delta);
+        }
+        if (!gm.IsAlive())
+            return Failed(level, "the gameplay scene went away", start, null, errorsBefore);
+        double seconds = engine.Time.TimeExact - start;
+        var snapshot = (Kills: gm.TotalKilled, Coins: gm.CoinsPicked, Shots: Shots(gm));
+        if (gm.gameStatus == GameStatus.GameOver)
+            return Failed(level, WhyFailed(gm), start, gm, errorsBefore);
+        // The progress is booked when the dialog shows, two seconds after the finish; the pilot goes on from there.
+        Settle(gm);
+        return new LevelReport
+        {
+            Level = level,
+            Outcome = LevelReport.Completed,
+            SimulatedSeconds = Math.Round(seconds, 2),
+            Kills = snapshot.Kills,
+            CoinsEarned = snapshot.Coins,
+            ShotsFired = snapshot.Shots,
+            Errors = ErrorsSince(errorsBefore),
+        };
+    }
+
+    /// <summary>Steps until the controller for <paramref name="level"/> plays; null when it does not come.</summary>
+    private gameManager? WaitForLevel(int level)
+    {
+        double start = engine.Time.TimeExact;
+        while (engine.Time.TimeExact - start < LevelLimit)
+        {
+            var gm = gameManager.instance;
+            if (gm.IsAlive() && gm.LevelNumber == level - 1 && gm.gameStatus == GameStatus.GamePlaying && !gm.isLevelCompButRetry)
+                return gm;
+            engine.Step(Delta);
+        }
+        return null;
+    }
+
+    private void Settle(gameManager gm)
+    {
+        for (int i = 0; i < 300 && gm.IsAlive() && !gm.isLevelCompButRetry; i++)
+            engine.Step(Delta);
+        engine.Step(Delta);
+    }
+
+    private LevelReport Failed(int level, string reason, double start, gameManager? gm, int errorsBefore) => new()
+    {
+        Level = level,
+        Outcome = LevelReport.Failed,
+        Reason = reason,
+        SimulatedSeconds = start > 0 ? Math.Round(engine.Time.TimeExact - start, 2) : 0,
+        Kills = gm.IsAlive() ? gm.TotalKilled : 0,
+        CoinsEarned = gm.IsAlive() ? gm.CoinsPicked : 0,
+        ShotsFired = gm.IsAlive() ? Shots(gm) : 0,
+        Errors = ErrorsSince(errorsBefore),
+    };
+
+    private static string WhyFailed(gameManager gm)
+    {
+        if (gm.IsTimeOver)
+            return FailReason.TimeUp;
+        if (gm.PlayerScript is { IsDead: true })
+            return FailReason.Killed;
+        return FailReason.LeftZone;
+    }
+
+    private static int Shots(gameManager gm)
+    {
+        var weapons = gm.Player.IsAlive() ? gm.Player.GetComponent<WeaponController>() : null;
+        int shots = 0;
+        if (weapons is not null)
+            foreach (var launcher in weapons.WeaponLists)
+                shots += launcher.IsAlive() ? launcher.ShotsFired : 0;
+        return shots;
+    }
+
+    private int ErrorCount() => captured.Entries.Count(e => e.Level == LogLevel.Error);
+
+    private List<string> ErrorsSince(int count) => captured.Errors.Skip(count).ToList();
+
+    private static string Summary(AutoplayReport report)
+    {
+        int done = report.Levels.Count(l => l.Outcome == LevelReport.Completed);
+        return $"Autoplay: {done} of {report.Levels.Count} levels completed, {report.Levels.Sum(l => l.Errors.Count)} error lines.";
+    }
+}

@@ -1,0 +1,24 @@
+using Wavebreak.Game.Gameplay;
+
+namespace Wavebreak.Desktop.Headless;
+
+/// <summary>A range of 1-based level numbers, written N or FIRST-LAST.</summary>
+public readonly record struct LevelRange(int First, int Last)
+{
+    public static LevelRange All => new(1, gameManager.FinalLevelNumber);
+
+    public static bool TryParse(string text, out LevelRange range)
+    {
+        range = default;
+        var parts = text.Split('-');
+        if (parts.Length is < 1 or > 2 || !int.TryParse(parts[0], out int first))
+            return false;
+        int last = first;
+        if (parts.Length == 2 && !int.TryParse(parts[1], out last))
+            return false;
+        if (first < All.First || last > All.Last || last < first)
+            return false;
+        range = new LevelRange(first, last);
+        return true;
+    }
+}
