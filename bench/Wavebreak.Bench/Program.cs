@@ -19,6 +19,7 @@ IScenario[] scenarios =
     new BusyLevelScenario(),
     new StartupScenario(),
     new RenderScenario(),
+    new RenderDrawsScenario(),
     new FullRunMemoryScenario(),
 };
 

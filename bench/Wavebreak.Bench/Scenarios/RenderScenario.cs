@@ -57,7 +57,7 @@ public sealed class RenderScenario : IScenario
     }
 
     // The main camera's pass of a settled busy frame, as our renderer handed it to the backend.
-    private static RecordingRenderBackend.CameraPass RecordBusyFrame(out int draws)
+    internal static RecordingRenderBackend.CameraPass RecordBusyFrame(out int draws)
     {
         using var engine = new Engine(new EngineOptions { Seed = 1 });
         var recording = new RecordingRenderBackend();
