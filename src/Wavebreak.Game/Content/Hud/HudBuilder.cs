@@ -93,7 +93,8 @@ public static class HudBuilder
 
     private static void BuildOffer(Engine e, gameManager gm)
     {
-        var offer = Button(e, gm.hud!.Transform, "WATCH VIDEO: FULL HEALTH", TopLeft, new Vector2(40f, -170f), new Vector2(540f, 80f), HudPalette.Primary, gm.WatchVideo);
+        var offer = Button(e, gm.hud!.Transform, "WATCH VIDEO: FULL HEALTH  [H]", TopLeft, new Vector2(40f, -170f), new Vector2(540f, 80f), HudPalette.Primary, gm.WatchVideo);
+        offer.SceneObject.AddComponent<OfferHotkey>().Target = offer;
         gm.WatchVideoBtn = Hidden(offer.SceneObject);
     }
 

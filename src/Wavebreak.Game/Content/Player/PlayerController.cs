@@ -1,5 +1,5 @@
-using Wavebreak.Game.Content.Options;
 using System.Numerics;
+using Wavebreak.Game.Content.Options;
 using Wavebreak.Game.Content.Settings;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Platform.Core;
@@ -62,11 +62,16 @@ public sealed class PlayerController : Behaviour
 
     protected override void OnDisabled() => Input.CursorLocked = false;
 
+    private static bool AdPopupUp() =>
+        gameManager.instance is { } gm && (Shown(gm.PermissionForAd) || Shown(gm.CheckInternet) || Shown(gm.youAreRewarded));
+
+    private static bool Shown(SceneObject? obj) => obj is { ActiveInHierarchy: true };
+
     protected override void OnFrame()
     {
         bool playing = IsPlaying;
-        // Any page or dialog over the game needs the pointer.
-        bool locked = playing && !UiOverlay.Of(Engine).IsUp;
+        // Any page, dialog or ad popup over the game needs the pointer (the health offer mid-fight has a key instead).
+        bool locked = playing && !UiOverlay.Of(Engine).IsUp && !AdPopupUp();
         if (Input.CursorLocked != locked)
             Input.CursorLocked = locked;
         if (View is not null)

@@ -1,0 +1,37 @@
+using Wavebreak.Game.Content.Hud;
+using Wavebreak.Platform.Input;
+using Wavebreak.Platform.UI;
+using Wavebreak.TestSupport;
+
+namespace Wavebreak.Game.Tests.Hud;
+
+public class OfferHotkeyTests
+{
+    [Theory]
+    [InlineData(true, true, 1)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 0)]
+    public void TheOfferKeyPressesTheOfferOnlyWhileItIsShownAndClickable(bool shown, bool interactable, int clicks)
+    {
+        using var t = new TestEngine();
+        var input = new ScriptedInputBackend();
+        t.Engine.Input.Backend = input;
+        Button? offer = null;
+        int pressed = 0;
+        t.Load("Hud", e =>
+        {
+            var canvas = e.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var obj = e.CreateObject("Offer", canvas.Transform);
+            offer = obj.AddComponent<Button>();
+            offer.OnClick.AddListener(() => pressed++);
+            obj.AddComponent<OfferHotkey>().Target = offer;
+        });
+        offer!.Interactable = interactable;
+        offer.SceneObject.SetActive(shown);
+        t.Frames(1);
+        input.TapKey(OfferHotkey.OfferKey);
+        t.Frames(2);
+        Assert.Equal(clicks, pressed);
+    }
+}
