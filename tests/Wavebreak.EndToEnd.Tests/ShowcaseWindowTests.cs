@@ -34,6 +34,43 @@ public class ShowcaseWindowTests
         Assert.True(DistinctColours(png) > 500, "the picture has too few colours to be a rendered scene");
     }
 
+    [WindowFact]
+    public void The_main_menu_on_a_fresh_store_draws_its_consent_dialog_over_the_menu()
+    {
+        var png = Screenshot("menu.png", "--scene", "MainMenu", "--after", "3", "--quit-after", "3.5");
+        var card = Region(png, 300, 280, 680, 60);
+        Assert.True(card.Blue > card.Red + 15 && card.Red + card.Green + card.Blue < 300, $"the dialog card is not drawn: {card}");
+        var agree = Region(png, 790, 445, 180, 40);
+        Assert.True(agree.Red > agree.Blue + 80 && agree.Red > 180, $"the accept button is not drawn: {agree}");
+        Assert.True(DistinctColours(png) > 200, "the menu has too few colours to be a drawn screen");
+    }
+
+    [WindowFact]
+    public void A_gameplay_frame_draws_the_level_and_the_hud()
+    {
+        var png = Screenshot("gameplay.png", "--scene", "GamePlay", "--level", "1", "--stage", "fight", "--after", "4", "--quit-after", "4.5");
+        var health = Region(png, 110, 66, 220, 18);
+        Assert.True(health.Green > health.Red + 60 && health.Green > health.Blue + 60, $"the health bar is not drawn: {health}");
+        var hudPlate = Region(png, 1000, 610, 240, 70);
+        Assert.True(hudPlate.Red + hudPlate.Green + hudPlate.Blue < 330, $"the ammunition plate is not drawn: {hudPlate}");
+        var street = Region(png, 200, 480, 880, 100);
+        Assert.True(street.Red + street.Green + street.Blue > 150, $"the level is not drawn under the HUD: {street}");
+        Assert.True(DistinctColours(png) > 500, "the frame has too few colours to be a rendered level");
+    }
+
+    private static PngImage Screenshot(string name, params string[] arguments)
+    {
+        var work = DesktopProcess.TempFolder();
+        var shot = Path.Combine(work, name);
+        var run = DesktopProcess.Run(VirtualDisplay.Display, work, Timeout,
+            [.. arguments, "--data-dir", Path.Combine(work, "data"), "--screenshot", shot]);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Error}");
+        Assert.True(File.Exists(shot), "no screenshot at " + shot);
+        var png = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        return png;
+    }
+
     [Fact]
     public void Without_a_display_the_program_says_so_and_exits_with_code_2()
     {
