@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Wavebreak.Game.Store;
 
-/// <summary>One model of the showroom: its name, three specification values out of 100, price and place.</summary>
+/// <summary>One model of the showroom: its name, three characteristic values out of 100, price and place.</summary>
 public sealed class SelectedModelCharacteristics
 {
     public string Name = "";

@@ -4,7 +4,7 @@ using Wavebreak.Platform.Prefs;
 namespace Wavebreak.Platform.Tests.Prefs;
 
 /// <summary>
-/// The rules of the store (Part 1.1) as one table, run on the memory store and on the SQLite store (before and after
+/// The rules of the store as one table, run on the memory store and on the SQLite store (before and after
 /// reopening the file), so both stores keep the same rules.
 /// </summary>
 public sealed class PrefsRulesTests

@@ -13,7 +13,7 @@ namespace Wavebreak.Game.Content.Scenes;
 
 /// <summary>
 /// Builds the ModelSelection scene: the arsenal on a row of pedestals with the camera gliding between them, the
-/// name, price and spec bars of the one in view, buy and select, paging, free coins for a video, and the popups the
+/// name, price and stat bars of the one in view, buy and select, paging, free coins for a video, and the popups the
 /// purchase and the video ask with. The menu controller is here for its click sound.
 /// </summary>
 public static class ModelSelectionScene

@@ -87,7 +87,7 @@ public static partial class UiKit
         return slider;
     }
 
-    /// <summary>A spec bar for the showroom: the name and an image whose fill amount the showroom eases.</summary>
+    /// <summary>A stat bar for the showroom: the name and an image whose fill amount the showroom eases.</summary>
     public static Image FillBar(SceneObject parent, string label, UiPlace place)
     {
         var (track, fill) = BarRow(parent, label, place);
