@@ -9,9 +9,10 @@ public sealed partial class Engine
     {
         if (tag == SceneObject.Untagged)
         {
-            var all = new List<SceneObject>();
-            WalkUntagged(all);
-            return all.Count > 0 ? all[0] : null;
+            foreach (var root in AllRoots())
+                if (FirstUntagged(root) is { } found)
+                    return found;
+            return null;
         }
         Tags.Collect(tag, null, firstOnly: true, out var first);
         return first;
@@ -48,41 +49,21 @@ public sealed partial class Engine
     /// <summary>The first component of type <typeparamref name="T"/> on an active object, or null.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
-        var roots = Scenes.Active.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            var found = roots[i].GetComponentInChildren<T>();
-            if (found is not null)
+        foreach (var root in AllRoots())
+            if (root.GetComponentInChildren<T>() is { } found)
                 return found;
-        }
-        for (int i = 0; i < keptRoots.Count; i++)
-        {
-            var found = keptRoots[i].GetComponentInChildren<T>();
-            if (found is not null)
-                return found;
-        }
         return null;
     }
 
     /// <summary>Adds every component of type <typeparamref name="T"/> on active objects to <paramref name="results"/>.</summary>
     public void FindObjectsOfType<T>(List<T> results) where T : class
     {
-        var roots = Scenes.Active.Roots;
-        for (int i = 0; i < roots.Count; i++)
-            roots[i].GetComponentsInChildren(results);
-        for (int i = 0; i < keptRoots.Count; i++)
-            keptRoots[i].GetComponentsInChildren(results);
+        foreach (var root in AllRoots())
+            root.GetComponentsInChildren(results);
     }
 
     /// <summary>Every root object: the active scene's, then those kept across loads.</summary>
-    public IEnumerable<SceneObject> AllRoots()
-    {
-        var roots = Scenes.Active.Roots;
-        for (int i = 0; i < roots.Count; i++)
-            yield return roots[i];
-        for (int i = 0; i < keptRoots.Count; i++)
-            yield return keptRoots[i];
-    }
+    public RootSequence AllRoots() => new(Scenes.Active.Roots, keptRoots);
 
     /// <summary>Number of live objects in the active scene and kept across loads, for leak checks.</summary>
     public int CountObjects()
@@ -118,6 +99,19 @@ public sealed partial class Engine
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
             CollectUntagged(children[i].SceneObject, results);
+    }
+
+    private static SceneObject? FirstUntagged(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+            return null;
+        if (obj.Tag == SceneObject.Untagged)
+            return obj;
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (FirstUntagged(children[i].SceneObject) is { } found)
+                return found;
+        return null;
     }
 
     private static SceneObject? FindNamed(SceneObject obj, string name)
