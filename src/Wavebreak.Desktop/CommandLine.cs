@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Wavebreak.Autoplay.Tools;
 using Wavebreak.Desktop.Headless;
 using Wavebreak.Platform.Rendering;
 

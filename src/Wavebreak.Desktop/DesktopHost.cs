@@ -1,14 +1,14 @@
 using System.Diagnostics;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 using Wavebreak.Desktop.Device;
 using Wavebreak.Desktop.Raylib;
-using Wavebreak.Game.Content.Settings;
+using Wavebreak.Game.Settings;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Device;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.UI;
+using static Raylib_cs.Raylib;
 
 namespace Wavebreak.Desktop;
 

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Wavebreak.Autoplay.Pilot;
+using Wavebreak.Autoplay.Tools;
 using Wavebreak.Desktop.Headless;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Prefs;
@@ -51,7 +53,7 @@ public static class Program
             Console.Error.WriteLine(fault);
             return ExitUsage;
         }
-        GamePlayStaging.Seed(engine, options);
+        GamePlayStaging.Seed(engine, options.LevelGiven ? options.Level : null, options.Stage);
         string scene = options.Scene ?? engine.Scenes.NameOf(0);
         if (engine.Scenes.IndexOf(scene) < 0)
         {

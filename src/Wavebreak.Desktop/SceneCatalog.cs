@@ -1,5 +1,5 @@
 using Wavebreak.Desktop.Showcase;
-using Wavebreak.Game.Content.Scenes;
+using Wavebreak.Game.Scenes;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Desktop;

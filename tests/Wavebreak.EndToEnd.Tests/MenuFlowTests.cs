@@ -1,7 +1,7 @@
-using Wavebreak.Game.Content.Autoplay;
-using Wavebreak.Game.Content.Scenes;
+using Wavebreak.Autoplay.Pilot;
 using Wavebreak.Game.Frontend;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Scenes;
 using Wavebreak.Game.Store;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;

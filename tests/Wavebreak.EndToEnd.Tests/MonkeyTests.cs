@@ -1,6 +1,6 @@
 using System.Numerics;
-using Wavebreak.Game.Content.Scenes;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Scenes;
 using Wavebreak.Platform.Ads;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;

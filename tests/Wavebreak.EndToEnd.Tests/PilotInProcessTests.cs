@@ -1,5 +1,5 @@
-using Wavebreak.Game.Content.Hud;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Hud;
 using Wavebreak.Platform.Ads;
 using Wavebreak.Platform.Core;
 

@@ -1,6 +1,6 @@
-using Wavebreak.Game.Content.Autoplay;
-using Wavebreak.Game.Content.Scenes;
+using Wavebreak.Autoplay.Pilot;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Scenes;
 using Wavebreak.Platform.Ads;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.UI;

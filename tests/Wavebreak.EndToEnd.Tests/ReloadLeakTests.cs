@@ -1,5 +1,5 @@
-using Wavebreak.Game.Content.Scenes;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Scenes;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
 using Wavebreak.TestSupport;

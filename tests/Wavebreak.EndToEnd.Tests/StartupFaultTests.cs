@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
-using Wavebreak.Game.Content.Levels;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Levels;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Prefs;
 

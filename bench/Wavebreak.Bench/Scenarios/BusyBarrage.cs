@@ -1,7 +1,7 @@
 using System.Numerics;
+using Wavebreak.Game.Art.Effects;
 using Wavebreak.Game.Combat;
-using Wavebreak.Game.Content.Effects;
-using Wavebreak.Game.Content.Weapons;
+using Wavebreak.Game.Weapons;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Wavebreak.Game.Art.Effects;
 using Wavebreak.Game.Combat;
-using Wavebreak.Game.Content.Effects;
-using Wavebreak.Game.Content.Enemies;
-using Wavebreak.Game.Content.Levels;
-using Wavebreak.Game.Content.Scenes;
+using Wavebreak.Game.Enemies;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Levels;
+using Wavebreak.Game.Scenes;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Bench.Scenarios;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Wavebreak.Game.Content.Levels;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Levels;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Wavebreak.Game.Content.Scenes;
 using Wavebreak.Game.Frontend;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Scenes;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Bench.Scenarios;

@@ -1,8 +1,8 @@
+using Wavebreak.Autoplay.Pilot;
 using Wavebreak.Game.Combat;
-using Wavebreak.Game.Content.Autoplay;
-using Wavebreak.Game.Content.Hud;
-using Wavebreak.Game.Content.Scenes;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Hud;
+using Wavebreak.Game.Scenes;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Device;

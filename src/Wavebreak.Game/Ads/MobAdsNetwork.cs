@@ -1,5 +1,6 @@
+using Wavebreak.Game.Config;
 using Wavebreak.Game.Gameplay;
-using Wavebreak.Game.Settings;
+using Wavebreak.Game.Weapons;
 using Wavebreak.Platform.Ads;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Device;
@@ -22,10 +23,10 @@ public sealed partial class MobAdsNetwork : Behaviour
     public static MobAdsNetwork? instance;
 
     public BannerStatus statusOfBanner = BannerStatus.Show;
-    public string BannerID = GameSettings.Current.BannerId;
-    public string RewardedVideoId = GameSettings.Current.RewardedVideoId;
-    public string PackageName = GameSettings.Current.PackageName;
-    public List<string> InterstitialIds = new(GameSettings.Current.InterstitialIds);
+    public string BannerID = AppConfig.Current.BannerId;
+    public string RewardedVideoId = AppConfig.Current.RewardedVideoId;
+    public string PackageName = AppConfig.Current.PackageName;
+    public List<string> InterstitialIds = new(AppConfig.Current.InterstitialIds);
     public bool bannerUsed = true;
     public bool intersitialUsed = true;
     public bool rewardedAdUsed = true;
@@ -99,7 +100,7 @@ public sealed partial class MobAdsNetwork : Behaviour
         bannerView = null;
         interstitial = null;
         rewardedAd = null;
-        Device.StorePageUrl ??= GameSettings.Current.StorePageUrl;
+        Device.StorePageUrl ??= AppConfig.Current.StorePageUrl;
         Engine.Ads.Creative = new StoreItemAdCreative();
     }
 

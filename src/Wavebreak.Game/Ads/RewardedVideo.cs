@@ -1,4 +1,4 @@
-using Wavebreak.Game.Settings;
+using Wavebreak.Game.Config;
 using Wavebreak.Platform.Ads;
 using Wavebreak.Platform.Core;
 
@@ -12,7 +12,7 @@ public sealed class RewardedVideo : Behaviour
 {
     public const float FirstLoadDelay = 1f;
 
-    public static string RewardedInterstitialId = GameSettings.Current.RewardedVideoId;
+    public static string RewardedInterstitialId = AppConfig.Current.RewardedVideoId;
     public static string RewardedInterstitialIdApple = "";
     public static string RewardedInterstitialFinal = "";
     public static string adUnitId = "";

@@ -1,5 +1,5 @@
+using Wavebreak.Game.Config;
 using Wavebreak.Game.Gameplay;
-using Wavebreak.Game.Settings;
 using Wavebreak.Platform.Core;
 using static Wavebreak.Game.Frontend.ScreenParts;
 
@@ -32,5 +32,5 @@ public sealed class Experience : Behaviour
     public void Not_Agree() => Show(panel, false);
 
     /// <summary>Opens the privacy policy; the panel stays open for the answer.</summary>
-    public void LearnHow() => Device.OpenUrl(GameSettings.Current.PrivacyPolicyUrl);
+    public void LearnHow() => Device.OpenUrl(AppConfig.Current.PrivacyPolicyUrl);
 }

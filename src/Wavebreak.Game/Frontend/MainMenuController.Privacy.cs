@@ -1,5 +1,5 @@
+using Wavebreak.Game.Config;
 using Wavebreak.Game.Gameplay;
-using Wavebreak.Game.Settings;
 using static Wavebreak.Game.Frontend.ScreenParts;
 
 namespace Wavebreak.Game.Frontend;
@@ -39,7 +39,7 @@ public sealed partial class MainMenuController
     public void OpenPrivacyUrl()
     {
         buttonClick();
-        Device.OpenUrl(GameSettings.Current.PrivacyPolicyUrl);
+        Device.OpenUrl(AppConfig.Current.PrivacyPolicyUrl);
         AcceptPolicy();
     }
 
@@ -60,7 +60,7 @@ public sealed partial class MainMenuController
     public void RateUs()
     {
         buttonClick();
-        Device.OpenUrl(GameSettings.Current.StorePageUrl);
+        Device.OpenUrl(AppConfig.Current.StorePageUrl);
     }
 
     private void AcceptPolicy()

@@ -1,5 +1,5 @@
+using Wavebreak.Game.Settings.Bindings;
 using Wavebreak.Platform.Core;
-using Wavebreak.Game.Content.Settings;
 using Wavebreak.Platform.Rendering;
 
 namespace Wavebreak.Game.World;

@@ -26,6 +26,7 @@ public sealed partial class Engine : IDisposable
         Scenes = new SceneManager(this);
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
+        Services = new ServiceRegistry(this);
         reportQueuedFault = e => Log.Error($"A queued main-thread action failed: {e}");
     }
 
@@ -41,6 +42,9 @@ public sealed partial class Engine : IDisposable
     public FrameProfiler Profiler { get; } = new();
 
     public SceneManager Scenes { get; }
+
+    /// <summary>The game's per-engine services, one per type; disposed with the engine.</summary>
+    public ServiceRegistry Services { get; }
 
     /// <summary>Work posted from other threads, run at the start of each frame.</summary>
     public MainThreadQueue MainThread { get; } = new();
@@ -151,6 +155,7 @@ public sealed partial class Engine : IDisposable
         orphanTemplates.Clear();
         audio?.StopAll();
         DisposePhysics();
+        Services.DisposeAll();
         IsDisposed = true;
     }
 

@@ -278,6 +278,6 @@ public class MobAdsNetworkTests
         f.Engine.Device.UrlOpener = opener;
         f.CreateAdapter().RateUs();
 
-        Assert.Equal(new[] { Wavebreak.Game.Settings.GameSettings.Current.StorePageUrl }, opener.Opened);
+        Assert.Equal(new[] { Wavebreak.Game.Config.AppConfig.Current.StorePageUrl }, opener.Opened);
     }
 }

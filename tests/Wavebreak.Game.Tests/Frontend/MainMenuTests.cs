@@ -1,7 +1,7 @@
 using Wavebreak.Game.Ads;
+using Wavebreak.Game.Config;
 using Wavebreak.Game.Frontend;
 using Wavebreak.Game.Gameplay;
-using Wavebreak.Game.Settings;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Device;
 using Wavebreak.Platform.UI;
@@ -158,7 +158,7 @@ public class MainMenuTests
 
         Assert.Equal(1, m.Prefs.GetInt(PrefsKeys.Privacy));
         Assert.False(m.Menu.PrivacyPanel!.ActiveSelf);
-        Assert.Equal(read ? new[] { GameSettings.Current.PrivacyPolicyUrl } : Array.Empty<string>(), m.Stage.OpenedUrls);
+        Assert.Equal(read ? new[] { AppConfig.Current.PrivacyPolicyUrl } : Array.Empty<string>(), m.Stage.OpenedUrls);
         m.Start();
         Assert.False(m.Menu.PrivacyPanel!.ActiveSelf);
     }

@@ -1,4 +1,4 @@
-using Wavebreak.Game.Content.Hud;
+using Wavebreak.Game.Hud;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.UI;
 using Wavebreak.TestSupport;

@@ -1,8 +1,8 @@
-using Wavebreak.Game.Content.Hud;
-using Wavebreak.Game.Content.Levels;
-using Wavebreak.Game.Content.Scenes;
 using Wavebreak.Game.Frontend;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Hud;
+using Wavebreak.Game.Levels;
+using Wavebreak.Game.Scenes;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;
 

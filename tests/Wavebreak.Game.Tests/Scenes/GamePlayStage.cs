@@ -1,6 +1,6 @@
 using Wavebreak.Game.Combat;
-using Wavebreak.Game.Content.Scenes;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Scenes;
 using Wavebreak.Platform.Ads;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Wavebreak.Game.Audio;
-using Wavebreak.Game.Content.Scenes;
-using Wavebreak.Game.Content.Ui;
 using Wavebreak.Game.Frontend;
+using Wavebreak.Game.Scenes;
+using Wavebreak.Game.Ui;
 using Wavebreak.Platform.Ads;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;

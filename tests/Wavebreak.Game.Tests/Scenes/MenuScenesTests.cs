@@ -1,8 +1,8 @@
-using Wavebreak.Game.Content.Scenes;
-using Wavebreak.Game.Content.Ui;
 using Wavebreak.Game.Frontend;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Scenes;
 using Wavebreak.Game.Store;
+using Wavebreak.Game.Ui;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Tests.Scenes;

@@ -1,4 +1,4 @@
-using Wavebreak.Game.Content.Settings;
+using Wavebreak.Game.Settings.Bindings;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.Prefs;
 using Wavebreak.TestSupport;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Wavebreak.Game.Content.Settings;
-using Wavebreak.Game.Tests.Content;
+using Wavebreak.Game.Settings;
+using Wavebreak.Game.Tests.Weapons;
 using Wavebreak.Platform.Input;
 
 namespace Wavebreak.Game.Tests.Settings;

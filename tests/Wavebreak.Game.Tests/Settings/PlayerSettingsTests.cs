@@ -1,6 +1,6 @@
 using System.Reflection;
-using Wavebreak.Game.Content.Settings;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Settings;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Prefs;
 

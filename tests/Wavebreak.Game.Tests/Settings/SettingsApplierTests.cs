@@ -1,4 +1,4 @@
-using Wavebreak.Game.Content.Settings;
+using Wavebreak.Game.Settings;
 using Wavebreak.Platform.Input;
 using Wavebreak.TestSupport;
 

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Wavebreak.Game.Combat;
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Game.Art.Effects;
+
+/// <summary>
+/// Scales its object from <see cref="From"/> to <see cref="To"/> times its template scale over <see cref="Life"/>
+/// seconds, then down to nothing over <see cref="Fade"/> seconds, with a random roll about its forward axis: a muzzle
+/// flash, an impact flash, a fireball or a smoke ball. It never removes its object; the spawner releases it.
+/// </summary>
+public sealed class FxPulse : Behaviour, IPooled
+{
+    public float Life = 0.08f;
+    public float From = 1f;
+    public float To;
+    public float Fade = 0.02f;
+    public bool RandomRoll = true;
+
+    private float started;
+    private Vector3 baseScale;
+
+    public void ResetForReuse(Behaviour template)
+    {
+        var t = (FxPulse)template;
+        (Life, From, To, Fade, RandomRoll) = (t.Life, t.From, t.To, t.Fade, t.RandomRoll);
+        Transform.LocalScale = t.Transform.LocalScale;
+        Transform.LocalRotation = t.Transform.LocalRotation;
+    }
+
+    public void Restart() => Begin();
+
+    protected override void OnStarted() => Begin();
+
+    protected override void OnFrame()
+    {
+        float age = Time.Time - started;
+        float k = Life > 0f ? MathX.Clamp01(age / Life) : 1f;
+        float fade = Fade > 0f ? 1f - MathX.Clamp01((age - Life) / Fade) : (age > Life ? 0f : 1f);
+        Transform.LocalScale = baseScale * ((From + (To - From) * k) * fade);
+    }
+
+    private void Begin()
+    {
+        started = Time.Time;
+        baseScale = Transform.LocalScale;
+        if (RandomRoll)
+            Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Random.Range(0f, MathF.Tau));
+        Transform.LocalScale = baseScale * From;
+    }
+}

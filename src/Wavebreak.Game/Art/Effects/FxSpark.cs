@@ -1,0 +1,67 @@
+using System.Numerics;
+using Wavebreak.Game.Combat;
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Game.Art.Effects;
+
+/// <summary>
+/// One particle of a burst: it leaves its starting point along <see cref="Direction"/> (in its parent's space) with a
+/// random scatter, falls with <see cref="Gravity"/>, slows with <see cref="Drag"/> and shrinks to nothing over
+/// <see cref="Life"/> seconds. Sparks, dust, blood mist and confetti are all made of these.
+/// </summary>
+public sealed class FxSpark : Behaviour, IPooled
+{
+    private const float TumbleRate = 9f;
+
+    public Vector3 Direction = Vector3.UnitZ;
+    public float Scatter = 0.6f;
+    public float SpeedMin = 2f;
+    public float SpeedMax = 6f;
+    public float Gravity = 9.8f;
+    public float Drag = 1f;
+    public float Life = 0.4f;
+    public bool Tumble;
+
+    private Vector3 velocity;
+    private Vector3 baseScale;
+    private Vector3 spinAxis;
+    private float started;
+
+    public void ResetForReuse(Behaviour template)
+    {
+        var t = (FxSpark)template;
+        (Direction, Scatter, SpeedMin, SpeedMax, Gravity, Drag, Life, Tumble) = (t.Direction, t.Scatter, t.SpeedMin, t.SpeedMax, t.Gravity, t.Drag, t.Life, t.Tumble);
+        Transform.LocalPosition = t.Transform.LocalPosition;
+        Transform.LocalRotation = t.Transform.LocalRotation;
+        Transform.LocalScale = t.Transform.LocalScale;
+    }
+
+    public void Restart() => Begin();
+
+    protected override void OnStarted() => Begin();
+
+    protected override void OnFrame()
+    {
+        float dt = Time.DeltaTime;
+        velocity.Y -= Gravity * dt;
+        velocity *= MathF.Max(0f, 1f - Drag * dt);
+        Transform.Position += velocity * dt;
+        if (Tumble)
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(spinAxis, TumbleRate * dt) * Transform.Rotation;
+        float k = Life > 0f ? MathX.Clamp01((Time.Time - started) / Life) : 1f;
+        Transform.LocalScale = baseScale * (1f - k);
+    }
+
+    private void Begin()
+    {
+        started = Time.Time;
+        baseScale = Transform.LocalScale;
+        var local = Direction + Random.InsideUnitSphere() * Scatter;
+        if (local.LengthSquared() < 1e-6f)
+            local = Direction;
+        var parent = Transform.Parent;
+        var world = parent is null ? local : Vector3.Transform(local, parent.Rotation);
+        velocity = Vector3.Normalize(world) * Random.Range(SpeedMin, SpeedMax);
+        spinAxis = Vector3.Normalize(Random.InsideUnitSphere() + new Vector3(0f, 0.01f, 0f));
+    }
+}

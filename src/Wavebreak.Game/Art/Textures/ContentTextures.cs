@@ -1,0 +1,43 @@
+using Wavebreak.Platform.Rendering;
+
+namespace Wavebreak.Game.Art.Textures;
+
+/// <summary>
+/// The procedural textures of the level dressing. They are light greys, so one texture serves every environment: the
+/// palette colour rides on the vertex colours and tints it. Made once and shared, since the same arguments give the same
+/// pixels.
+/// </summary>
+public static class ContentTextures
+{
+    private const int Side = 128;
+
+    private static readonly Lazy<Texture> grain = new(() => ProceduralTexture.Noise(Side, Side, Grey(0.82f), Grey(1f), cells: 16, seed: 3));
+    private static readonly Lazy<Texture> asphalt = new(() => ProceduralTexture.Noise(Side, Side, Grey(0.7f), Grey(0.95f), cells: 32, seed: 11, octaves: 4));
+    private static readonly Lazy<Texture> sand = new(() => ProceduralTexture.Noise(Side, Side, Grey(0.8f), Grey(1f), cells: 8, seed: 23, octaves: 4));
+    private static readonly Lazy<Texture> bricks = new(() => ProceduralTexture.Bricks(Side, Side, Grey(0.95f), Grey(0.62f), 32, 14, 2));
+    private static readonly Lazy<Texture> blocks = new(() => ProceduralTexture.Bricks(Side, Side, Grey(1f), Grey(0.78f), 64, 32, 2));
+    private static readonly Lazy<Texture> tiles = new(() => ProceduralTexture.Bricks(Side, Side, Grey(1f), Grey(0.55f), 16, 16, 1));
+    private static readonly Lazy<Texture> planks = new(() => ProceduralTexture.Stripes(Side, Side, Grey(0.95f), Grey(0.8f), 16, vertical: false));
+    private static readonly Lazy<Texture> water = new(() => ProceduralTexture.Noise(Side, Side, Grey(0.7f), Grey(1f), cells: 6, seed: 41, octaves: 3));
+
+    /// <summary>A faint grain that keeps painted surfaces from looking flat.</summary>
+    public static Texture Grain => grain.Value;
+
+    public static Texture Asphalt => asphalt.Value;
+
+    public static Texture Sand => sand.Value;
+
+    public static Texture Bricks => bricks.Value;
+
+    /// <summary>Large stone or adobe blocks.</summary>
+    public static Texture Blocks => blocks.Value;
+
+    /// <summary>Small square wall and floor tiles.</summary>
+    public static Texture Tiles => tiles.Value;
+
+    public static Texture Planks => planks.Value;
+
+    public static Texture Water => water.Value;
+
+    private static Color Grey(float v) => new(v, v, v);
+}

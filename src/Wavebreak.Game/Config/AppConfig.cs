@@ -1,0 +1,92 @@
+using System.Text.Json;
+
+namespace Wavebreak.Game.Config;
+
+/// <summary>
+/// The addresses and identifiers the game is configured with, read from <c>Content/app.json</c> beside the game:
+/// the privacy-policy page, this app's store page, its package name and the ad-unit identifiers. Immutable once
+/// loaded. <see cref="Current"/> loads the file on first use; the host may load it earlier (or set another) so a
+/// broken file is reported at start.
+/// </summary>
+public sealed class AppConfig
+{
+    public const string FileName = "app.json";
+
+    private static AppConfig? current;
+
+    private AppConfig(string privacyPolicyUrl, string storePageUrl, string packageName, string bannerId,
+        IReadOnlyList<string> interstitialIds, string rewardedVideoId)
+    {
+        PrivacyPolicyUrl = privacyPolicyUrl;
+        StorePageUrl = storePageUrl;
+        PackageName = packageName;
+        BannerId = bannerId;
+        InterstitialIds = interstitialIds;
+        RewardedVideoId = rewardedVideoId;
+    }
+
+    /// <summary>Absolute http(s) address of the privacy-policy page.</summary>
+    public string PrivacyPolicyUrl { get; }
+
+    /// <summary>Absolute http(s) address of this app's page in the application store (where market links lead).</summary>
+    public string StorePageUrl { get; }
+
+    /// <summary>The app's package identifier in the application store; may be empty (the ad adapter reports it).</summary>
+    public string PackageName { get; }
+
+    public string BannerId { get; }
+
+    /// <summary>The interstitial rotation, at least one unit.</summary>
+    public IReadOnlyList<string> InterstitialIds { get; }
+
+    public string RewardedVideoId { get; }
+
+    /// <summary>Where <see cref="Current"/> reads from: <c>Content/app.json</c> in the application's folder.</summary>
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Content", FileName);
+
+    /// <summary>The settings in force: loaded from <see cref="DefaultPath"/> on first use unless set.</summary>
+    /// <exception cref="AppConfigException">The file is missing or invalid.</exception>
+    public static AppConfig Current
+    {
+        get => current ??= Load(DefaultPath);
+        set => current = value;
+    }
+
+    /// <summary>Reads and validates the settings file at <paramref name="path"/>.</summary>
+    /// <exception cref="AppConfigException">The file cannot be read or a field is missing or wrong.</exception>
+    public static AppConfig Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new AppConfigException($"The settings file \"{path}\" could not be read ({e.Message}); reinstall the game or restore the file.", e);
+        }
+        return Parse(text, path);
+    }
+
+    /// <summary>Validates settings given as JSON; <paramref name="source"/> names them in errors.</summary>
+    /// <exception cref="AppConfigException">The text is not a JSON object or a field is missing or wrong.</exception>
+    public static AppConfig Parse(string json, string source)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            var reader = new AppConfigReader(doc.RootElement, source);
+            return new AppConfig(
+                reader.WebAddress("privacyPolicyUrl"),
+                reader.WebAddress("storePageUrl"),
+                reader.Text("packageName", allowEmpty: true),
+                reader.Text("bannerId"),
+                reader.TextList("interstitialIds"),
+                reader.Text("rewardedVideoId"));
+        }
+        catch (JsonException e)
+        {
+            throw new AppConfigException($"The settings file \"{source}\" is not valid JSON: {e.Message}", e);
+        }
+    }
+}

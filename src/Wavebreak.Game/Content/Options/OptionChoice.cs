@@ -1,6 +1,0 @@
-using Wavebreak.Platform.UI;
-
-namespace Wavebreak.Game.Content.Options;
-
-/// <summary>The parts of a choice row: the arrows and the name shown between them.</summary>
-public sealed record OptionChoice(Button Previous, Text Value, Button Next);

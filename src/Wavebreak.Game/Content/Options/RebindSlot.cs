@@ -1,7 +1,0 @@
-using Wavebreak.Game.Content.Settings;
-using Wavebreak.Platform.UI;
-
-namespace Wavebreak.Game.Content.Options;
-
-/// <summary>One slot button of the rebinding page with its text and its conflict mark.</summary>
-public sealed record RebindSlot(GameAction Action, int Slot, Button Button, Text Label, Image Mark);

@@ -1,8 +1,0 @@
-namespace Wavebreak.Game.Content.Settings;
-
-public enum DisplayMode
-{
-    Windowed = 0,
-    Borderless = 1,
-    FullScreen = 2,
-}

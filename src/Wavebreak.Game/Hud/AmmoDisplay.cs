@@ -1,0 +1,63 @@
+using Wavebreak.Game.Combat;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.UI;
+
+namespace Wavebreak.Game.Hud;
+
+/// <summary>
+/// The ammunition corner of the head-up display: rounds left and the magazine size of the selected weapon, its name,
+/// and a bar that fills while it reloads. Texts are rebuilt only when their value changes.
+/// </summary>
+public sealed class AmmoDisplay : Behaviour
+{
+    public Text? Rounds;
+    public Text? WeaponName;
+    public Image? ReloadBar;
+    public SceneObject? ReloadPanel;
+
+    /// <summary>The player's weapons (soldiers have controllers too, so the registered instance is not enough).</summary>
+    public WeaponController? Weapons;
+
+    private WeaponLauncher? shown;
+    private int shownAmmo = int.MinValue;
+    private int shownMax = int.MinValue;
+    private bool shownReloading;
+
+    protected override void OnFrame()
+    {
+        var weapon = Weapons.IsAlive() ? Weapons.GetCurrentWeapon() : null;
+        if (weapon is null)
+            return;
+        if (weapon != shown)
+        {
+            shown = weapon;
+            if (WeaponName is not null)
+                WeaponName.Content = weapon.SceneObject.Name.ToUpperInvariant();
+            shownAmmo = int.MinValue;
+        }
+        ShowRounds(weapon);
+        ShowReload(weapon);
+    }
+
+    private void ShowRounds(WeaponLauncher weapon)
+    {
+        if (weapon.Ammo == shownAmmo && weapon.AmmoMax == shownMax)
+            return;
+        (shownAmmo, shownMax) = (weapon.Ammo, weapon.AmmoMax);
+        if (Rounds is not null)
+            Rounds.Content = $"{weapon.Ammo} / {weapon.AmmoMax}";
+    }
+
+    private void ShowReload(WeaponLauncher weapon)
+    {
+        if (weapon.Reloading != shownReloading)
+        {
+            shownReloading = weapon.Reloading;
+            if (ReloadPanel is not null)
+                ReloadPanel.SetActive(weapon.Reloading);
+        }
+        // The launcher counts the reload down from 1 to 0; the bar fills up.
+        if (weapon.Reloading && ReloadBar is not null)
+            ReloadBar.FillAmount = Math.Clamp(1f - weapon.ReloadingProcess, 0f, 1f);
+    }
+}

@@ -1,0 +1,29 @@
+using Wavebreak.Game.Settings.Bindings;
+
+namespace Wavebreak.Game.Hud;
+
+/// <summary>The lines that name the player's keys, written from the bindings in force for the device in use.</summary>
+public static class KeyPrompts
+{
+    public static string Hints(InputBindings b, bool pad) =>
+        $"{Move(b, pad)} move    {(pad ? "Right stick" : "Mouse")} aim    {b.Prompt(GameAction.Fire, pad)} fire    " +
+        $"{b.Prompt(GameAction.Switch, pad)} switch    {b.Prompt(GameAction.Reload, pad)} reload    {b.Prompt(GameAction.Pause, pad)} pause";
+
+    public static string TrainingStep(int step, InputBindings b, bool pad) => step switch
+    {
+        0 => $"Move with {Move(b, pad)}, run with {b.Prompt(GameAction.Run, pad)}",
+        1 => pad ? "Aim with the right stick" : "Aim with the mouse",
+        2 => $"{b.Prompt(GameAction.Fire, pad)} fires, {b.Prompt(GameAction.Reload, pad)} reloads, {b.Prompt(GameAction.Switch, pad)} switches weapons",
+        _ => "Destroy the target ahead to finish training",
+    };
+
+    private static string Move(InputBindings b, bool pad)
+    {
+        if (pad && !b.Get(GameAction.MoveForward, InputBindings.PadSlot).IsEmpty)
+            return "Left stick";
+        string f = b.Prompt(GameAction.MoveForward, false), l = b.Prompt(GameAction.MoveLeft, false);
+        string k = b.Prompt(GameAction.MoveBack, false), r = b.Prompt(GameAction.MoveRight, false);
+        // Single letters read as one word (WASD); longer names need their gaps.
+        return f.Length + l.Length + k.Length + r.Length == 4 ? f + l + k + r : $"{f} {l} {k} {r}";
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Wavebreak.Game.Art.Meshes;
+using Wavebreak.Game.Levels;
+using Wavebreak.Game.World;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Navigation;
+using Wavebreak.Platform.Physics;
+using Wavebreak.Platform.Rendering;
+
+namespace Wavebreak.Game.Levels.Dressing;
+
+/// <summary>
+/// What an environment dresser builds one level with: batches per surface that become a few merged renderers, static
+/// box colliders for ground and obstacles (recorded for the navigation bake as they are made), a seeded random source
+/// and a placer that keeps the level's points clear.
+/// </summary>
+public sealed class LevelDressing
+{
+    private readonly Dictionary<Surface, MeshBatch> batches = new();
+    private readonly SceneObject colliders;
+
+    public LevelDressing(Engine engine, SceneObject root, LevelData level, EnvironmentStyle style, EnvironmentMaterials materials)
+    {
+        Engine = engine;
+        Root = root;
+        Level = level;
+        Style = style;
+        Materials = materials;
+        Random = new Rng(level.Seed);
+        Placer = new PropPlacer(level, Random);
+        colliders = engine.CreateObject("Colliders", root.Transform);
+        foreach (var surface in Enum.GetValues<Surface>())
+            batches[surface] = new MeshBatch($"{level.Label} {surface}", EnvironmentMaterials.TileSize(level.Environment, surface));
+    }
+
+    public Engine Engine { get; }
+
+    public SceneObject Root { get; }
+
+    public LevelData Level { get; }
+
+    public EnvironmentStyle Style { get; }
+
+    public EnvironmentMaterials Materials { get; }
+
+    public Rng Random { get; }
+
+    public PropPlacer Placer { get; }
+
+    /// <summary>The level's walkable ground and obstacles, as the navigation bake wants them.</summary>
+    public NavMeshSource Navigation { get; } = new();
+
+    public Color this[string role] => Style[role];
+
+    public MeshBatch Batch(Surface surface) => batches[surface];
+
+    /// <summary>Walkable ground: drawn, solid and baked as floor at its top face.</summary>
+    public void Ground(Vector3 center, Vector3 size, Color color, Surface surface = Surface.Ground)
+    {
+        batches[surface].Box(center, size, color);
+        Collider("Ground", center, size, 0f, ContentLayers.Ground);
+        Navigation.AddGround(center, size);
+    }
+
+    /// <summary>A drawn obstacle that blocks walking and shots.</summary>
+    public void Solid(Vector3 center, Vector3 size, Color color, float turn = 0f, Surface surface = Surface.Plain)
+    {
+        batches[surface].Box(center, size, color, turn);
+        Block(center, size, turn);
+    }
+
+    /// <summary>An invisible obstacle around drawn parts that are not boxes (trunks, rocks, posts).</summary>
+    public void Block(Vector3 center, Vector3 size, float turn = 0f)
+    {
+        Collider("Obstacle", center, size, turn, ContentLayers.Obstacles);
+        Navigation.AddObstacle(center, size, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn));
+    }
+
+    /// <summary>A drawn box that nothing collides with: trims, markings, distant scenery.</summary>
+    public void Decor(Vector3 center, Vector3 size, Color color, float turn = 0f, Surface surface = Surface.Plain) =>
+        batches[surface].Box(center, size, color, turn);
+
+    /// <summary>A primitive mesh drawn at <paramref name="transform"/>, not solid.</summary>
+    public void Decor(Mesh mesh, Matrix4x4 transform, Color color, Surface surface = Surface.Plain) =>
+        batches[surface].Add(mesh, transform, color);
+
+    /// <summary>A blinking red warning light: its own object, so its blinker fades a material of its own.</summary>
+    public void Beacon(Vector3 at)
+    {
+        var obj = Engine.CreateObject("Beacon", Root.Transform);
+        obj.Transform.LocalPosition = at;
+        obj.Transform.LocalScale = new Vector3(0.35f);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = Primitives.Sphere;
+        renderer.Material = Materials.Beacon;
+        var blink = obj.AddComponent<ColorBlinker>();
+        blink.FadeDuration = 0.6f + Random.Value * 0.3f;
+        blink.Color1 = new Color(0.35f, 0.05f, 0.04f);
+        blink.Color2 = new Color(1f, 0.3f, 0.22f);
+    }
+
+    /// <summary>A water surface whose texture drifts; the surface is drawn, not solid.</summary>
+    public void Water(Vector3 center, Vector2 size)
+    {
+        var obj = Engine.CreateObject("Water", Root.Transform);
+        obj.Transform.LocalPosition = center;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshBuilder.Plane(size.X, size.Y, Math.Clamp((int)(MathF.Max(size.X, size.Y) / 8f), 1, 24), "water");
+        renderer.Material = Materials.Water;
+        obj.AddComponent<OffsetMaterial>();
+    }
+
+    /// <summary>Turns the batches into renderers under the level root: one object per surface (and per vertex chunk).</summary>
+    public void Seal()
+    {
+        foreach (var (surface, batch) in batches)
+            foreach (var mesh in batch.Build())
+            {
+                var obj = Engine.CreateObject(mesh.Name, Root.Transform);
+                var renderer = obj.AddComponent<MeshRenderer>();
+                renderer.Mesh = mesh;
+                renderer.Material = Materials[surface];
+            }
+    }
+
+    private void Collider(string name, Vector3 center, Vector3 size, float turn, int layer)
+    {
+        var obj = Engine.CreateObject(name, colliders.Transform);
+        obj.Layer = layer;
+        obj.Transform.LocalPosition = center;
+        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn);
+        obj.AddComponent<BoxCollider>().Size = size;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Wavebreak.Game.Levels.Dressing;
+
+/// <summary>The static materials a level is painted with; each becomes one batch of merged geometry.</summary>
+public enum Surface
+{
+    /// <summary>Painted props and trims, tinted by vertex colour over a faint grain.</summary>
+    Plain,
+
+    /// <summary>Walls: bricks, blocks, tiles or planks by environment.</summary>
+    Wall,
+
+    /// <summary>The walkable floor.</summary>
+    Ground,
+
+    /// <summary>Lamps, lit windows and light strips: emissive, so they read as lights in fog and shade.</summary>
+    Glow,
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using Wavebreak.Game.Art.Sounds;
+using Wavebreak.Game.Scenes.Menus;
+using Wavebreak.Game.Store;
+using Wavebreak.Game.Ui;
+using Wavebreak.Game.Weapons;
+using Wavebreak.Platform.Audio;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.UI;
+
+namespace Wavebreak.Game.Scenes;
+
+/// <summary>
+/// Builds the WeaponStore scene: every weapon of the arsenal turning on one pedestal (only the one on display is
+/// shown), its card with name, kind and price badge, the three property bars, buy, equip and the equipped mark, the
+/// paging arrows, back and proceed, and the confirmation and not-enough-coins popups.
+/// </summary>
+public static class WeaponStoreScene
+{
+    public static readonly Vector3 Showcase = new(2.6f, 0.9f, 0f);
+
+    public static void Build(Engine engine)
+    {
+        RunWideObjects.Create(engine);
+        var theme = UiTheme.Current;
+        MenuStage.Build(engine, new Vector3(0f, 3.2f, 10f), new Vector3(1.4f, 1.9f, 0f));
+        MenuStage.Floor(engine);
+        MenuStage.Pedestal(engine, Showcase with { Y = 0f }, 1.6f, 0.9f);
+        var owner = engine.CreateObject("Weapon store");
+        var store = owner.AddComponent<playerStoreManager>();
+        owner.AddComponent<MenuMusic>();
+        store.BtnClickSound = owner.AddComponent<AudioSource>();
+        store.BtnClickSound.Clip = SoundBank.Shared.Get(SoundNames.Click);
+        var canvas = UiKit.Canvas(engine, "Store canvas");
+        store.totalCashText = StoreHeader.Build(canvas, theme.Say("storeTitle"), () => store.BtnController("Back"));
+        var card = UiKit.Panel(canvas, "Weapon card", UiPlace.At(UiPlace.Left, 720f, 640f, 80f, -60f));
+        var catalog = WeaponCatalog.Default;
+        for (int i = 0; i < catalog.Count; i++)
+            AddWeapon(engine, store, card, catalog[i], theme);
+        AddBars(store, card, theme);
+        AddActions(store, card, canvas, theme);
+        AddPopups(store, canvas, theme);
+    }
+
+    private static void AddWeapon(Engine engine, playerStoreManager store, SceneObject card, WeaponData weapon, UiTheme theme)
+    {
+        store.ModelSwipe.Add(MenuStage.Showpiece(engine, weapon, Showcase, 3f));
+        var panel = UiKit.Node(card, weapon.Name + " panel", UiPlace.Band(top: true, height: 200f, y: 30f));
+        UiKit.Label(panel, weapon.Name.ToUpperInvariant(), UiPlace.Band(top: true, height: 70f, inset: 40f), theme.HeadingSize, TextAlign.MiddleLeft);
+        UiKit.Label(panel, weapon.Model.ToString().ToUpperInvariant(), UiPlace.Band(top: true, height: 40f, y: 76f, inset: 40f), theme.SmallSize, TextAlign.MiddleLeft, theme.Accent);
+        var badge = UiKit.Node(panel, "Price badge", UiPlace.At(UiPlace.BottomLeft, 240f, 64f, 40f, 10f));
+        UiKit.Fill(badge, "Face", UiPlace.Fill(), theme.Track);
+        UiKit.Coin(badge, UiPlace.At(UiPlace.Left, 40f, 40f, 14f));
+        store.ItemPricesImages.Add(badge);
+        store.ItemPrices.Add(UiKit.Label(badge, weapon.Price.ToString(CultureInfo.InvariantCulture), UiPlace.Fill(8f) with { Offset = new Vector2(30f, 0f) }, theme.SubheadingSize, TextAlign.MiddleCenter, theme.Coin));
+        store.itemSwipe.Add(panel);
+        store.FirstValues.Add(WeaponStats.FireRate(weapon));
+        store.SecondValues.Add(WeaponStats.Damage(weapon));
+        store.ThirdValues.Add(WeaponStats.Capacity(weapon));
+    }
+
+    private static void AddBars(playerStoreManager store, SceneObject card, UiTheme theme)
+    {
+        store.FirstProperty = UiKit.StatBar(card, theme.Say("fireRate"), Bar(0));
+        store.SecondProperty = UiKit.StatBar(card, theme.Say("damage"), Bar(1));
+        store.ThirdProperty = UiKit.StatBar(card, theme.Say("capacity"), Bar(2));
+    }
+
+    private static UiPlace Bar(int row) => UiPlace.Band(top: true, height: 50f, y: 270f + row * 64f, inset: 40f);
+
+    private static void AddActions(playerStoreManager store, SceneObject card, SceneObject canvas, UiTheme theme)
+    {
+        var slot = UiPlace.At(UiPlace.Bottom, 640f, 100f, 0f, 40f);
+        store.buy_button = UiKit.Button(card, theme.Say("buy"), () => store.BtnController("Buy"), slot).SceneObject;
+        store.select_button = UiKit.Button(card, theme.Say("equip"), () => store.BtnController("Equipe"), slot, ButtonStyle.Secondary).SceneObject;
+        var equipped = UiKit.Node(card, "Equipped", slot);
+        UiKit.Fill(equipped, "Outline", UiPlace.Fill(), theme.Success);
+        UiKit.Fill(equipped, "Face", UiPlace.Fill(UiKit.Edge), theme.Panel);
+        UiKit.Label(equipped, theme.Say("equipped"), UiPlace.Fill(), theme.ButtonSize, TextAlign.MiddleCenter, theme.Success);
+        store.selected_button = equipped;
+        store.prev_button = UiKit.IconButton(canvas, "<", () => store.BtnController("Previous"), UiPlace.At(UiPlace.Right, 100f, 100f, -980f, -20f)).SceneObject;
+        store.next_button = UiKit.IconButton(canvas, ">", () => store.BtnController("Next"), UiPlace.At(UiPlace.Right, 100f, 100f, -80f, -20f)).SceneObject;
+        UiKit.Button(canvas, theme.Say("proceed"), () => store.BtnController("Proceed"), UiPlace.At(UiPlace.BottomRight, 380f, 110f, -80f, 60f));
+        store.VideoButton = UiKit.Node(canvas, "Video offer", UiPlace.Center(10f, 10f));
+    }
+
+    private static void AddPopups(playerStoreManager store, SceneObject canvas, UiTheme theme)
+    {
+        store.ConfirmBuy = UiKit.Popup(canvas, theme.Say("confirmTitle"), theme.Say("confirmBody"), theme.Say("yes"), () => store.YNButton("Yes"), theme.Say("no"), () => store.YNButton("No")).Root;
+        store.NECMessage = UiKit.Popup(canvas, theme.Say("poorTitle"), theme.Say("poorBody"), theme.Say("ok"), store.OKButton).Root;
+    }
+}

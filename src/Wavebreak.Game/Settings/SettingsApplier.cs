@@ -1,0 +1,55 @@
+using System.Runtime.CompilerServices;
+using Wavebreak.Game.Art.Sounds;
+using Wavebreak.Game.Audio;
+using Wavebreak.Game.Ui;
+using Wavebreak.Platform.Audio;
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Game.Settings;
+
+/// <summary>
+/// Puts the player's settings into the engine when the game starts and again whenever one changes: the camera shake's
+/// strength, the overall, music and effects levels on the game mixer's buses, and the gamepad rumble that stands beside the device's
+/// vibration (the vibration switch still decides whether anything shakes or rumbles at all).
+/// </summary>
+public static class SettingsApplier
+{
+    public const float RumbleStrength = 0.7f;
+    public const float RumbleSeconds = 0.25f;
+
+    private static readonly ConditionalWeakTable<Engine, object> Attached = new();
+
+    /// <summary>Applies the settings now and after every change; attaching twice does nothing more.</summary>
+    public static void Attach(Engine engine)
+    {
+        if (Attached.TryGetValue(engine, out _))
+            return;
+        Attached.Add(engine, engine);
+        var settings = PlayerSettings.Of(engine);
+        settings.Applied += () => Apply(engine, settings);
+        engine.Device.Vibrated += () => Rumble(engine, settings);
+        engine.Scenes.SceneLoaded += _ => Apply(engine, settings);
+        Apply(engine, settings);
+    }
+
+    public static void Apply(Engine engine, PlayerSettings settings)
+    {
+        engine.Rendering.Shake.Strength = settings.ScreenShake;
+        UiTheme.UseHighContrast(settings.HighContrast);
+        if (!SoundsManager.instance.IsAlive() || SoundsManager.instance.Audio_Mixer is not { } mixer)
+            return;
+        mixer.Master.VolumeDecibels = AudioMixer.GainToDecibels(settings.MasterVolume);
+        // Weapons, enemies and pickups play through no group of their own: they are effects.
+        engine.Audio.DefaultGroup = mixer.FindGroup(GameMixer.SoundsGroup);
+        if (mixer.FindGroup(GameMixer.MusicBus) is { } music)
+            music.VolumeDecibels = AudioMixer.GainToDecibels(settings.MusicVolume);
+        if (mixer.FindGroup(GameMixer.EffectsBus) is { } effects)
+            effects.VolumeDecibels = AudioMixer.GainToDecibels(settings.EffectsVolume);
+    }
+
+    private static void Rumble(Engine engine, PlayerSettings settings)
+    {
+        if (settings.GamepadRumble)
+            engine.Input.RumbleGamepad(RumbleStrength, RumbleSeconds);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.UI;
+
+namespace Wavebreak.Game.Ui;
+
+// Dialogs and the loading screen: whole-screen layers that shut out the widgets beneath.
+public static partial class UiKit
+{
+    public const float PopupWidth = 940f;
+    public const float PopupHeight = 500f;
+
+    /// <summary>
+    /// A hidden dialog over the whole of <paramref name="parent"/>: the veil swallows clicks, the card shows
+    /// <paramref name="title"/> and <paramref name="body"/>, with <paramref name="yes"/> (and <paramref name="no"/>,
+    /// when given) along the bottom.
+    /// </summary>
+    public static UiPopup Popup(SceneObject parent, string title, string body, string yes, Action onYes, string? no = null, Action? onNo = null)
+    {
+        var root = Node(parent, title + " popup", UiPlace.Fill());
+        Fill(root, "Veil", UiPlace.Fill(), Theme.Shade).RaycastTarget = true;
+        var card = Panel(root, "Card", UiPlace.Center(PopupWidth, PopupHeight));
+        var heading = Label(card, title, UiPlace.Band(top: true, height: 90f, y: 40f), Theme.HeadingSize);
+        var message = Paragraph(card, body, new UiPlace(Vector2.Zero, Vector2.One, UiPlace.Middle, new Vector2(-120f, -290f), new Vector2(0f, 5f)), TextAlign.MiddleCenter);
+        var yesButton = Button(card, yes, onYes, UiPlace.At(UiPlace.Bottom, 320f, 96f, no is null ? 0f : 190f, 44f));
+        Button? noButton = null;
+        if (no is not null)
+            noButton = Button(card, no, onNo ?? (() => { }), UiPlace.At(UiPlace.Bottom, 320f, 96f, -190f, 44f), ButtonStyle.Secondary);
+        root.SetActive(false);
+        return new UiPopup(root, card, heading, message, yesButton, noButton);
+    }
+
+    /// <summary>
+    /// A hidden full-screen loading page: the title, "LOADING" with running dots, a bar that fills over about
+    /// <paramref name="expectedSeconds"/> with a light sweeping along it, and a tip from the theme.
+    /// </summary>
+    public static LoadingScreen LoadingScreen(SceneObject parent, float expectedSeconds)
+    {
+        var root = Node(parent, "Loading screen", UiPlace.Fill());
+        Fill(root, "Backdrop", UiPlace.Fill(), Theme.Backdrop).RaycastTarget = true;
+        Label(root, Theme.Say("gameTitle"), UiPlace.Center(1600f, 170f, 0f, 160f), Theme.TitleSize, TextAlign.MiddleCenter, Theme.Text);
+        var heading = Label(root, Theme.Say("loading"), UiPlace.Center(600f, 70f, 0f, -10f), Theme.SubheadingSize, TextAlign.MiddleCenter, Theme.Accent);
+        var bar = ProgressBar(root, UiPlace.Center(1000f, 26f, 0f, -80f));
+        var sweep = Fill(bar.SceneObject.Parent!, "Sweep", new UiPlace(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), Vector2.Zero), Theme.Accent.WithAlpha(0.6f));
+        Label(root, Theme.Say("tipLabel"), UiPlace.Center(1200f, 50f, 0f, -190f), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Accent);
+        var tip = Label(root, Theme.Tips[0], UiPlace.Center(1300f, 110f, 0f, -260f), Theme.BodySize, TextAlign.UpperCenter, Theme.TextDim);
+        tip.Wrap = true;
+        var screen = root.AddComponent<LoadingScreen>();
+        (screen.Bar, screen.Sweep, screen.Heading, screen.Tip, screen.ExpectedSeconds) =
+            (bar, sweep.SceneObject.GetComponent<UiRect>(), heading, tip, expectedSeconds);
+        root.SetActive(false);
+        return screen;
+    }
+}

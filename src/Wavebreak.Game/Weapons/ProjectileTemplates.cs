@@ -1,0 +1,94 @@
+using System.Numerics;
+using Wavebreak.Game.Art.Effects;
+using Wavebreak.Game.Combat;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Physics;
+using Wavebreak.Platform.Rendering;
+
+using Wavebreak.Game.Gameplay;
+
+namespace Wavebreak.Game.Weapons;
+
+/// <summary>
+/// The projectile templates a weapon fires: a glowing round, a seeking rocket, or a hit-scan shot with a tracer. Every
+/// behaviour on them is pooled, so a held trigger reuses the same few copies.
+/// </summary>
+public static class ProjectileTemplates
+{
+    /// <summary>How long a round flies before it is given back, in seconds.</summary>
+    public const int BulletLifetime = 3;
+
+    /// <summary>The reach of a hit-scan shot.</summary>
+    public const int HitScanRange = 400;
+
+    private static readonly Mesh Round = MeshBuilder.Box(new Vector3(0.025f, 0.025f, 0.35f), "round");
+    // Enemy fire reads by shape, not only colour: a fat, short bolt against the player's thin streak, and a wide beam.
+    private static readonly Mesh EnemyRound = MeshBuilder.Sphere(0.09f, 8, 6, "enemy bolt");
+    private static readonly Color EnemyGlow = new(1f, 0.25f, 0.2f);
+    public const float TracerWidth = 0.025f, EnemyTracerWidth = 0.08f;
+    private static readonly Mesh RocketBody = MeshBuilder.Capsule(0.05f, 0.36f, 10, 6, "rocket");
+    private static readonly Mesh Flame = MeshBuilder.Sphere(0.5f, 8, 6, "rocket flame");
+
+    /// <summary>The projectile of <paramref name="weapon"/>, tagged <paramref name="tag"/> (same-tag rounds pass through each other).</summary>
+    public static SceneObject For(Engine engine, WeaponData weapon, EffectSet fx, string tag) => weapon.Delivery switch
+    {
+        WeaponDelivery.HitScan => HitScan(engine, weapon, fx, tag),
+        WeaponDelivery.Missile => Rocket(engine, weapon, fx, tag),
+        _ => Bullet(engine, weapon.Name, weapon.Damage, weapon.Speed, weapon.Glow, fx, tag),
+    };
+
+    /// <summary>A straight, fast round that deals <paramref name="damage"/> to what it hits.</summary>
+    public static SceneObject Bullet(Engine engine, string name, int damage, float speed, Color glow, EffectSet fx, string tag)
+    {
+        var t = Projectile(engine, name + " round", tag);
+        bool enemy = tag == Tags.EnemyBullet;
+        t.AddComponent<MeshRenderer>().Set(enemy ? EnemyRound : Round, new Material(ShaderKind.Unlit, "tracer round") { Color = enemy ? EnemyGlow : glow });
+        t.AddComponent<SphereCollider>().Radius = 0.06f;
+        var mover = t.AddComponent<MoverBullet>();
+        (mover.Lifetime, mover.Speed, mover.SpeedMax, mover.SpeedMult) = (BulletLifetime, speed, speed, 0f);
+        var dealer = t.AddComponent<Damage>();
+        (dealer.Damage, dealer.Effect) = (damage, fx.ImpactSparks);
+        return t;
+    }
+
+    private static SceneObject Rocket(Engine engine, WeaponData weapon, EffectSet fx, string tag)
+    {
+        var t = Projectile(engine, weapon.Name + " rocket", tag);
+        var body = engine.CreateObject("Body", t.Transform);
+        body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        body.AddComponent<MeshRenderer>().Set(RocketBody, new Material(ShaderKind.Lit, "rocket") { Color = weapon.Accent });
+        var flame = engine.CreateObject("Flame", t.Transform);
+        flame.Transform.LocalPosition = new Vector3(0, 0, 0.22f);
+        flame.Transform.LocalScale = new Vector3(0.09f, 0.09f, 0.25f);
+        flame.AddComponent<MeshRenderer>().Set(Flame, new Material(ShaderKind.Unlit, "rocket flame") { Color = weapon.Glow });
+        t.AddComponent<SphereCollider>().Radius = 0.1f;
+        var mover = t.AddComponent<MoverMissile>();
+        // The mover's speed is per physics step (it is multiplied by the step length), so a speed in units per second is divided by it.
+        float perStep = weapon.Speed / GameTime.FixedDeltaTime;
+        (mover.Speed, mover.SpeedMax, mover.SpeedMult, mover.Noise) = (perStep, perStep, 0f, new Vector3(0.4f));
+        (mover.Seeker, mover.Damping, mover.DistanceLock, mover.DurationLock, mover.LifeTime, mover.TargetLockDirection) = (true, 4f, 90, 12, 4f, 0.6f);
+        var dealer = t.AddComponent<Damage>();
+        (dealer.Damage, dealer.Effect, dealer.Explosive, dealer.ExplosionRadius, dealer.ExplosionForce) = (weapon.Damage, fx.Explosion, true, weapon.BlastRadius, 800f);
+        return t;
+    }
+
+    private static SceneObject HitScan(Engine engine, WeaponData weapon, EffectSet fx, string tag)
+    {
+        var t = engine.CreateTemplate(weapon.Name + " shot");
+        t.Tag = tag;
+        var line = t.AddComponent<LineRenderer>();
+        (line.Width, line.Color) = tag == Tags.EnemyBullet ? (EnemyTracerWidth, EnemyGlow) : (TracerWidth, weapon.Glow);
+        var shot = t.AddComponent<RayShoot>();
+        (shot.Damage, shot.Range, shot.Explosion, shot.Trail, shot.LifeTime) = (weapon.Damage, HitScanRange, fx.ImpactSparks, line, 0.09f);
+        return t;
+    }
+
+    private static SceneObject Projectile(Engine engine, string name, string tag)
+    {
+        var t = engine.CreateTemplate(name);
+        t.Tag = tag;
+        var body = t.AddComponent<PhysicsBody>();
+        (body.Mass, body.UseGravity, body.ContinuousCollision) = (0.05f, false, true);
+        return t;
+    }
+}

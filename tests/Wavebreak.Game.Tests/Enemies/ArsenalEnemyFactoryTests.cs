@@ -1,0 +1,32 @@
+using Wavebreak.Game.AI;
+using Wavebreak.Game.Combat;
+using Wavebreak.Game.Enemies;
+using Wavebreak.Game.Levels;
+using Wavebreak.Game.Scenes;
+using Wavebreak.TestSupport;
+
+namespace Wavebreak.Game.Tests.Enemies;
+
+public class ArsenalEnemyFactoryTests
+{
+    [Fact]
+    public void The_level_builder_gets_real_soldiers_and_drones_for_every_spawn_of_the_shown_level()
+    {
+        var spawns = LevelBuilder.FromFiles().Levels[24].Waves.SelectMany(w => w.Enemies).ToList();
+        using var t = new TestEngine();
+        var factory = new ArsenalEnemyFactory();
+        t.Load(LevelPreviewScene.Name, LevelPreviewScene.Build(25, factory));
+        t.Frames(2);
+        for (int i = 0; i < 2; i++)
+        {
+            int Count<T>() where T : class => t.Engine.AllRoots().Sum(r => r.GetComponentsInChildren<T>(includeInactive: true).Count);
+            Assert.Equal(spawns.Count(s => s.Kind == EnemyKind.Patrol), Count<AI_TimeAndShot>());
+            Assert.Equal(spawns.Count(s => s.Kind == EnemyKind.Waypoint), Count<EnemyAI>());
+            Assert.Equal(spawns.Count(s => s.Kind == EnemyKind.Drone), Count<DroneAI>());
+            Assert.Equal(spawns.Count, Count<DamageManager>());
+            // The gameplay scene is loaded anew for every level; the same factory builds again in the new scene.
+            t.Engine.Scenes.LoadNow(LevelPreviewScene.Name);
+            t.Frames(2);
+        }
+    }
+}
