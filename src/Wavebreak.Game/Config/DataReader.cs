@@ -92,10 +92,7 @@ internal sealed class DataReader
         var array = Array(name);
         if (array.Count == 0)
             throw Fault(FieldPath(name), "must be a list of at least one text");
-        var list = new List<string>(array.Count);
-        for (int i = 0; i < array.Count; i++)
-            list.Add(ReadText(array[i], $"{FieldPath(name)}[{i}]", allowEmpty: false));
-        return list;
+        return Items(array, name, (item, at) => ReadText(item, at, allowEmpty: false));
     }
 
     /// <summary>An object read as a map from its field names to texts (which may be empty).</summary>
@@ -145,21 +142,16 @@ internal sealed class DataReader
 
     public DataReader Object(string name) => AsObject(Get(name), FieldPath(name));
 
-    public IReadOnlyList<DataReader> Objects(string name)
-    {
-        var array = Array(name);
-        var list = new List<DataReader>(array.Count);
-        for (int i = 0; i < array.Count; i++)
-            list.Add(AsObject(array[i], $"{FieldPath(name)}[{i}]"));
-        return list;
-    }
+    public IReadOnlyList<DataReader> Objects(string name) => Items(Array(name), name, AsObject);
 
-    public IReadOnlyList<Vector3> Points(string name)
+    public IReadOnlyList<Vector3> Points(string name) => Items(Array(name), name, ReadPoint);
+
+    // Reads each item of a list, naming a faulty one by its place in the list.
+    private List<T> Items<T>(List<JsonElement> array, string name, Func<JsonElement, string, T> read)
     {
-        var array = Array(name);
-        var list = new List<Vector3>(array.Count);
+        var list = new List<T>(array.Count);
         for (int i = 0; i < array.Count; i++)
-            list.Add(ReadPoint(array[i], $"{FieldPath(name)}[{i}]"));
+            list.Add(read(array[i], $"{FieldPath(name)}[{i}]"));
         return list;
     }
 
