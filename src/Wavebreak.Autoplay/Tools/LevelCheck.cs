@@ -1,3 +1,4 @@
+using Wavebreak.Game.Config;
 using Wavebreak.Game.Levels;
 using Wavebreak.Game.Levels.Dressing;
 
@@ -18,7 +19,7 @@ public static class LevelCheck
             LevelFile.Load(levelsFile ?? LevelFile.DefaultPath, catalog.Skies.Count);
             return null;
         }
-        catch (LevelDataException e)
+        catch (DataFileException e)
         {
             return $"Wavebreak cannot start: {e.Message}";
         }

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Wavebreak.Game.Config;
 
 /// <summary>
@@ -45,7 +43,7 @@ public sealed class AppConfig
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Content", FileName);
 
     /// <summary>The settings in force: loaded from <see cref="DefaultPath"/> on first use unless set.</summary>
-    /// <exception cref="AppConfigException">The file is missing or invalid.</exception>
+    /// <exception cref="DataFileException">The file is missing or invalid.</exception>
     public static AppConfig Current
     {
         get => current ??= Load(DefaultPath);
@@ -53,40 +51,22 @@ public sealed class AppConfig
     }
 
     /// <summary>Reads and validates the settings file at <paramref name="path"/>.</summary>
-    /// <exception cref="AppConfigException">The file cannot be read or a field is missing or wrong.</exception>
-    public static AppConfig Load(string path)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new AppConfigException($"The settings file \"{path}\" could not be read ({e.Message}); reinstall the game or restore the file.", e);
-        }
-        return Parse(text, path);
-    }
+    /// <exception cref="DataFileException">The file cannot be read or a field is missing or wrong.</exception>
+    public static AppConfig Load(string path) => DataFile.Load(path, Read);
 
     /// <summary>Validates settings given as JSON; <paramref name="source"/> names them in errors.</summary>
-    /// <exception cref="AppConfigException">The text is not a JSON object or a field is missing or wrong.</exception>
-    public static AppConfig Parse(string json, string source)
+    /// <exception cref="DataFileException">The text is not a JSON object or a field is missing or wrong.</exception>
+    public static AppConfig Parse(string json, string source) => DataFile.Parse(json, source, Read);
+
+    private static AppConfig Read(DataReader r)
     {
-        try
-        {
-            using var doc = JsonDocument.Parse(json);
-            var reader = new AppConfigReader(doc.RootElement, source);
-            return new AppConfig(
-                reader.WebAddress("privacyPolicyUrl"),
-                reader.WebAddress("storePageUrl"),
-                reader.Text("packageName", allowEmpty: true),
-                reader.Text("bannerId"),
-                reader.TextList("interstitialIds"),
-                reader.Text("rewardedVideoId"));
-        }
-        catch (JsonException e)
-        {
-            throw new AppConfigException($"The settings file \"{source}\" is not valid JSON: {e.Message}", e);
-        }
+        r.RejectUnknown("privacyPolicyUrl", "storePageUrl", "packageName", "bannerId", "interstitialIds", "rewardedVideoId");
+        return new AppConfig(
+            r.WebAddress("privacyPolicyUrl"),
+            r.WebAddress("storePageUrl"),
+            r.Text("packageName", allowEmpty: true),
+            r.Text("bannerId"),
+            r.Texts("interstitialIds"),
+            r.Text("rewardedVideoId"));
     }
 }

@@ -13,7 +13,7 @@ public sealed class LookSettings : Behaviour
     {
         if (Sensitivity is null)
             return;
-        (Sensitivity.MinValue, Sensitivity.MaxValue) = (PlayerSettings.MinSensitivity, SliderTop);
+        (Sensitivity.MinValue, Sensitivity.MaxValue) = (SettingsTable.MouseSensitivity.Min, SliderTop);
         Sensitivity.OnValueChanged.AddListener(Apply);
     }
 

@@ -30,7 +30,7 @@ public sealed partial class LevelBuilder
     }
 
     /// <summary>A builder over the level and environment files shipped beside the program.</summary>
-    /// <exception cref="LevelDataException">A file is missing or holds a fault.</exception>
+    /// <exception cref="Config.DataFileException">A file is missing or holds a fault.</exception>
     public static LevelBuilder FromFiles(IEnemyFactory? enemies = null, string? levelsFile = null)
     {
         var catalog = EnvironmentCatalog.Load(EnvironmentCatalog.DefaultPath);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebreak.Game.Config;
 using Wavebreak.Game.Levels.Dressing;
 using Wavebreak.Game.World;
 
@@ -21,12 +22,12 @@ internal sealed class LevelReader
     private static readonly string[] LevelFields =
         { "number", "name", "environment", "seed", "size", "start", "timeLimit", "sky", "fog", "finish", "failZones", "waves", "props" };
 
-    private readonly FieldReader r;
+    private readonly DataReader r;
     private readonly int skyCount;
     private Vector2 half;
     private IReadOnlyList<FailZoneData> failZones = Array.Empty<FailZoneData>();
 
-    public LevelReader(FieldReader reader, int skyCount)
+    public LevelReader(DataReader reader, int skyCount)
     {
         r = reader;
         this.skyCount = skyCount;
@@ -36,7 +37,7 @@ internal sealed class LevelReader
     {
         int number = r.Integer("number");
         // Named by its place in the file, so a wrong number is reported against the level it sits in.
-        r.Level = LevelData.LevelLabel(expectedNumber, r.Has("name") ? TryName() : null);
+        r.Entry = r.EntryLabel("level", expectedNumber);
         r.RejectUnknown(LevelFields);
         if (number != expectedNumber)
             throw r.Fault("number", $"is {number}, but the levels must be numbered 1, 2, 3 … in file order and this is level {expectedNumber}");
@@ -65,24 +66,9 @@ internal sealed class LevelReader
         };
     }
 
-    private string? TryName()
-    {
-        try
-        {
-            return r.Text("name");
-        }
-        catch (LevelDataException)
-        {
-            return null; // reported with its field below, once the level is named by number
-        }
-    }
-
     private EnvironmentType ReadEnvironment()
     {
-        string text = r.Text("environment");
-        if (!Enum.TryParse<EnvironmentType>(text, ignoreCase: false, out var env) || !Enum.IsDefined(env) || char.IsDigit(text[0]))
-            throw r.Fault("environment", $"is \"{text}\", which is not one of {string.Join(", ", Enum.GetNames<EnvironmentType>())}");
-        return env;
+        return r.Enum<EnvironmentType>("environment");
     }
 
     private Vector2 ReadSize()
@@ -140,7 +126,7 @@ internal sealed class LevelReader
         return zones;
     }
 
-    private FailZoneKind ReadFailKind(FieldReader z)
+    private FailZoneKind ReadFailKind(DataReader z)
     {
         string text = z.Text("kind");
         return text switch
@@ -160,7 +146,7 @@ internal sealed class LevelReader
         return waves.Select(ReadWave).ToList();
     }
 
-    private WaveData ReadWave(FieldReader w)
+    private WaveData ReadWave(DataReader w)
     {
         w.RejectUnknown("enemies");
         var enemies = w.Objects("enemies").Select(ReadEnemy).ToList();
@@ -171,7 +157,7 @@ internal sealed class LevelReader
         return new WaveData(enemies);
     }
 
-    private EnemySpawn ReadEnemy(FieldReader e)
+    private EnemySpawn ReadEnemy(DataReader e)
     {
         string kind = e.Text("kind");
         switch (kind)
@@ -201,7 +187,7 @@ internal sealed class LevelReader
         }
     }
 
-    private PropsData ReadProps(FieldReader p)
+    private PropsData ReadProps(DataReader p)
     {
         p.RejectUnknown("density", "extra");
         float density = p.Number("density", 1f);
@@ -211,7 +197,7 @@ internal sealed class LevelReader
         return new PropsData { Density = density, Extra = extra };
     }
 
-    private PropPlacement ReadExtra(FieldReader x)
+    private PropPlacement ReadExtra(DataReader x)
     {
         x.RejectUnknown("kind", "position", "turn");
         string kind = x.Text("kind");

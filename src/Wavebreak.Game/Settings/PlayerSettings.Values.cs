@@ -1,281 +1,166 @@
-using Wavebreak.Game.Gameplay;
-
 namespace Wavebreak.Game.Settings;
 
-// The settings themselves, each with its range, default and key.
+// The settings as typed properties; what each one means, its default and range are declared in SettingsTable.
 public sealed partial class PlayerSettings
 {
-    private float mouseSensitivity;
-
-    /// <summary>Mouse look multiplier: 1 turns 0.22° per mouse count, whatever the field of view. Default 1.</summary>
+    /// <inheritdoc cref="SettingsTable.MouseSensitivity"/>
     public float MouseSensitivity
     {
-        get => mouseSensitivity;
-        set => Update(ref mouseSensitivity, StoreFloat(PrefsKeys.OptMouseSensitivity, value, 0.05f, 10f));
+        get => Get(SettingsTable.MouseSensitivity);
+        set => Set(SettingsTable.MouseSensitivity, value);
     }
 
-    private float fieldOfView;
-
-    /// <summary>Vertical field of view in degrees. Default 75.</summary>
+    /// <inheritdoc cref="SettingsTable.FieldOfView"/>
     public float FieldOfView
     {
-        get => fieldOfView;
-        set => Update(ref fieldOfView, StoreFloat(PrefsKeys.OptFieldOfView, value, MinFieldOfView, MaxFieldOfView));
+        get => Get(SettingsTable.FieldOfView);
+        set => Set(SettingsTable.FieldOfView, value);
     }
 
-    private float masterVolume;
-
-    /// <summary>Overall level, 0..1, on top of the in-game sliders. Default 1.</summary>
+    /// <inheritdoc cref="SettingsTable.MasterVolume"/>
     public float MasterVolume
     {
-        get => masterVolume;
-        set => Update(ref masterVolume, StoreFloat(PrefsKeys.OptMasterVolume, value, 0f, 1f));
+        get => Get(SettingsTable.MasterVolume);
+        set => Set(SettingsTable.MasterVolume, value);
     }
 
-    private float musicVolume;
-
-    /// <summary>Music level, 0..1. Default 1.</summary>
+    /// <inheritdoc cref="SettingsTable.MusicVolume"/>
     public float MusicVolume
     {
-        get => musicVolume;
-        set => Update(ref musicVolume, StoreFloat(PrefsKeys.OptMusicVolume, value, 0f, 1f));
+        get => Get(SettingsTable.MusicVolume);
+        set => Set(SettingsTable.MusicVolume, value);
     }
 
-    private float effectsVolume;
-
-    /// <summary>Effects level, 0..1. Default 1.</summary>
+    /// <inheritdoc cref="SettingsTable.EffectsVolume"/>
     public float EffectsVolume
     {
-        get => effectsVolume;
-        set => Update(ref effectsVolume, StoreFloat(PrefsKeys.OptEffectsVolume, value, 0f, 1f));
+        get => Get(SettingsTable.EffectsVolume);
+        set => Set(SettingsTable.EffectsVolume, value);
     }
 
-    private float screenShake;
-
-    /// <summary>Camera shake strength, 0 (none at all) to 1. Default 1.</summary>
+    /// <inheritdoc cref="SettingsTable.ScreenShake"/>
     public float ScreenShake
     {
-        get => screenShake;
-        set => Update(ref screenShake, StoreFloat(PrefsKeys.OptScreenShake, value, 0f, 1f));
+        get => Get(SettingsTable.ScreenShake);
+        set => Set(SettingsTable.ScreenShake, value);
     }
 
-    private float crosshairSize;
-
-    /// <summary>Crosshair size as a multiple of its size at 720 lines. Default 1.</summary>
+    /// <inheritdoc cref="SettingsTable.CrosshairSize"/>
     public float CrosshairSize
     {
-        get => crosshairSize;
-        set => Update(ref crosshairSize, StoreFloat(PrefsKeys.OptCrosshairSize, value, MinCrosshairSize, MaxCrosshairSize));
+        get => Get(SettingsTable.CrosshairSize);
+        set => Set(SettingsTable.CrosshairSize, value);
     }
 
-    private float stickDeadzone;
-
-    /// <summary>Inner deadzone of both sticks, as a share of their travel. Default 0.15.</summary>
+    /// <inheritdoc cref="SettingsTable.StickDeadzone"/>
     public float StickDeadzone
     {
-        get => stickDeadzone;
-        set => Update(ref stickDeadzone, StoreFloat(PrefsKeys.OptStickDeadzone, value, 0f, 0.5f));
+        get => Get(SettingsTable.StickDeadzone);
+        set => Set(SettingsTable.StickDeadzone, value);
     }
 
-    private float stickCurve;
-
-    /// <summary>Response curve exponent of both sticks: 1 is linear, higher is finer near the centre. Default 1.6.</summary>
+    /// <inheritdoc cref="SettingsTable.StickCurve"/>
     public float StickCurve
     {
-        get => stickCurve;
-        set => Update(ref stickCurve, StoreFloat(PrefsKeys.OptStickCurve, value, 1f, 3f));
+        get => Get(SettingsTable.StickCurve);
+        set => Set(SettingsTable.StickCurve, value);
     }
 
-    private float stickLookSpeed;
-
-    /// <summary>Degrees per second the right stick turns at full travel. Default 160.</summary>
+    /// <inheritdoc cref="SettingsTable.StickLookSpeed"/>
     public float StickLookSpeed
     {
-        get => stickLookSpeed;
-        set => Update(ref stickLookSpeed, StoreFloat(PrefsKeys.OptStickLookSpeed, value, 30f, 400f));
+        get => Get(SettingsTable.StickLookSpeed);
+        set => Set(SettingsTable.StickLookSpeed, value);
     }
 
-    private int windowWidth;
-
-    /// <summary>Window width in pixels when windowed. Default 1280.</summary>
+    /// <inheritdoc cref="SettingsTable.WindowWidth"/>
     public int WindowWidth
     {
-        get => windowWidth;
-        set => Update(ref windowWidth, StoreInt(PrefsKeys.OptWindowWidth, value, MinWindowWidth, MaxWindowSide));
+        get => Whole(SettingsTable.WindowWidth);
+        set => Set(SettingsTable.WindowWidth, value);
     }
 
-    private int windowHeight;
-
-    /// <summary>Window height in pixels when windowed. Default 720.</summary>
+    /// <inheritdoc cref="SettingsTable.WindowHeight"/>
     public int WindowHeight
     {
-        get => windowHeight;
-        set => Update(ref windowHeight, StoreInt(PrefsKeys.OptWindowHeight, value, MinWindowHeight, MaxWindowSide));
+        get => Whole(SettingsTable.WindowHeight);
+        set => Set(SettingsTable.WindowHeight, value);
     }
 
-    private int crosshairColor;
-
-    /// <summary>Index into <see cref="CrosshairColors"/>. Default 0.</summary>
+    /// <inheritdoc cref="SettingsTable.CrosshairColor"/>
     public int CrosshairColor
     {
-        get => crosshairColor;
-        set => Update(ref crosshairColor, StoreInt(PrefsKeys.OptCrosshairColor, value, 0, CrosshairColors.Count - 1));
+        get => Whole(SettingsTable.CrosshairColor);
+        set => Set(SettingsTable.CrosshairColor, value);
     }
 
-    private bool invertY;
-
-    /// <summary>Mouse up looks down. Default off.</summary>
+    /// <inheritdoc cref="SettingsTable.InvertY"/>
     public bool InvertY
     {
-        get => invertY;
-        set => Update(ref invertY, StoreInt(PrefsKeys.OptInvertY, value ? 1 : 0, 0, 1) == 1);
+        get => IsOn(SettingsTable.InvertY);
+        set => Set(SettingsTable.InvertY, value);
     }
 
-    private bool vSync;
-
-    /// <summary>Wait for the display's refresh. Default on.</summary>
+    /// <inheritdoc cref="SettingsTable.VSync"/>
     public bool VSync
     {
-        get => vSync;
-        set => Update(ref vSync, StoreInt(PrefsKeys.OptVSync, value ? 1 : 0, 0, 1) == 1);
+        get => IsOn(SettingsTable.VSync);
+        set => Set(SettingsTable.VSync, value);
     }
 
-    private bool hitSounds;
-
-    /// <summary>A click when a shot of the player's lands. Default on.</summary>
+    /// <inheritdoc cref="SettingsTable.HitSounds"/>
     public bool HitSounds
     {
-        get => hitSounds;
-        set => Update(ref hitSounds, StoreInt(PrefsKeys.OptHitSounds, value ? 1 : 0, 0, 1) == 1);
+        get => IsOn(SettingsTable.HitSounds);
+        set => Set(SettingsTable.HitSounds, value);
     }
 
-    private bool pauseOnFocusLoss;
-
-    /// <summary>The game pauses when the window loses focus during play. Default on.</summary>
+    /// <inheritdoc cref="SettingsTable.PauseOnFocusLoss"/>
     public bool PauseOnFocusLoss
     {
-        get => pauseOnFocusLoss;
-        set => Update(ref pauseOnFocusLoss, StoreInt(PrefsKeys.OptPauseOnFocusLoss, value ? 1 : 0, 0, 1) == 1);
+        get => IsOn(SettingsTable.PauseOnFocusLoss);
+        set => Set(SettingsTable.PauseOnFocusLoss, value);
     }
 
-    private bool captions;
-
-    /// <summary>Captions for the cues one must hear: the alarm, the next wave, an incoming drone. Default off.</summary>
+    /// <inheritdoc cref="SettingsTable.Captions"/>
     public bool Captions
     {
-        get => captions;
-        set => Update(ref captions, StoreInt(PrefsKeys.OptCaptions, value ? 1 : 0, 0, 1) == 1);
+        get => IsOn(SettingsTable.Captions);
+        set => Set(SettingsTable.Captions, value);
     }
 
-    private bool highContrast;
-
-    /// <summary>Menus in stark black and white. Default off.</summary>
+    /// <inheritdoc cref="SettingsTable.HighContrast"/>
     public bool HighContrast
     {
-        get => highContrast;
-        set => Update(ref highContrast, StoreInt(PrefsKeys.OptHighContrast, value ? 1 : 0, 0, 1) == 1);
+        get => IsOn(SettingsTable.HighContrast);
+        set => Set(SettingsTable.HighContrast, value);
     }
 
-    private bool gamepadRumble;
-
-    /// <summary>The gamepad rumbles where a phone would vibrate. Default on.</summary>
+    /// <inheritdoc cref="SettingsTable.GamepadRumble"/>
     public bool GamepadRumble
     {
-        get => gamepadRumble;
-        set => Update(ref gamepadRumble, StoreInt(PrefsKeys.OptGamepadRumble, value ? 1 : 0, 0, 1) == 1);
+        get => IsOn(SettingsTable.GamepadRumble);
+        set => Set(SettingsTable.GamepadRumble, value);
     }
 
-    private bool invertStickY;
-
-    /// <summary>Right stick up looks down. Default off.</summary>
+    /// <inheritdoc cref="SettingsTable.InvertStickY"/>
     public bool InvertStickY
     {
-        get => invertStickY;
-        set => Update(ref invertStickY, StoreInt(PrefsKeys.OptInvertStickY, value ? 1 : 0, 0, 1) == 1);
+        get => IsOn(SettingsTable.InvertStickY);
+        set => Set(SettingsTable.InvertStickY, value);
     }
 
-    private DisplayMode display;
-
-    /// <summary>Windowed, borderless window over the monitor, or exclusive full screen. Default windowed.</summary>
+    /// <inheritdoc cref="SettingsTable.DisplayMode"/>
     public DisplayMode Display
     {
-        get => display;
-        set => Update(ref display, (DisplayMode)StoreInt(PrefsKeys.OptDisplayMode, (int)value, 0, (int)DisplayMode.FullScreen));
+        get => (DisplayMode)Whole(SettingsTable.DisplayMode);
+        set => Set(SettingsTable.DisplayMode, (int)value);
     }
 
-    private int frameRateCap;
-
-    /// <summary>Frames per second at most, in play and in the menus alike; 0 is uncapped. Default 120.</summary>
+    /// <inheritdoc cref="SettingsTable.FrameRateCap"/>
     public int FrameRateCap
     {
-        get => frameRateCap;
-        set => Update(ref frameRateCap, value <= 0 ? StoreInt(PrefsKeys.OptFrameRateCap, 0, 0, 0) : StoreInt(PrefsKeys.OptFrameRateCap, value, MinFrameRate, MaxFrameRate));
-    }
-
-    private static readonly Default<float>[] FloatKeys =
-    {
-        new(PrefsKeys.OptMouseSensitivity, 1f),
-        new(PrefsKeys.OptFieldOfView, 75f),
-        new(PrefsKeys.OptMasterVolume, 1f),
-        new(PrefsKeys.OptMusicVolume, 1f),
-        new(PrefsKeys.OptEffectsVolume, 1f),
-        new(PrefsKeys.OptScreenShake, 1f),
-        new(PrefsKeys.OptCrosshairSize, 1f),
-        new(PrefsKeys.OptStickDeadzone, 0.15f),
-        new(PrefsKeys.OptStickCurve, 1.6f),
-        new(PrefsKeys.OptStickLookSpeed, 160f),
-    };
-
-    private static readonly Default<int>[] IntKeys =
-    {
-        new(PrefsKeys.OptWindowWidth, 1280),
-        new(PrefsKeys.OptWindowHeight, 720),
-        new(PrefsKeys.OptCrosshairColor, 0),
-        new(PrefsKeys.OptInvertY, 0),
-        new(PrefsKeys.OptVSync, 1),
-        new(PrefsKeys.OptHitSounds, 1),
-        new(PrefsKeys.OptPauseOnFocusLoss, 1),
-        new(PrefsKeys.OptCaptions, 0),
-        new(PrefsKeys.OptHighContrast, 0),
-        new(PrefsKeys.OptGamepadRumble, 1),
-        new(PrefsKeys.OptInvertStickY, 0),
-        new(PrefsKeys.OptDisplayMode, 0),
-        new(PrefsKeys.OptFrameRateCap, 120),
-    };
-
-    private void Update<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value))
-            return;
-        field = value;
-        Changed();
-    }
-
-    private void Load()
-    {
-        mouseSensitivity = ReadFloat(PrefsKeys.OptMouseSensitivity, 1f, 0.05f, 10f);
-        fieldOfView = ReadFloat(PrefsKeys.OptFieldOfView, 75f, MinFieldOfView, MaxFieldOfView);
-        masterVolume = ReadFloat(PrefsKeys.OptMasterVolume, 1f, 0f, 1f);
-        musicVolume = ReadFloat(PrefsKeys.OptMusicVolume, 1f, 0f, 1f);
-        effectsVolume = ReadFloat(PrefsKeys.OptEffectsVolume, 1f, 0f, 1f);
-        screenShake = ReadFloat(PrefsKeys.OptScreenShake, 1f, 0f, 1f);
-        crosshairSize = ReadFloat(PrefsKeys.OptCrosshairSize, 1f, MinCrosshairSize, MaxCrosshairSize);
-        stickDeadzone = ReadFloat(PrefsKeys.OptStickDeadzone, 0.15f, 0f, 0.5f);
-        stickCurve = ReadFloat(PrefsKeys.OptStickCurve, 1.6f, 1f, 3f);
-        stickLookSpeed = ReadFloat(PrefsKeys.OptStickLookSpeed, 160f, 30f, 400f);
-        windowWidth = ReadInt(PrefsKeys.OptWindowWidth, 1280, MinWindowWidth, MaxWindowSide);
-        windowHeight = ReadInt(PrefsKeys.OptWindowHeight, 720, MinWindowHeight, MaxWindowSide);
-        crosshairColor = ReadInt(PrefsKeys.OptCrosshairColor, 0, 0, CrosshairColors.Count - 1);
-        invertY = ReadBool(PrefsKeys.OptInvertY, false);
-        vSync = ReadBool(PrefsKeys.OptVSync, true);
-        hitSounds = ReadBool(PrefsKeys.OptHitSounds, true);
-        pauseOnFocusLoss = ReadBool(PrefsKeys.OptPauseOnFocusLoss, true);
-        captions = ReadBool(PrefsKeys.OptCaptions, false);
-        highContrast = ReadBool(PrefsKeys.OptHighContrast, false);
-        gamepadRumble = ReadBool(PrefsKeys.OptGamepadRumble, true);
-        invertStickY = ReadBool(PrefsKeys.OptInvertStickY, false);
-        display = (DisplayMode)ReadInt(PrefsKeys.OptDisplayMode, 0, 0, (int)DisplayMode.FullScreen);
-        int cap = ReadInt(PrefsKeys.OptFrameRateCap, 120, 0, MaxFrameRate);
-        frameRateCap = cap == 0 ? 0 : Math.Max(MinFrameRate, cap);
+        get => Whole(SettingsTable.FrameRateCap);
+        set => Set(SettingsTable.FrameRateCap, value);
     }
 }

@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Wavebreak.Game.Config;
 using Wavebreak.Platform.Rendering;
 
 namespace Wavebreak.Game.Ui;
@@ -88,7 +88,7 @@ public sealed class UiTheme
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Content", "Data", FileName);
 
     /// <summary>The theme in force, loaded from <see cref="DefaultPath"/> on first use unless set.</summary>
-    /// <exception cref="UiThemeException">The file is missing or invalid.</exception>
+    /// <exception cref="DataFileException">The file is missing or invalid.</exception>
     public static UiTheme Current
     {
         get => current ??= Load(DefaultPath);
@@ -102,44 +102,26 @@ public sealed class UiTheme
     public static void UseHighContrast(bool high) => Current = Current.Contrast(high);
 
     /// <summary>The screen text stored under <paramref name="key"/>.</summary>
-    /// <exception cref="UiThemeException">The theme has no such text.</exception>
+    /// <exception cref="DataFileException">The theme has no such text.</exception>
     public string Say(string key) =>
         texts.TryGetValue(key, out var text)
             ? text
-            : throw new UiThemeException($"The theme \"{source}\" has no text \"{key}\" under \"texts\"; add it to the file.");
+            : throw new DataFileException(source, null, $"texts.{key}", "is missing; add it to the file");
 
-    /// <exception cref="UiThemeException">The file cannot be read or a field is missing or wrong.</exception>
-    public static UiTheme Load(string path)
-    {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UiThemeException($"The theme file \"{path}\" could not be read ({e.Message}); reinstall the game or restore the file.", e);
-        }
-        return Parse(json, path);
-    }
+    /// <exception cref="DataFileException">The file cannot be read or a field is missing or wrong.</exception>
+    public static UiTheme Load(string path) => DataFile.Load(path, root => Read(root, Path.GetFileName(path)));
 
     /// <summary>Validates a theme given as JSON; <paramref name="source"/> names it in errors.</summary>
-    /// <exception cref="UiThemeException">The text is not a JSON object or a field is missing or wrong.</exception>
-    public static UiTheme Parse(string json, string source)
+    /// <exception cref="DataFileException">The text is not a JSON object or a field is missing or wrong.</exception>
+    public static UiTheme Parse(string json, string source) => DataFile.Parse(json, source, root => Read(root, source));
+
+    private static UiTheme Read(DataReader root, string source)
     {
-        try
-        {
-            using var doc = JsonDocument.Parse(json);
-            var reader = new UiThemeReader(doc.RootElement, source);
-            var theme = new UiTheme(reader, source);
-            theme.stark = new UiTheme(reader.WithColors(HighContrastColors), source) { plain = theme };
-            theme.stark.stark = theme.stark;
-            theme.plain = theme;
-            return theme;
-        }
-        catch (JsonException e)
-        {
-            throw new UiThemeException($"The theme file \"{source}\" is not valid JSON ({e.Message}).", e);
-        }
+        var reader = new UiThemeReader(root);
+        var theme = new UiTheme(reader, source);
+        theme.stark = new UiTheme(reader.WithColors(HighContrastColors), source) { plain = theme };
+        theme.stark.stark = theme.stark;
+        theme.plain = theme;
+        return theme;
     }
 }

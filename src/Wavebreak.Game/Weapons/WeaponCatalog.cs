@@ -1,10 +1,10 @@
-using System.Text.Json;
+using Wavebreak.Game.Config;
 
 namespace Wavebreak.Game.Weapons;
 
 /// <summary>
 /// The arsenal read from the weapons data file, in store order. The file ships inside the game; a bad value stops the
-/// load with a <see cref="WeaponDataException"/> that names the file, the weapon and the field.
+/// load with a <see cref="DataFileException"/> that names the file, the weapon and the field.
 /// </summary>
 public sealed partial class WeaponCatalog
 {
@@ -33,26 +33,13 @@ public sealed partial class WeaponCatalog
         : throw new ArgumentOutOfRangeException(nameof(index), index, $"There is no weapon {index}; the arsenal holds {weapons.Length}.");
 
     /// <summary>Reads and checks a weapons data text; <paramref name="file"/> is the name errors report.</summary>
-    /// <exception cref="WeaponDataException">The text is not valid data; the message says where and what to change.</exception>
-    public static WeaponCatalog Parse(string json, string file)
-    {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException e)
-        {
-            throw new WeaponDataException($"{file}: not readable JSON ({e.Message}). Fix the syntax at the position shown.", e);
-        }
-        using (doc)
-            return new WeaponCatalog(ReadAll(doc.RootElement, file));
-    }
+    /// <exception cref="DataFileException">The text is not valid data; the message says where and what to change.</exception>
+    public static WeaponCatalog Parse(string json, string file) => DataFile.Parse(json, file, root => new WeaponCatalog(ReadAll(root)));
 
     private static WeaponCatalog LoadShipped()
     {
         using var stream = typeof(WeaponCatalog).Assembly.GetManifestResourceStream(DefaultFile)
-            ?? throw new WeaponDataException($"{DefaultFile}: the data file is missing from the game build; restore it under src/Wavebreak.Game.");
+            ?? throw new DataFileException(DefaultFile, null, "", "is missing from the game build; restore it under src/Wavebreak.Game");
         using var reader = new StreamReader(stream);
         return Parse(reader.ReadToEnd(), DefaultFile);
     }

@@ -40,10 +40,10 @@ public class AppConfigTests
     [InlineData("[\"i0\", \"i1\"]", "[\"i0\", \"\"]", "interstitialIds[1]", "empty")]
     public void AWrongFieldIsNamedWithTheFile(string find, string replace, string field, string problem)
     {
-        var e = Assert.Throws<AppConfigException>(() => AppConfig.Parse(Valid.Replace(find, replace), "test.json"));
+        var e = Assert.Throws<DataFileException>(() => AppConfig.Parse(Valid.Replace(find, replace), "test.json"));
 
-        Assert.Contains("\"test.json\"", e.Message);
-        Assert.Contains($"\"{field}\"", e.Message);
+        Assert.StartsWith($"test.json: {field} ", e.Message);
+        Assert.Equal(field, e.Field);
         Assert.Contains(problem, e.Message);
     }
 
@@ -52,15 +52,15 @@ public class AppConfigTests
     [InlineData("[1, 2]")]
     public void TextThatIsNoSettingsObjectNamesTheFile(string json)
     {
-        var e = Assert.Throws<AppConfigException>(() => AppConfig.Parse(json, "test.json"));
-        Assert.Contains("\"test.json\"", e.Message);
+        var e = Assert.Throws<DataFileException>(() => AppConfig.Parse(json, "test.json"));
+        Assert.StartsWith("test.json: ", e.Message);
     }
 
     [Fact]
     public void AMissingFileNamesItsPath()
     {
         string path = Path.Combine(Path.GetTempPath(), "wavebreak-no-such-dir", AppConfig.FileName);
-        var e = Assert.Throws<AppConfigException>(() => AppConfig.Load(path));
+        var e = Assert.Throws<DataFileException>(() => AppConfig.Load(path));
         Assert.Contains(path, e.Message);
     }
 }

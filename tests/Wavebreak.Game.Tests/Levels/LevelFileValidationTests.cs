@@ -1,3 +1,4 @@
+using Wavebreak.Game.Config;
 using System.Text.Json.Nodes;
 using Wavebreak.Game.Levels;
 using Wavebreak.Game.Tests.Fixtures;
@@ -37,10 +38,10 @@ public class LevelFileValidationTests
         var file = ShippedFile();
         Break((JsonObject)file["levels"]![6]!, fault);
 
-        var e = Assert.Throws<LevelDataException>(() => LevelFile.Parse(file.ToJsonString(), "levels.json", 5));
+        var e = Assert.Throws<DataFileException>(() => LevelFile.Parse(file.ToJsonString(), "levels.json", 5));
 
         Assert.Equal("levels.json", e.File);
-        Assert.Equal(Level7, e.Level);
+        Assert.Equal(Level7, e.Entry);
         Assert.Equal(field, e.Field);
         Assert.StartsWith($"levels.json: {Level7}: ", e.Message);
         Assert.Contains(expected, e.Message);
@@ -52,21 +53,21 @@ public class LevelFileValidationTests
         var file = ShippedFile();
         Break((JsonObject)file["levels"]![6]!, "point outside the level");
 
-        var e = Assert.Throws<LevelDataException>(() => LevelFile.Parse(file.ToJsonString(), "levels.json", 5));
+        var e = Assert.Throws<DataFileException>(() => LevelFile.Parse(file.ToJsonString(), "levels.json", 5));
 
         Assert.StartsWith("levels.json: level 7 (Harbour Gate): waves[2].enemies[0].posts[1] is outside the level bounds", e.Message);
     }
 
     [Theory]
     [InlineData("{ \"levels\": [ ", "is not valid JSON at line 1")]
-    [InlineData("[]", "must hold an object with a list \"levels\"")]
+    [InlineData("[]", "must hold one JSON object")]
     [InlineData("{ \"levels\": [] }", "levels is empty")]
     [InlineData("{ \"levels\": 3 }", "levels must be a list, not the number 3")]
     public void A_broken_file_is_rejected_naming_the_file(string json, string expected)
     {
-        var e = Assert.Throws<LevelDataException>(() => LevelFile.Parse(json, "levels.json", 5));
+        var e = Assert.Throws<DataFileException>(() => LevelFile.Parse(json, "levels.json", 5));
 
-        Assert.Null(e.Level);
+        Assert.Null(e.Entry);
         Assert.StartsWith("levels.json: ", e.Message);
         Assert.Contains(expected, e.Message);
     }
@@ -77,7 +78,7 @@ public class LevelFileValidationTests
         var file = ShippedFile();
         ((JsonObject)file["levels"]![6]!).Remove("name");
 
-        var e = Assert.Throws<LevelDataException>(() => LevelFile.Parse(file.ToJsonString(), "levels.json", 5));
+        var e = Assert.Throws<DataFileException>(() => LevelFile.Parse(file.ToJsonString(), "levels.json", 5));
 
         Assert.Equal("levels.json: level 7: name is missing", e.Message);
     }
@@ -85,7 +86,7 @@ public class LevelFileValidationTests
     [Fact]
     public void A_missing_file_is_reported_by_name()
     {
-        var e = Assert.Throws<LevelDataException>(() => LevelFile.Load(Path.Combine(Path.GetTempPath(), "no-such-dir", "levels.json"), 5));
+        var e = Assert.Throws<DataFileException>(() => LevelFile.Load(Path.Combine(Path.GetTempPath(), "no-such-dir", "levels.json"), 5));
 
         Assert.StartsWith("levels.json: cannot be read", e.Message);
     }

@@ -1,3 +1,4 @@
+using Wavebreak.Game.Config;
 using Wavebreak.Game.Frontend;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Scenes;
@@ -87,11 +88,11 @@ public sealed class MenuScenesTests
     [Theory]
     [InlineData("{}", "colors")]
     [InlineData("{\"colors\":{\"backdrop\":\"#12\"}}", "colors.backdrop")]
-    [InlineData("[1]", "one JSON object")]
+    [InlineData("[1]", "must hold one JSON object")]
     [InlineData("{", "not valid JSON")]
     public void A_broken_theme_file_is_reported_with_the_field_to_fix(string json, string named)
     {
-        var e = Assert.Throws<UiThemeException>(() => UiTheme.Parse(json, "ui.json"));
+        var e = Assert.Throws<DataFileException>(() => UiTheme.Parse(json, "ui.json"));
         Assert.Contains(named, e.Message);
         Assert.Contains("ui.json", e.Message);
     }

@@ -1,3 +1,4 @@
+using Wavebreak.Game.Config;
 using System.Numerics;
 using Wavebreak.Game.Art.Meshes;
 using Wavebreak.Game.Weapons;
@@ -32,20 +33,20 @@ public class ArsenalTests
     }
 
     [Theory]
-    [InlineData("not json", "not readable JSON")]
-    [InlineData("""{ "guns": [] }""", "\"weapons\" array")]
+    [InlineData("not json", "is not valid JSON")]
+    [InlineData("""{ "guns": [] }""", "guns is not a known field")]
     [InlineData("""{ "weapons": [] }""", "empty")]
-    [InlineData("\"price\": 0, \"damage\": 10|\"price\": 5, \"damage\": 10", "weapon 0 \"Pea\", field \"price\"")]
-    [InlineData("\"damage\": 80|\"damage\": 0", "weapon 1 \"Boom\", field \"damage\"")]
-    [InlineData("\"model\": \"Launcher\"|\"model\": \"Catapult\"", "weapon 1 \"Boom\", field \"model\": \"Catapult\" is not one of")]
-    [InlineData("\"blastRadius\": 5, |", "weapon 1 \"Boom\", field \"blastRadius\": missing")]
-    [InlineData("\"glow\": \"#FFFF00\"|\"glow\": \"yellow\"", "weapon 0 \"Pea\", field \"glow\"")]
-    [InlineData("\"speed\": 100,|\"sped\": 100,", "weapon 0 \"Pea\", field \"sped\": unknown field")]
-    [InlineData("\"magazine\": 8|\"magazine\": 8.5", "weapon 0 \"Pea\", field \"magazine\": expected a whole number")]
+    [InlineData("\"price\": 0, \"damage\": 10|\"price\": 5, \"damage\": 10", "weapon 0 (Pea): price must be 0")]
+    [InlineData("\"damage\": 80|\"damage\": 0", "weapon 1 (Boom): damage must be 1 or more")]
+    [InlineData("\"model\": \"Launcher\"|\"model\": \"Catapult\"", "weapon 1 (Boom): model is \"Catapult\", which is not one of")]
+    [InlineData("\"blastRadius\": 5, |", "weapon 1 (Boom): blastRadius is missing")]
+    [InlineData("\"glow\": \"#FFFF00\"|\"glow\": \"yellow\"", "weapon 0 (Pea): glow must be a colour")]
+    [InlineData("\"speed\": 100,|\"sped\": 100,", "weapon 0 (Pea): sped is not a known field")]
+    [InlineData("\"magazine\": 8|\"magazine\": 8.5", "weapon 0 (Pea): magazine must be a whole number")]
     public void A_bad_weapons_file_is_refused_with_the_file_weapon_and_field_named(string edit, string expected)
     {
         string json = edit.Contains('|') ? Good.Replace(edit.Split('|')[0], edit.Split('|')[1]) : edit;
-        var e = Assert.Throws<WeaponDataException>(() => WeaponCatalog.Parse(json, "mods/weapons.json"));
+        var e = Assert.Throws<DataFileException>(() => WeaponCatalog.Parse(json, "mods/weapons.json"));
         Assert.StartsWith("mods/weapons.json: ", e.Message);
         Assert.Contains(expected, e.Message);
     }

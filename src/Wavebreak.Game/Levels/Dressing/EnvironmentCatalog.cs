@@ -1,5 +1,4 @@
-using System.Text.Json;
-using Wavebreak.Game.Levels;
+using Wavebreak.Game.Config;
 using Wavebreak.Game.World;
 
 namespace Wavebreak.Game.Levels.Dressing;
@@ -26,52 +25,31 @@ public sealed class EnvironmentCatalog
 
     public EnvironmentStyle this[EnvironmentType environment] => Styles[environment];
 
-    /// <exception cref="LevelDataException">The file is missing, unreadable or holds a fault.</exception>
-    public static EnvironmentCatalog Load(string path)
+    /// <exception cref="DataFileException">The file is missing, unreadable or holds a fault.</exception>
+    public static EnvironmentCatalog Load(string path) => DataFile.Load(path, Read);
+
+    /// <exception cref="DataFileException">The text holds a fault.</exception>
+    public static EnvironmentCatalog Parse(string json, string fileName) => DataFile.Parse(json, fileName, Read);
+
+    private static EnvironmentCatalog Read(DataReader root)
     {
-        try
-        {
-            return Parse(File.ReadAllText(path), Path.GetFileName(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelDataException(Path.GetFileName(path), null, "", $"cannot be read ({e.Message}); reinstall the game or restore the file", e);
-        }
+        root.RejectUnknown("skies", "environments");
+        var skies = root.Objects("skies").Select(ReadSky).ToList();
+        if (skies.Count == 0)
+            throw root.Fault("skies", "is empty: the levels need at least one sky");
+        var all = root.Object("environments");
+        all.RejectUnknown(Enum.GetNames<EnvironmentType>());
+        var styles = Enum.GetValues<EnvironmentType>().ToDictionary(e => e, e => ReadStyle(all.Object(e.ToString()), e));
+        return new EnvironmentCatalog(skies, styles);
     }
 
-    /// <exception cref="LevelDataException">The text holds a fault.</exception>
-    public static EnvironmentCatalog Parse(string json, string fileName)
-    {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new LevelDataException(fileName, null, "", $"is not valid JSON at line {(e.LineNumber ?? 0) + 1}", e);
-        }
-        using (document)
-        {
-            var root = new FieldReader(document.RootElement, "", fileName, null);
-            root.RejectUnknown("skies", "environments");
-            var skies = root.Objects("skies").Select(ReadSky).ToList();
-            if (skies.Count == 0)
-                throw root.Fault("skies", "is empty: the levels need at least one sky");
-            var all = root.Object("environments");
-            all.RejectUnknown(Enum.GetNames<EnvironmentType>());
-            var styles = Enum.GetValues<EnvironmentType>().ToDictionary(e => e, e => ReadStyle(all.Object(e.ToString()), e));
-            return new EnvironmentCatalog(skies, styles);
-        }
-    }
-
-    private static SkyStyle ReadSky(FieldReader s)
+    private static SkyStyle ReadSky(DataReader s)
     {
         s.RejectUnknown("name", "top", "horizon", "bottom");
         return new SkyStyle(s.Text("name"), s.Colour("top"), s.Colour("horizon"), s.Colour("bottom"));
     }
 
-    private static EnvironmentStyle ReadStyle(FieldReader e, EnvironmentType environment)
+    private static EnvironmentStyle ReadStyle(DataReader e, EnvironmentType environment)
     {
         e.RejectUnknown("sun", "ambient", "palette");
         var sun = e.Object("sun");

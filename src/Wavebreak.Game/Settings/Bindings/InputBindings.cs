@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;
@@ -8,7 +7,7 @@ namespace Wavebreak.Game.Settings.Bindings;
 
 /// <summary>
 /// Which inputs drive each <see cref="GameAction"/>: two keyboard-and-mouse slots and one gamepad slot per action
-/// (a gamepad button or one direction of a gamepad axis). Every change is stored at once; one instance per engine, read from the store when first
+/// (a gamepad button or one direction of a gamepad axis). Every change is stored at once; one instance per engine, held in its services and read from the store when first
 /// asked for. A capture listens for the next input to put into a slot; Escape cancels it.
 /// </summary>
 public sealed class InputBindings
@@ -20,7 +19,6 @@ public sealed class InputBindings
 
     public static readonly int ActionCount = Enum.GetValues<GameAction>().Length;
 
-    private static readonly ConditionalWeakTable<Engine, InputBindings> PerEngine = new();
     private static readonly string[] ActionNames = Enum.GetNames<GameAction>();
 
     private readonly IPrefsStore prefs;
@@ -44,7 +42,7 @@ public sealed class InputBindings
     public bool IsCapturing => CaptureAction is not null;
 
     /// <summary>This engine's bindings, loaded from its store on first use.</summary>
-    public static InputBindings Of(Engine engine) => PerEngine.GetValue(engine, e => new InputBindings(e.Prefs));
+    public static InputBindings Of(Engine engine) => engine.Services.GetOrAdd(e => new InputBindings(e.Prefs));
 
     public static Binding Default(GameAction action, int slot) => DefaultBindings.Get(action, slot);
 

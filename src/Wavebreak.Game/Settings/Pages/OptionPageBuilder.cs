@@ -51,6 +51,18 @@ public sealed class OptionPageBuilder
         return slider;
     }
 
+    /// <summary>A slider over <paramref name="setting"/>'s range; <paramref name="step"/> rounds what the slider gives, if set.</summary>
+    public Slider Slider(string label, PlayerSettings s, Setting setting, Func<float, string> format, Func<float, float>? step = null) =>
+        Slider(label, setting.Min, setting.Max, () => s.Get(setting), v => s.Set(setting, step is null ? v : step(v)), format);
+
+    /// <summary>An on/off switch row for a switch setting.</summary>
+    public Toggle Toggle(string label, PlayerSettings s, Setting setting) =>
+        Toggle(label, () => s.Get(setting) != 0f, v => s.Set(setting, v ? 1f : 0f));
+
+    /// <summary>A choice row whose shown name is the index a setting holds.</summary>
+    public OptionChoice Choice(string label, IReadOnlyList<string> names, PlayerSettings s, Setting setting) =>
+        Choice(label, names, () => (int)s.Get(setting), i => s.Set(setting, i));
+
     /// <summary>An on/off switch row.</summary>
     public Toggle Toggle(string label, Func<bool> get, Action<bool> set)
     {
