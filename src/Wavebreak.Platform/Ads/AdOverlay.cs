@@ -15,7 +15,9 @@ namespace Wavebreak.Platform.Ads;
 /// </summary>
 public sealed class AdOverlay
 {
+    /// <summary>Label of the button that closes a full-window ad.</summary>
     public const string CloseLabel = "Close";
+    /// <summary>Label of the button that ends a rewarded video before it pays out.</summary>
     public const string SkipLabel = "Skip";
 
     private static readonly Color Backdrop = new(0.05f, 0.05f, 0.07f, 1f);

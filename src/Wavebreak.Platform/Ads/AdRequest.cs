@@ -9,8 +9,10 @@ public sealed class AdRequest
         Extras = extras;
     }
 
+    /// <summary>The keywords, in the order they were added; fixed when the request was built.</summary>
     public IReadOnlyList<string> Keywords { get; }
 
+    /// <summary>The string extras, keys compared ordinally; fixed when the request was built.</summary>
     public IReadOnlyDictionary<string, string> Extras { get; }
 
     /// <summary>True when the request asks for non-personalised ads.</summary>

@@ -35,6 +35,7 @@ public sealed class AdsService
     /// <summary>Draws the ads' content; a plain panel until the game installs its own.</summary>
     public IAdCreative Creative { get; set; } = new PlainAdCreative();
 
+    /// <summary>Draws the banner and the full-window ad on top of the frame; created with the service.</summary>
     public AdOverlay Overlay { get; }
 
     /// <summary>True while a full-window ad is up; the engine then runs suspended frames.</summary>

@@ -9,6 +9,7 @@ public interface IAdDisplay
     /// <summary>The full-window ad now up, or null.</summary>
     ShowingAd? Showing { get; }
 
+    /// <summary>True while a full-window ad is up; the engine then runs suspended frames.</summary>
     bool IsFullScreenAdShowing { get; }
 
     /// <summary>The banner to draw, if one is loaded and visible.</summary>

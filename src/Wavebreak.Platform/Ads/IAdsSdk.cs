@@ -15,9 +15,12 @@ public interface IAdsSdk
     /// <summary>Whether the application pauses while a full-screen ad is up (the phone's option; the desktop always suspends).</summary>
     void SetPauseAppWhileFullScreenAd(bool pause);
 
+    /// <summary>A new banner for <paramref name="adUnitId"/> at <paramref name="position"/>; it loads nothing until <see cref="IBannerAd.LoadAd"/>.</summary>
     IBannerAd CreateBanner(string adUnitId, AdPosition position);
 
+    /// <summary>A new interstitial for <paramref name="adUnitId"/>; it loads nothing until <see cref="IInterstitialAd.LoadAd"/>.</summary>
     IInterstitialAd CreateInterstitial(string adUnitId);
 
+    /// <summary>A new rewarded video for <paramref name="adUnitId"/>; it loads nothing until <see cref="IRewardedAd.LoadAd"/>.</summary>
     IRewardedAd CreateRewarded(string adUnitId);
 }

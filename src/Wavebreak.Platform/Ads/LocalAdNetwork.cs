@@ -15,7 +15,9 @@ public sealed class LocalAdNetwork : IAdsSdk, IAdDisplay
 {
     /// <summary>The network's own test units; the game's settings default to these.</summary>
     public const string TestBannerUnit = "local-test/banner";
+    /// <summary>The network's test interstitial unit.</summary>
     public const string TestInterstitialUnit = "local-test/interstitial";
+    /// <summary>The network's test rewarded unit.</summary>
     public const string TestRewardedUnit = "local-test/rewarded";
 
     private readonly LocalAdNetworkOptions options;
@@ -28,6 +30,10 @@ public sealed class LocalAdNetwork : IAdsSdk, IAdDisplay
     private double clock;
     private LocalAd? showing;
 
+    /// <summary>Creates the network; nothing loads until the game asks.</summary>
+    /// <param name="options">Load delays, fill rate and failure switches.</param>
+    /// <param name="queue">Where events are posted, to be delivered on the main thread between frames.</param>
+    /// <param name="isOnline">Asked at each initialisation and load; false makes them fail as offline.</param>
     public LocalAdNetwork(LocalAdNetworkOptions options, MainThreadQueue queue, Func<bool> isOnline)
     {
         this.options = options;
@@ -39,12 +45,16 @@ public sealed class LocalAdNetwork : IAdsSdk, IAdDisplay
     /// <summary>Raised with true when a full-screen ad opens and with false when it closes.</summary>
     public event Action<bool>? FullScreenChanged;
 
+    /// <summary>True once an initialisation has completed.</summary>
     public bool IsInitialized { get; private set; }
 
+    /// <summary>How many times <see cref="Initialize"/> was called, for tests.</summary>
     public int InitializeCalls { get; private set; }
 
+    /// <summary>The last consent passed to <see cref="SetSecondNetworkConsent"/>; null when never set.</summary>
     public bool? SecondNetworkConsent { get; private set; }
 
+    /// <summary>The last value passed to <see cref="SetPauseAppWhileFullScreenAd"/>; false until set.</summary>
     public bool PauseAppWhileFullScreenAd { get; private set; }
 
     /// <summary>Every request a load was made with, oldest first, for tests and diagnostics.</summary>
@@ -53,6 +63,7 @@ public sealed class LocalAdNetwork : IAdsSdk, IAdDisplay
     /// <summary>The full-screen ad now up, or null.</summary>
     public ShowingAd? Showing { get; private set; }
 
+    /// <inheritdoc />
     public bool IsFullScreenAdShowing => Showing is not null;
 
     /// <summary>The banner to draw, if any is loaded and visible.</summary>
@@ -67,16 +78,20 @@ public sealed class LocalAdNetwork : IAdsSdk, IAdDisplay
         }
     }
 
+    /// <inheritdoc />
     public void Initialize(Action<AdsInitializationStatus> onComplete)
     {
         InitializeCalls++;
         pendingInit = (onComplete, clock + options.InitializeSeconds, isOnline());
     }
 
+    /// <inheritdoc />
     public void SetSecondNetworkConsent(bool consent) => SecondNetworkConsent = consent;
 
+    /// <inheritdoc />
     public void SetPauseAppWhileFullScreenAd(bool pause) => PauseAppWhileFullScreenAd = pause;
 
+    /// <inheritdoc />
     public IBannerAd CreateBanner(string adUnitId, AdPosition position)
     {
         var b = new LocalBannerAd(this, adUnitId, position);
@@ -85,8 +100,10 @@ public sealed class LocalAdNetwork : IAdsSdk, IAdDisplay
         return b;
     }
 
+    /// <inheritdoc />
     public IInterstitialAd CreateInterstitial(string adUnitId) => new LocalInterstitialAd(this, adUnitId);
 
+    /// <inheritdoc />
     public IRewardedAd CreateRewarded(string adUnitId) => new LocalRewardedAd(this, adUnitId);
 
     /// <summary>Advances loads, initialisation and the ad on screen by <paramref name="realSeconds"/>.</summary>

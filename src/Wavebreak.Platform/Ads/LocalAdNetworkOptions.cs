@@ -9,6 +9,7 @@ public sealed class LocalAdNetworkOptions
     /// <summary>Shortest and longest load time in real seconds.</summary>
     public float MinLoadSeconds { get; init; } = 0.2f;
 
+    /// <summary>Longest load time in real seconds; default 0.8.</summary>
     public float MaxLoadSeconds { get; init; } = 0.8f;
 
     /// <summary>Share of loads that succeed, 0 to 1.</summary>

@@ -11,8 +11,10 @@ public sealed class PlainAdCreative : IAdCreative
     private static readonly Color Panel = new(0.85f, 0.85f, 0.85f, 1f);
     private static readonly Color Ink = new(0.2f, 0.2f, 0.2f, 1f);
 
+    /// <inheritdoc />
     public void DrawBanner(IUiPainter painter, Rect strip, int impression) => Draw(painter, strip, strip.Height * 0.4f);
 
+    /// <inheritdoc />
     public void DrawCard(IUiPainter painter, Rect card, AdFormat format, int impression) => Draw(painter, card, card.Height * 0.08f);
 
     private static void Draw(IUiPainter painter, Rect area, float textSize)

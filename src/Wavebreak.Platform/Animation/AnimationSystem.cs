@@ -15,6 +15,7 @@ public sealed class AnimationSystem
         Tweens = new Tweens(engine);
     }
 
+    /// <summary>The engine's running tweens, advanced before the animators each frame.</summary>
     public Tweens Tweens { get; }
 
     /// <summary>Animators on active objects.</summary>

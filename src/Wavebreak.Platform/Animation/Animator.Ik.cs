@@ -23,11 +23,15 @@ public sealed partial class Animator
     /// <summary>How far the limb end follows its rotation goal, 0 to 1 (clamped).</summary>
     public void SetIKRotationWeight(AvatarIKGoal goal, float weight) => ikRotationWeight[(int)goal] = Math.Clamp(weight, 0f, 1f);
 
+    /// <summary>The world position <paramref name="goal"/> reaches for; kept until changed.</summary>
     public Vector3 GetIKPosition(AvatarIKGoal goal) => ikPosition[(int)goal];
 
+    /// <summary>How far the limb follows its position goal, 0 to 1.</summary>
     public float GetIKPositionWeight(AvatarIKGoal goal) => ikPositionWeight[(int)goal];
 
+    /// <summary>The world rotation the limb end takes; identity until set.</summary>
     public Quaternion GetIKRotation(AvatarIKGoal goal) => ikRotation[(int)goal];
 
+    /// <summary>How far the limb end takes its goal rotation, 0 to 1.</summary>
     public float GetIKRotationWeight(AvatarIKGoal goal) => ikRotationWeight[(int)goal];
 }

@@ -64,6 +64,7 @@ public sealed partial class Animator : Component
     [NotCopied]
     public Action<Color>? ColorTarget { get; set; }
 
+    /// <summary>Whether the current state is named <paramref name="name"/>; false before any state has started.</summary>
     public bool IsInState(string name) => CurrentState?.Name == name;
 
     /// <summary>Starts the state <paramref name="stateName"/> from its beginning, without a cross-fade. An unknown name logs a warning.</summary>
@@ -81,16 +82,22 @@ public sealed partial class Animator : Component
         ChangeState(state, 0f);
     }
 
+    /// <summary>Sets an integer parameter, declaring it when new; transitions see it at the next evaluation.</summary>
     public void SetInteger(string name, int value) => Slot(name, AnimatorParameterType.Int).Value = value;
 
+    /// <summary>An integer parameter's value; 0 for a parameter never declared or set.</summary>
     public int GetInteger(string name) => (int)GetValue(name);
 
+    /// <summary>Sets a float parameter, declaring it when new; transitions see it at the next evaluation.</summary>
     public void SetFloat(string name, float value) => Slot(name, AnimatorParameterType.Float).Value = value;
 
+    /// <summary>A float parameter's value; 0 for a parameter never declared or set.</summary>
     public float GetFloat(string name) => GetValue(name);
 
+    /// <summary>Sets a bool parameter, declaring it when new; transitions see it at the next evaluation.</summary>
     public void SetBool(string name, bool value) => Slot(name, AnimatorParameterType.Bool).Value = value ? 1f : 0f;
 
+    /// <summary>A bool parameter's value; false for a parameter never declared or set.</summary>
     public bool GetBool(string name) => GetValue(name) != 0f;
 
     /// <summary>Whether a parameter of that name has been declared or set.</summary>

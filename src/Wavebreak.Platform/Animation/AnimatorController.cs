@@ -11,8 +11,10 @@ public sealed class AnimatorController
     private readonly List<AnimatorTransition> transitions = new();
     private readonly List<Type> machineBehaviours = new();
 
+    /// <summary>The states, the default first, in the order added; a live view.</summary>
     public IReadOnlyList<AnimatorState> States => states;
 
+    /// <summary>The transitions, in the order added, which is the order they are tested in; a live view.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
     /// <summary>The state an animator starts in; null while there are no states.</summary>
@@ -31,6 +33,7 @@ public sealed class AnimatorController
         return s;
     }
 
+    /// <summary>The state named <paramref name="name"/> (ordinal match), or null.</summary>
     public AnimatorState? FindState(string name)
     {
         foreach (var s in states)

@@ -12,6 +12,7 @@ public sealed class AnimatorState
         Index = index;
     }
 
+    /// <summary>The state's name, unique within its controller.</summary>
     public string Name { get; }
 
     /// <summary>What the state plays; null plays nothing (the pose stays as it was).</summary>

@@ -3,9 +3,13 @@ namespace Wavebreak.Platform.Animation;
 /// <summary>How an <see cref="AnimatorCondition"/> compares its parameter with its threshold.</summary>
 public enum AnimatorConditionMode
 {
+    /// <summary>The parameter equals the threshold.</summary>
     Equals,
+    /// <summary>The parameter differs from the threshold.</summary>
     NotEqual,
+    /// <summary>The parameter is above the threshold.</summary>
     Greater,
+    /// <summary>The parameter is below the threshold.</summary>
     Less,
 
     /// <summary>A bool parameter is true.</summary>
@@ -36,15 +40,19 @@ public sealed class AnimatorTransition
         Conditions = conditions;
     }
 
+    /// <summary>The state the transition leaves; null when it is taken from any state.</summary>
     public AnimatorState? From { get; }
 
     /// <summary>The target state; null for an exit transition.</summary>
     public AnimatorState? To { get; }
 
+    /// <summary>True when the transition leaves the machine instead of entering a state.</summary>
     public bool IsExit => To is null;
 
+    /// <summary>Cross-fade length in seconds of state time.</summary>
     public float Duration { get; }
 
+    /// <summary>The conditions, all of which must hold for the transition to be taken.</summary>
     public IReadOnlyList<AnimatorCondition> Conditions { get; }
 
     internal bool Holds(Animator animator)

@@ -3,6 +3,7 @@ namespace Wavebreak.Platform.Animation;
 /// <summary>Evaluates an <see cref="Ease"/>: maps time progress t in [0, 1] to move progress (0 at 0, 1 at 1).</summary>
 public static class Easing
 {
+    /// <summary>The eased progress for <paramref name="t"/>, where 0 is the start and 1 the end; 0 maps to 0 and 1 to 1.</summary>
     public static float Evaluate(Ease ease, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

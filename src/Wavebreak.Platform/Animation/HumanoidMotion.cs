@@ -3,8 +3,10 @@ namespace Wavebreak.Platform.Animation;
 /// <summary>A motion that poses the <see cref="HumanoidRig"/> on the animator's object; without a rig it does nothing.</summary>
 public sealed class HumanoidMotion : AnimatorMotion
 {
+    /// <summary>The pose the motion plays.</summary>
     public HumanoidPose Pose { get; init; }
 
+    /// <inheritdoc />
     public override void Sample(Animator animator, float time, float weight) =>
         animator.SceneObject.GetComponent<HumanoidRig>()?.AddPose(Pose, time, Length, weight);
 

@@ -5,7 +5,9 @@ public enum HumanoidPose
 {
     /// <summary>Standing with the weapon held, breathing.</summary>
     Idle,
+    /// <summary>A walking gait with arm swing.</summary>
     Walk,
+    /// <summary>A running gait, longer strides and more lean.</summary>
     Run,
 
     /// <summary>A short flinch back from a hit.</summary>

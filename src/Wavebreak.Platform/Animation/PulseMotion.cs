@@ -13,10 +13,13 @@ public sealed class PulseMotion : AnimatorMotion
     /// <summary>The largest extra scale, as a fraction of the rest scale. Default 0.15.</summary>
     public float ScaleAmount { get; init; } = 0.15f;
 
+    /// <summary>The colour at the start and end of each pulse. Default white.</summary>
     public Color From { get; init; } = Color.White;
 
+    /// <summary>The colour at the middle of each pulse. Default white.</summary>
     public Color To { get; init; } = Color.White;
 
+    /// <inheritdoc />
     public override void Sample(Animator animator, float time, float weight)
     {
         float phase = Length > 0f ? time / Length : 0f;

@@ -20,26 +20,31 @@ public sealed class Tween
         OnComplete = onComplete;
     }
 
+    /// <summary>The transform whose local position moves.</summary>
     public Transform Target { get; }
 
     /// <summary>The local position when the tween was made.</summary>
     public Vector3 From { get; }
 
+    /// <summary>The local position the tween lands on.</summary>
     public Vector3 To { get; }
 
     /// <summary>Length in scaled seconds.</summary>
     public float Duration { get; }
 
+    /// <summary>The easing curve applied to the progress.</summary>
     public Ease Ease { get; }
 
     /// <summary>Scaled seconds run so far (paused time not counted).</summary>
     public double Elapsed { get; internal set; }
 
+    /// <summary>True while the tween is held; its elapsed time does not advance.</summary>
     public bool IsPaused { get; internal set; }
 
     /// <summary>True until the tween completes or is killed.</summary>
     public bool IsActive { get; internal set; } = true;
 
+    /// <summary>True once the tween has reached <see cref="To"/> and run its completion step.</summary>
     public bool IsComplete { get; internal set; }
 
     internal Action? OnComplete { get; }

@@ -27,6 +27,7 @@ public sealed class AudioClip
     /// <summary>Process-wide unique number of this clip, for backend caches.</summary>
     public int Id { get; }
 
+    /// <summary>The clip's name, for logs and error messages.</summary>
     public string Name { get; }
 
     /// <summary>1 (mono) or 2 (stereo, interleaved left then right).</summary>
@@ -73,5 +74,6 @@ public sealed class AudioClip
 
     internal static short ToPcm16(float sample) => (short)Math.Clamp(MathF.Round(sample * 32767f), -32768f, 32767f);
 
+    /// <summary>The name, length, channels and sample rate, for logs.</summary>
     public override string ToString() => $"{Name} ({Length:0.###} s, {Channels} ch, {SampleRate} Hz)";
 }

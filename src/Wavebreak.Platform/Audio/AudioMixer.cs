@@ -16,6 +16,8 @@ public sealed class AudioMixer
     private readonly List<AudioMixerGroup> groups = new();
     private readonly Dictionary<string, AudioMixerGroup> parameters = new(StringComparer.Ordinal);
 
+    /// <summary>Creates a mixer holding only its <see cref="Master"/> group.</summary>
+    /// <param name="name">The mixer's name, for logs.</param>
     public AudioMixer(string name)
     {
         Name = name;
@@ -23,11 +25,13 @@ public sealed class AudioMixer
         groups.Add(Master);
     }
 
+    /// <summary>The mixer's name.</summary>
     public string Name { get; }
 
     /// <summary>The root group; every other group is below it.</summary>
     public AudioMixerGroup Master { get; }
 
+    /// <summary>Every group, the master first, then in the order added; a live view.</summary>
     public IReadOnlyList<AudioMixerGroup> Groups => groups;
 
     /// <summary>Adds a group under <paramref name="parent"/> (the master group by default).</summary>

@@ -12,8 +12,10 @@ public sealed class AudioMixerGroup
         Parent = parent;
     }
 
+    /// <summary>The mixer the group belongs to.</summary>
     public AudioMixer Mixer { get; }
 
+    /// <summary>The group's name, unique within its mixer.</summary>
     public string Name { get; }
 
     /// <summary>The group this one feeds; null for the master group.</summary>
@@ -38,5 +40,6 @@ public sealed class AudioMixerGroup
         }
     }
 
+    /// <summary>The mixer's and the group's names, as "Mixer/Group".</summary>
     public override string ToString() => $"{Mixer.Name}/{Name}";
 }

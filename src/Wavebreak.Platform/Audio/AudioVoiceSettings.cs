@@ -10,5 +10,6 @@ namespace Wavebreak.Platform.Audio;
 /// <param name="Paused">Whether the voice's clock and output are held.</param>
 public readonly record struct AudioVoiceSettings(float Gain, float Pitch, float Pan, bool Loop, bool Paused)
 {
+    /// <summary>Full gain, normal pitch, centred, not looping, not paused.</summary>
     public static AudioVoiceSettings Default => new(1f, 1f, 0f, false, false);
 }

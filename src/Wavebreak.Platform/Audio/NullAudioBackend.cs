@@ -10,13 +10,16 @@ public sealed class NullAudioBackend : IAudioBackend
     private readonly Stack<int> free = new();
     private int used;
 
+    /// <inheritdoc />
     public string Name => "null";
 
+    /// <summary>Always false: this backend has no device.</summary>
     public bool IsDeviceReady => false;
 
     /// <summary>Number of voices currently active.</summary>
     public int ActiveVoiceCount { get; private set; }
 
+    /// <inheritdoc />
     public AudioVoice Start(AudioClip clip, in AudioVoiceSettings settings)
     {
         int index = free.Count > 0 ? free.Pop() : NewSlot();
@@ -30,20 +33,24 @@ public sealed class NullAudioBackend : IAudioBackend
         return new AudioVoice((slot.Generation + 1) << 16 | index);
     }
 
+    /// <inheritdoc />
     public void Update(AudioVoice voice, in AudioVoiceSettings settings)
     {
         if (Find(voice) is int i)
             slots[i].Settings = settings;
     }
 
+    /// <inheritdoc />
     public void Stop(AudioVoice voice)
     {
         if (Find(voice) is int i)
             End(i);
     }
 
+    /// <inheritdoc />
     public bool IsActive(AudioVoice voice) => Find(voice) is not null;
 
+    /// <inheritdoc />
     public float GetTime(AudioVoice voice) => Find(voice) is int i ? (float)slots[i].Time : 0f;
 
     /// <summary>The settings last applied to an active voice.</summary>
@@ -57,6 +64,7 @@ public sealed class NullAudioBackend : IAudioBackend
     /// <summary>The clip an active voice plays.</summary>
     public AudioClip? GetClip(AudioVoice voice) => Find(voice) is int i ? slots[i].Clip : null;
 
+    /// <inheritdoc />
     public void Advance(float realSeconds)
     {
         if (!(realSeconds > 0f))
@@ -77,6 +85,7 @@ public sealed class NullAudioBackend : IAudioBackend
         }
     }
 
+    /// <summary>Ends every active voice.</summary>
     public void Dispose()
     {
         for (int i = 0; i < used; i++)

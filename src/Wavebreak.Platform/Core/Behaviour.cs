@@ -49,50 +49,65 @@ public abstract partial class Behaviour : Component
 
     internal void SetEnabledFlagSilently(bool value) => enabled = value;
 
+    /// <summary>True while the behaviour is enabled, not destroyed and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
+    /// <summary>The engine's clocks.</summary>
     public GameTime Time => Engine.Time;
 
+    /// <summary>The engine's persistent store.</summary>
     public IPrefsStore Prefs => Engine.Prefs;
 
+    /// <summary>The engine's log.</summary>
     public Log Log => Engine.Log;
 
+    /// <summary>The engine's seeded random source.</summary>
     public Rng Random => Engine.Random;
 
+    /// <summary>The engine's scene registry and loader.</summary>
     public SceneManager Scenes => Engine.Scenes;
 
+    /// <summary>Called once, when the object is first active; before <see cref="OnEnabled"/>.</summary>
     protected virtual void OnCreated()
     {
     }
 
+    /// <summary>Called each time the behaviour starts taking part: its object becomes active or <see cref="Enabled"/> turns true.</summary>
     protected virtual void OnEnabled()
     {
     }
 
+    /// <summary>Called each time the behaviour stops taking part, and before <see cref="OnDestroyed"/> if it was enabled.</summary>
     protected virtual void OnDisabled()
     {
     }
 
+    /// <summary>Called once, before the behaviour's first physics step or frame, after every object of its scene was created.</summary>
     protected virtual void OnStarted()
     {
     }
 
+    /// <summary>Called every frame while enabled, on the scaled clock.</summary>
     protected virtual void OnFrame()
     {
     }
 
+    /// <summary>Called every fixed physics step (50 Hz on the scaled clock) while enabled, before the world steps.</summary>
     protected virtual void OnPhysicsStep()
     {
     }
 
+    /// <summary>Called every frame while enabled, after the routines, scheduled calls, tweens and animators.</summary>
     protected virtual void OnLateFrame()
     {
     }
 
+    /// <summary>Called in the immediate-mode GUI pass while enabled: once per pointer event and once to repaint, every frame.</summary>
     protected virtual void OnGuiPass()
     {
     }
 
+    /// <summary>Called once when the behaviour or its object is destroyed; the object may already be half taken down.</summary>
     protected virtual void OnDestroyed()
     {
     }
@@ -113,6 +128,7 @@ public abstract partial class Behaviour : Component
         return routine;
     }
 
+    /// <summary>Stops <paramref name="routine"/> if it is still running; null is ignored.</summary>
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     /// <summary>Stops every routine this behaviour started.</summary>
@@ -141,13 +157,17 @@ public abstract partial class Behaviour : Component
     /// <summary>Cancels the pending scheduled calls of one method.</summary>
     public void CancelScheduled(string methodName) => Engine.Scheduler.Cancel(this, methodName);
 
+    /// <summary>Whether a call of <paramref name="methodName"/> is pending.</summary>
     public bool IsScheduled(string methodName) => Engine.Scheduler.IsPending(this, methodName);
 
+    /// <summary>Whether any scheduled call of this behaviour is pending.</summary>
     public bool IsScheduled() => Engine.Scheduler.IsPending(this, null);
 
+    /// <inheritdoc cref="Engine.Spawn(SceneObject, Vector3, Quaternion, Transform)"/>
     public SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Engine.Spawn(template, position, rotation, parent);
 
+    /// <inheritdoc cref="Engine.Spawn(SceneObject, Transform)"/>
     public SceneObject Spawn(SceneObject template, Transform? parent = null) => Engine.Spawn(template, parent);
 
     /// <summary>Destroys the object at the end of this frame.</summary>
@@ -156,12 +176,16 @@ public abstract partial class Behaviour : Component
     /// <summary>Destroys the object after <paramref name="seconds"/> scaled seconds.</summary>
     public void Destroy(SceneObject? obj, float seconds) => Engine.Destroy(obj, seconds);
 
+    /// <inheritdoc cref="Engine.Destroy(Component)"/>
     public void Destroy(Component? component) => Engine.Destroy(component);
 
+    /// <inheritdoc cref="Engine.DestroyNow(SceneObject)"/>
     public void DestroyNow(SceneObject? obj) => Engine.DestroyNow(obj);
 
+    /// <inheritdoc cref="Engine.FindWithTag(string)"/>
     public SceneObject? FindWithTag(string tag) => Engine.FindWithTag(tag);
 
+    /// <inheritdoc cref="Engine.FindObjectOfType{T}"/>
     public T? FindObjectOfType<T>() where T : class => Engine.FindObjectOfType<T>();
 
     /// <summary>Calls one entry point; the engine's fault guard sits around this.</summary>

@@ -12,8 +12,10 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
+    /// <summary>The object's transform.</summary>
     public Transform Transform => SceneObject.Transform;
 
+    /// <summary>The engine the object lives in.</summary>
     public Engine Engine => SceneObject.Engine;
 
     /// <summary>True once the component or its object has been destroyed.</summary>
@@ -22,8 +24,10 @@ public abstract class Component
     /// <summary>True between the activation and deactivation hand-offs, that is while the object is live in the scene.</summary>
     internal bool IsLive { get; set; }
 
+    /// <summary>The first live component of type <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>The first live component of type <typeparamref name="T"/> on this object or below it, depth-first; inactive objects only when <paramref name="includeInactive"/>.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
 
     internal void Attach(SceneObject owner) => sceneObject = owner;

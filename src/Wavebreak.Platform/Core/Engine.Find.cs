@@ -27,6 +27,7 @@ public sealed partial class Engine
             Tags.Collect(tag, results, firstOnly: false, out _);
     }
 
+    /// <summary>Every active object with the tag, in hierarchy order, in a new list.</summary>
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();

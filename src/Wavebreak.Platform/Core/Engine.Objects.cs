@@ -89,6 +89,7 @@ public sealed partial class Engine
         Detach(obj);
     }
 
+    /// <summary>Removes <paramref name="component"/> at once: its disable and destroy callbacks run before this returns. Null or dead is ignored.</summary>
     public void DestroyNow(Component? component)
     {
         if (!component.IsAlive())

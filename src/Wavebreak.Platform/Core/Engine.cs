@@ -17,6 +17,8 @@ public sealed partial class Engine : IDisposable
     private List<Behaviour> startBatch = new();
     private readonly Action<Exception> reportQueuedFault;
 
+    /// <summary>Makes an engine with no scene loaded; a missing store is an in-memory one and a missing log has no sinks.</summary>
+    /// <param name="options">The store, log, seed and backends; null for all defaults.</param>
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
@@ -30,17 +32,22 @@ public sealed partial class Engine : IDisposable
         reportQueuedFault = e => Log.Error($"A queued main-thread action failed: {e}");
     }
 
+    /// <summary>The scaled, real and fixed clocks, advanced by <see cref="Step"/>.</summary>
     public GameTime Time { get; } = new();
 
+    /// <summary>The persistent store from the options, or an in-memory one.</summary>
     public IPrefsStore Prefs { get; }
 
+    /// <summary>The log from the options, or a new one without sinks.</summary>
     public Log Log { get; }
 
+    /// <summary>The engine's random source, seeded from the options so a run repeats.</summary>
     public Rng Random { get; }
 
     /// <summary>Times the phases of each frame while enabled; off by default.</summary>
     public FrameProfiler Profiler { get; } = new();
 
+    /// <summary>The registered scenes and the loader.</summary>
     public SceneManager Scenes { get; }
 
     /// <summary>The game's per-engine services, one per type; disposed with the engine.</summary>
@@ -56,6 +63,7 @@ public sealed partial class Engine : IDisposable
     /// <summary>True while a scene builder runs; callbacks of the objects it makes wait until it is done.</summary>
     public bool IsBuildingScene { get; private set; }
 
+    /// <summary>True once the engine has been disposed; it must not be stepped again.</summary>
     public bool IsDisposed { get; private set; }
 
     /// <summary>

@@ -22,13 +22,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
         Path = path;
     }
 
+    /// <summary>The log file's path as given.</summary>
     public string Path { get; }
 
+    /// <summary>Appends one time-stamped line and flushes it.</summary>
     public void Write(LogLevel level, string message)
     {
         writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff "));
         writer.WriteLine(LogFormat.Line(level, message));
     }
 
+    /// <summary>Closes the file.</summary>
     public void Dispose() => writer.Dispose();
 }

@@ -31,6 +31,7 @@ public sealed class GameTime
     /// <summary>Real seconds since the engine started, unaffected by the time scale.</summary>
     public float RealTime => (float)realTime;
 
+    /// <summary>Real seconds since the engine started, in double precision.</summary>
     public double RealTimeExact => realTime;
 
     /// <summary>Scaled seconds since the active scene was loaded.</summary>

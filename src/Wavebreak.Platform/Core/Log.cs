@@ -11,16 +11,22 @@ public sealed class Log
     /// <summary>Number of error lines written since the log was made; the autoplay reports read it.</summary>
     public int ErrorCount { get; private set; }
 
+    /// <summary>Adds a sink; it sees every line written from now on.</summary>
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
+    /// <summary>Removes a sink; false when it was not added.</summary>
     public bool RemoveSink(ILogSink sink) => sinks.Remove(sink);
 
+    /// <summary>Writes an information line.</summary>
     public void Info(string message) => Write(LogLevel.Info, message);
 
+    /// <summary>Writes a warning line.</summary>
     public void Warning(string message) => Write(LogLevel.Warning, message);
 
+    /// <summary>Writes an error line; counts toward <see cref="ErrorCount"/>.</summary>
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Writes <paramref name="message"/> at <paramref name="level"/> to every sink, in the order they were added.</summary>
     public void Write(LogLevel level, string message)
     {
         if (level == LogLevel.Error)

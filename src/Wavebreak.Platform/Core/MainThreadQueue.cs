@@ -10,8 +10,10 @@ public sealed class MainThreadQueue
 {
     private readonly ConcurrentQueue<Action> pending = new();
 
+    /// <summary>Queues <paramref name="action"/> to run on the main thread at the start of the next frame; any thread may call it.</summary>
     public void Post(Action action) => pending.Enqueue(action);
 
+    /// <summary>Actions waiting to run.</summary>
     public int Count => pending.Count;
 
     /// <summary>Runs what was queued before this call; actions posted while draining wait for the next frame.</summary>

@@ -5,12 +5,16 @@ public sealed class MemoryLogSink : ILogSink
 {
     private readonly List<LogEntry> entries = new();
 
+    /// <summary>Every line written, oldest first; a live view.</summary>
     public IReadOnlyList<LogEntry> Entries => entries;
 
+    /// <summary>Keeps the line.</summary>
     public void Write(LogLevel level, string message) => entries.Add(new LogEntry(level, message));
 
+    /// <summary>Whether a line with exactly this message was written.</summary>
     public bool Contains(string message) => IndexOf(message) >= 0;
 
+    /// <summary>How many lines have exactly this message.</summary>
     public int Count(string message)
     {
         int n = 0;
@@ -20,6 +24,7 @@ public sealed class MemoryLogSink : ILogSink
         return n;
     }
 
+    /// <summary>The index in <see cref="Entries"/> of the first line with exactly this message, or −1.</summary>
     public int IndexOf(string message)
     {
         for (int i = 0; i < entries.Count; i++)
@@ -28,7 +33,9 @@ public sealed class MemoryLogSink : ILogSink
         return -1;
     }
 
+    /// <summary>The messages of the error lines, oldest first; evaluated on each enumeration.</summary>
     public IEnumerable<string> Errors => entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
+    /// <summary>Forgets every line.</summary>
     public void Clear() => entries.Clear();
 }

@@ -10,8 +10,10 @@ public sealed class Rng
 {
     private uint s0, s1, s2, s3;
 
+    /// <summary>A source started at <paramref name="seed"/>; the same seed gives the same sequence.</summary>
     public Rng(int seed) => Reseed(seed);
 
+    /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
     public void Reseed(int seed)
     {
         // SplitMix32 spreads a small seed over the whole state, so seeds 1 and 2 do not start alike.
@@ -57,6 +59,7 @@ public sealed class Rng
         }
     }
 
+    /// <summary>The next 32 random bits.</summary>
     public uint NextUInt()
     {
         uint result = BitOperations.RotateLeft(s1 * 5, 7) * 9;

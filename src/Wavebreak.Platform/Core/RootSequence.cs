@@ -17,6 +17,7 @@ public readonly struct RootSequence : IEnumerable<SceneObject>
         this.kept = kept;
     }
 
+    /// <summary>An enumerator over the roots; the sequence must not change while it runs.</summary>
     public Enumerator GetEnumerator() => new(scene, kept);
 
     IEnumerator<SceneObject> IEnumerable<SceneObject>.GetEnumerator() => GetEnumerator();
@@ -37,14 +38,18 @@ public readonly struct RootSequence : IEnumerable<SceneObject>
             index = -1;
         }
 
+        /// <summary>The root at the enumerator's position.</summary>
         public readonly SceneObject Current => index < scene.Count ? scene[index] : kept[index - scene.Count];
 
         readonly object IEnumerator.Current => Current;
 
+        /// <summary>Moves to the next root; false past the last.</summary>
         public bool MoveNext() => ++index < scene.Count + kept.Count;
 
+        /// <summary>Goes back to before the first root.</summary>
         public void Reset() => index = -1;
 
+        /// <summary>Does nothing: the enumerator holds no resources.</summary>
         public readonly void Dispose()
         {
         }

@@ -18,11 +18,13 @@ public sealed class Routine
         this.steps = steps;
     }
 
+    /// <summary>The behaviour that started the routine.</summary>
     public Behaviour Owner { get; }
 
     /// <summary>False once the routine has finished or was stopped.</summary>
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>Ends the routine; its iterator is disposed and does not resume. Does nothing once it has ended.</summary>
     public void Stop()
     {
         if (!IsRunning)

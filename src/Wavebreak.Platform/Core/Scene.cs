@@ -9,6 +9,7 @@ public sealed class Scene
         BuildIndex = buildIndex;
     }
 
+    /// <summary>The scene's registered name; empty before any scene was loaded.</summary>
     public string Name { get; }
 
     /// <summary>Position in the build order; −1 before any scene was loaded.</summary>
@@ -18,7 +19,9 @@ public sealed class Scene
 
     internal List<SceneObject> Templates { get; } = new();
 
+    /// <summary>Number of root objects in the scene.</summary>
     public int RootCount => Roots.Count;
 
+    /// <summary>The root at <paramref name="index"/>, in hierarchy order.</summary>
     public SceneObject GetRoot(int index) => Roots[index];
 }

@@ -20,12 +20,16 @@ public sealed class SceneManager
     /// <summary>Raised with the new scene's name once it has been built and its objects enabled.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>The scene now loaded; an empty scene (index −1) before the first load.</summary>
     public Scene Active { get; private set; }
 
+    /// <summary>The active scene's name.</summary>
     public string ActiveName => Active.Name;
 
+    /// <summary>The active scene's build index.</summary>
     public int ActiveIndex => Active.BuildIndex;
 
+    /// <summary>Number of registered scenes.</summary>
     public int Count => registry.Count;
 
     /// <summary>True when a load has been requested and will happen at the end of the frame.</summary>
@@ -41,6 +45,7 @@ public sealed class SceneManager
         return registry.Count - 1;
     }
 
+    /// <summary>The build index of the scene <paramref name="name"/>, or −1 when none is registered by that name.</summary>
     public int IndexOf(string name)
     {
         for (int i = 0; i < registry.Count; i++)
@@ -49,6 +54,8 @@ public sealed class SceneManager
         return -1;
     }
 
+    /// <summary>The name registered at build index <paramref name="index"/>.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">No scene has that index.</exception>
     public string NameOf(int index) => registry[index].Name;
 
     /// <summary>Asks for the scene <paramref name="name"/> at the end of the frame. An unknown name is logged as an error and ignored.</summary>

@@ -7,6 +7,7 @@ namespace Wavebreak.Platform.Core;
 /// </summary>
 public sealed partial class SceneObject
 {
+    /// <summary>The tag every object starts with.</summary>
     public const string Untagged = "Untagged";
 
     private readonly List<Component> components = new();
@@ -23,10 +24,13 @@ public sealed partial class SceneObject
         Transform = new Transform(this);
     }
 
+    /// <summary>The engine the object lives in.</summary>
     public Engine Engine { get; }
 
+    /// <summary>The object's name; not unique, used by paths and logs.</summary>
     public string Name { get; set; }
 
+    /// <summary>The object's tag, <see cref="Untagged"/> by default; changing it updates the tag searches at once.</summary>
     public string Tag
     {
         get => tag;
@@ -48,10 +52,13 @@ public sealed partial class SceneObject
         set => layer = value is >= 0 and <= 31 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
     }
 
+    /// <summary>The object's transform, made with it.</summary>
     public Transform Transform { get; }
 
+    /// <summary>True for a template, which never runs and is only copied by spawning.</summary>
     public bool IsTemplate { get; }
 
+    /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>The object's own active flag.</summary>
@@ -63,8 +70,10 @@ public sealed partial class SceneObject
     /// <summary>The scene this object belongs to; null for objects kept across scene loads.</summary>
     public Scene? Scene { get; internal set; }
 
+    /// <summary>The parent object, or null for a root.</summary>
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 
+    /// <summary>The top object of this object's hierarchy; itself for a root.</summary>
     public SceneObject Root
     {
         get
@@ -91,10 +100,13 @@ public sealed partial class SceneObject
 
     internal List<Component> Components => components;
 
+    /// <summary>Number of components, destroyed ones not yet removed included.</summary>
     public int ComponentCount => components.Count;
 
+    /// <summary>The component at <paramref name="index"/>, in the order added.</summary>
     public Component GetComponentAt(int index) => components[index];
 
+    /// <summary>Whether the object's tag is <paramref name="tag"/> (ordinal).</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
     /// <summary>Activates or deactivates the object; enable and disable callbacks follow for the hierarchy below it.</summary>
@@ -116,6 +128,8 @@ public sealed partial class SceneObject
         return c;
     }
 
+    /// <summary>Adds a new component of <paramref name="type"/>; on an active object its created and enabled callbacks run now.</summary>
+    /// <exception cref="ArgumentException">The type is not a concrete component type.</exception>
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
@@ -145,6 +159,7 @@ public sealed partial class SceneObject
         return null;
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/>; false, with null, when there is none.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
@@ -188,6 +203,7 @@ public sealed partial class SceneObject
             children[i].SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/> on this object and below it, depth-first, in a new list; inactive objects only when <paramref name="includeInactive"/>.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -215,6 +231,7 @@ public sealed partial class SceneObject
 
     internal void Reparent(Transform? parent, bool keepWorld) => Engine.Reparent(this, parent, keepWorld);
 
+    /// <summary>The object's name.</summary>
     public override string ToString() => Name;
 
     // Templates are usable for look-ups: their hierarchy is searched as if active, by its own flags.

@@ -21,12 +21,16 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>The object this transform belongs to.</summary>
     public SceneObject SceneObject { get; }
 
+    /// <summary>The parent transform, or null for a root.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>Number of direct children.</summary>
     public int ChildCount => children.Count;
 
+    /// <summary>The child at <paramref name="index"/>, in sibling order.</summary>
     public Transform GetChild(int index) => children[index];
 
     /// <summary>Position of this transform among its parent's children (or among the scene's roots).</summary>
@@ -35,6 +39,7 @@ public sealed class Transform
     /// <summary>Changes on every move of this transform or of an ancestor; consumers compare it with the value they saw last.</summary>
     public uint ChangeStamp { get; private set; }
 
+    /// <summary>Position relative to the parent, in the parent's units.</summary>
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -45,6 +50,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Rotation relative to the parent; normalised when set.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
@@ -55,6 +61,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
@@ -65,18 +72,21 @@ public sealed class Transform
         }
     }
 
+    /// <see cref="LocalRotation"/> as Euler angles in degrees.
     public Vector3 LocalEulerAngles
     {
         get => MathX.ToEuler(localRotation);
         set => LocalRotation = MathX.Euler(value);
     }
 
+    /// <summary>World position.</summary>
     public Vector3 Position
     {
         get => WorldMatrix.Translation;
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
+    /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
         get
@@ -87,6 +97,7 @@ public sealed class Transform
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <see cref="Rotation"/> as Euler angles in degrees.
     public Vector3 EulerAngles
     {
         get => MathX.ToEuler(Rotation);
@@ -106,12 +117,16 @@ public sealed class Transform
         }
     }
 
+    /// <summary>World-to-local matrix; identity when the world matrix cannot be inverted (a zero scale).</summary>
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(WorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
+    /// <summary>The world direction of the object's forward axis (−Z), unit length.</summary>
     public Vector3 Forward => Vector3.Transform(MathX.Forward, Rotation);
 
+    /// <summary>The world direction of the object's right axis (+X), unit length.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>The world direction of the object's up axis (+Y), unit length.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Moves by <paramref name="delta"/>, in world axes or in this object's own axes (rotation only, not scale).</summary>
@@ -148,8 +163,10 @@ public sealed class Transform
             Rotation = MathX.LookRotation(dir, up);
     }
 
+    /// <summary>Turns so that forward points at <paramref name="target"/>, with up near +Y.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
+    /// <summary>Turns so that forward points at <paramref name="target"/>'s position, with up near +Y.</summary>
     public void LookAt(Transform target) => LookAt(target.Position, Vector3.UnitY);
 
     /// <summary>Orbits <paramref name="point"/> about <paramref name="axis"/> (world) by <paramref name="degrees"/>, turning with the orbit.</summary>
@@ -162,13 +179,16 @@ public sealed class Transform
         Rotation = q * Rotation;
     }
 
+    /// <summary>A point from this object's local space to world space (position, rotation and scale).</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
+    /// <summary>A point from world space to this object's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
 
     /// <summary>A direction from own axes to world axes (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>A direction from world axes to own axes (rotation only).</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>Finds a child by name, depth-first; a path like "Arm/Hand" walks down the names.</summary>
@@ -193,6 +213,7 @@ public sealed class Transform
         return current;
     }
 
+    /// <summary>Whether this transform is <paramref name="other"/> or below it.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t is not null; t = t.Parent)

@@ -12,10 +12,13 @@ public readonly struct Wait
         Other = other;
     }
 
+    /// <summary>What the routine waits for.</summary>
     public WaitKind Kind { get; }
 
+    /// <summary>Seconds to wait, for <see cref="WaitKind.Seconds"/> and <see cref="WaitKind.RealSeconds"/>; 0 otherwise.</summary>
     public float Duration { get; }
 
+    /// <summary>The routine waited for, for <see cref="WaitKind.Routine"/>; null otherwise.</summary>
     public Routine? Other { get; }
 
     /// <summary>Waits until the next frame's routine phase.</summary>

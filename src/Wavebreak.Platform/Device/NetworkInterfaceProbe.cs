@@ -8,6 +8,7 @@ namespace Wavebreak.Platform.Device;
 /// </summary>
 public sealed class NetworkInterfaceProbe : IReachabilityProbe
 {
+    /// <inheritdoc />
     public NetworkReachability Probe()
     {
         try

@@ -13,17 +13,22 @@ public sealed partial class Input
     /// <summary>Raised in the poll where a gamepad was plugged in (true) or went away (false).</summary>
     public event Action<bool>? GamepadConnectionChanged;
 
+    /// <summary>Whether a gamepad was connected at this frame's poll.</summary>
     public bool GamepadConnected => pad.Connected;
 
+    /// <summary>The connected pad's display name; empty when the backend knows none.</summary>
     public string GamepadName => pad.Name;
 
     /// <summary>True once the gamepad was used more recently than the keyboard or mouse: prompts show its buttons.</summary>
     public bool GamepadInUse { get; private set; }
 
+    /// <summary>True while <paramref name="button"/> is held (including the frame it went down).</summary>
     public bool GetGamepadButton(GamepadButton button) => pad.IsHeld(button);
 
+    /// <summary>True only in the frame <paramref name="button"/> went down.</summary>
     public bool GetGamepadButtonDown(GamepadButton button) => pad.IsHeld(button) && !padBefore.IsHeld(button);
 
+    /// <summary>True only in the frame <paramref name="button"/> went up.</summary>
     public bool GetGamepadButtonUp(GamepadButton button) => !pad.IsHeld(button) && padBefore.IsHeld(button);
 
     /// <summary>An axis as the pad reports it, without deadzone: sticks −1..1 (+y up), triggers 0..1.</summary>

@@ -96,10 +96,13 @@ public sealed partial class Input
     /// <summary>True only in the frame <paramref name="key"/> went up.</summary>
     public bool GetKeyUp(Key key) => keyUp[Slot(key)];
 
+    /// <summary>True while <paramref name="button"/> is held (including the frame it went down).</summary>
     public bool GetMouseButton(MouseButton button) => buttonHeld[(int)button];
 
+    /// <summary>True only in the frame <paramref name="button"/> went down.</summary>
     public bool GetMouseButtonDown(MouseButton button) => buttonDown[(int)button];
 
+    /// <summary>True only in the frame <paramref name="button"/> went up.</summary>
     public bool GetMouseButtonUp(MouseButton button) => buttonUp[(int)button];
 
     /// <summary>True in the frame the back key went down.</summary>

@@ -24,18 +24,25 @@ public sealed class InputFrame
     /// <summary>The first gamepad; cleared to "not connected" before every poll, so a backend reports it every time.</summary>
     public GamepadState Gamepad { get; } = new();
 
+    /// <summary>The key and button transitions of this poll, in the order they happened.</summary>
     public IReadOnlyList<InputEvent> Events => events;
 
+    /// <summary>The touches of this poll.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
+    /// <summary>Records that <paramref name="key"/> went down, at the current <see cref="PointerPosition"/>.</summary>
     public void KeyDown(Key key) => events.Add(new InputEvent(InputEventKind.KeyDown, (int)key, PointerPosition));
 
+    /// <summary>Records that <paramref name="key"/> went up, at the current <see cref="PointerPosition"/>.</summary>
     public void KeyUp(Key key) => events.Add(new InputEvent(InputEventKind.KeyUp, (int)key, PointerPosition));
 
+    /// <summary>Records that <paramref name="button"/> went down, at the current <see cref="PointerPosition"/>.</summary>
     public void ButtonDown(MouseButton button) => events.Add(new InputEvent(InputEventKind.ButtonDown, (int)button, PointerPosition));
 
+    /// <summary>Records that <paramref name="button"/> went up, at the current <see cref="PointerPosition"/>.</summary>
     public void ButtonUp(MouseButton button) => events.Add(new InputEvent(InputEventKind.ButtonUp, (int)button, PointerPosition));
 
+    /// <summary>Records one touch for this poll.</summary>
     public void AddTouch(Touch touch) => touches.Add(touch);
 
     internal void Clear()

@@ -12,11 +12,13 @@ public sealed class MainCameraPointerTargetFinder : IPointerTargetFinder
 {
     private readonly Engine engine;
 
+    /// <summary>A finder that asks <paramref name="engine"/>'s rendering for its main camera at every call.</summary>
     public MainCameraPointerTargetFinder(Engine engine) => this.engine = engine;
 
     /// <summary>How far the pointer reaches into the scene, in units.</summary>
     public float MaxDistance { get; set; } = 1000f;
 
+    /// <inheritdoc />
     public SceneObject? FindTarget(Vector2 screenPoint)
     {
         var camera = engine.Rendering.MainCamera;

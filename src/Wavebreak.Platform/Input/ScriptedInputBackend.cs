@@ -22,6 +22,7 @@ public sealed class ScriptedInputBackend : IInputBackend, IGamepadRumble
     /// <summary>The pointer position the engine will see next.</summary>
     public Vector2 PointerPosition => position;
 
+    /// <summary>The last state asked for by the engine through <see cref="SetCursorLocked"/>.</summary>
     public bool CursorLocked { get; private set; }
 
     /// <summary>The last rumble asked for: strength and seconds.</summary>
@@ -42,10 +43,13 @@ public sealed class ScriptedInputBackend : IInputBackend, IGamepadRumble
     /// <summary>Sets a gamepad axis from the next poll on (sticks +y up).</summary>
     public void SetGamepadAxis(GamepadAxis axis, float value) => gamepad.SetAxis(axis, value);
 
+    /// <summary>Records the rumble in <see cref="LastRumble"/>; nothing shakes.</summary>
     public void Rumble(float strength, float seconds) => LastRumble = (strength, seconds);
 
+    /// <summary>Presses <paramref name="key"/> in the next poll; it stays held until released.</summary>
     public void PressKey(Key key) => next.Add(new InputEvent(InputEventKind.KeyDown, (int)key, position));
 
+    /// <summary>Releases <paramref name="key"/> in the next poll.</summary>
     public void ReleaseKey(Key key) => next.Add(new InputEvent(InputEventKind.KeyUp, (int)key, position));
 
     /// <summary>Presses and releases <paramref name="key"/> within one poll, like a tap faster than a frame.</summary>
@@ -58,10 +62,13 @@ public sealed class ScriptedInputBackend : IInputBackend, IGamepadRumble
     /// <summary>Moves the pointer; the move shows in the next poll's pointer delta.</summary>
     public void MoveTo(Vector2 screenPosition) => position = screenPosition;
 
+    /// <summary>Moves the pointer by <paramref name="delta"/> pixels; the move shows in the next poll's pointer delta.</summary>
     public void MoveBy(Vector2 delta) => position += delta;
 
+    /// <summary>Presses <paramref name="button"/> at the pointer in the next poll; it stays held until released.</summary>
     public void PressButton(MouseButton button = MouseButton.Left) => next.Add(new InputEvent(InputEventKind.ButtonDown, (int)button, position));
 
+    /// <summary>Releases <paramref name="button"/> at the pointer in the next poll.</summary>
     public void ReleaseButton(MouseButton button = MouseButton.Left) => next.Add(new InputEvent(InputEventKind.ButtonUp, (int)button, position));
 
     /// <summary>Moves to <paramref name="screenPosition"/> and presses the left button there in the next poll, releasing it in the poll after.</summary>
@@ -84,6 +91,7 @@ public sealed class ScriptedInputBackend : IInputBackend, IGamepadRumble
     /// <summary>A touch for the next poll only.</summary>
     public void AddTouch(Touch touch) => touches.Add(touch);
 
+    /// <summary>Reports what was asked since the last poll; presses queued by a click's release move on to the next poll.</summary>
     public void Poll(InputFrame frame)
     {
         frame.PointerPosition = position;
@@ -101,6 +109,7 @@ public sealed class ScriptedInputBackend : IInputBackend, IGamepadRumble
         (next, afterNext) = (afterNext, next);
     }
 
+    /// <summary>Records the state in <see cref="CursorLocked"/>.</summary>
     public void SetCursorLocked(bool locked) => CursorLocked = locked;
 
     private static void Report(InputFrame frame, InputEvent e)

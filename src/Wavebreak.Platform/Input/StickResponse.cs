@@ -8,8 +8,10 @@ namespace Wavebreak.Platform.Input;
 /// </summary>
 public readonly record struct StickResponse(float InnerDeadzone, float Exponent)
 {
+    /// <summary>A deadzone of 0.15 of the travel and an exponent of 1.6.</summary>
     public static readonly StickResponse Default = new(0.15f, 1.6f);
 
+    /// <summary>The shaped stick for a <paramref name="raw"/> reading: zero inside the deadzone, the same direction outside it.</summary>
     public Vector2 Apply(Vector2 raw)
     {
         float length = raw.Length();

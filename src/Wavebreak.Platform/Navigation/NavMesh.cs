@@ -27,11 +27,13 @@ public sealed partial class NavMesh
         search = new SearchBuffers(width * depth, PathRoom);
     }
 
+    /// <summary>The settings the mesh was baked with.</summary>
     public NavMeshSettings Settings { get; }
 
     /// <summary>Cells a long path may pass through (twice round the grid's edge), to size path buffers up front.</summary>
     internal int PathRoom => 4 * (Width + Depth);
 
+    /// <summary>Edge length of one square cell, in world units (from <see cref="Settings"/>).</summary>
     public float CellSize => Settings.CellSize;
 
     /// <summary>World X of the grid's minimum corner.</summary>

@@ -11,8 +11,10 @@ public sealed class NavMeshSource
     private readonly List<NavBox> ground = new();
     private readonly List<NavBox> obstacles = new();
 
+    /// <summary>The ground boxes added so far, in order; a live view.</summary>
     public IReadOnlyList<NavBox> Ground => ground;
 
+    /// <summary>The obstacle boxes added so far, in order, rotations normalised; a live view.</summary>
     public IReadOnlyList<NavBox> Obstacles => obstacles;
 
     /// <summary>
@@ -39,6 +41,7 @@ public sealed class NavMeshSource
     /// <summary>Adds an axis-aligned obstacle box.</summary>
     public NavMeshSource AddObstacle(Vector3 center, Vector3 size) => AddObstacle(center, size, Quaternion.Identity);
 
+    /// <summary>Removes every ground and obstacle box, so the source can be filled again.</summary>
     public void Clear()
     {
         ground.Clear();

@@ -22,12 +22,15 @@ public readonly struct Collision
     /// <summary>The other side's object.</summary>
     public SceneObject Other => Collider.SceneObject;
 
+    /// <summary>The other side's transform.</summary>
     public Transform Transform => Collider.Transform;
 
     /// <summary>The other side's rigid body, or null when it is static or a character controller.</summary>
     public PhysicsBody? Body => Collider.AttachedBody;
 
+    /// <summary>A world point of the contact.</summary>
     public Vector3 Point { get; }
 
+    /// <summary>The contact normal, a unit vector pointing from the other collider toward the receiver.</summary>
     public Vector3 Normal { get; }
 }

@@ -52,6 +52,7 @@ public sealed partial class PhysicsWorld : IDisposable
         set => world.Gravity = value;
     }
 
+    /// <summary>Whether <see cref="Dispose"/> has run; a disposed world must not be stepped or queried.</summary>
     public bool IsDisposed { get; private set; }
 
     /// <summary>Number of colliders in the world, character controllers included.</summary>

@@ -17,18 +17,22 @@ public readonly struct RayHit
         Collider = collider;
     }
 
+    /// <summary>The world point where the ray meets the collider.</summary>
     public Vector3 Point { get; }
 
+    /// <summary>The unit surface normal at <see cref="Point"/>, facing the ray's origin side.</summary>
     public Vector3 Normal { get; }
 
     /// <summary>Distance from the ray's origin to <see cref="Point"/>, in world units.</summary>
     public float Distance { get; }
 
+    /// <summary>The collider hit.</summary>
     public Collider Collider { get; }
 
     /// <summary>The object the hit collider belongs to.</summary>
     public SceneObject SceneObject => Collider.SceneObject;
 
+    /// <summary>The hit collider's transform.</summary>
     public Transform Transform => Collider.Transform;
 
     /// <summary>The rigid body the hit collider is part of, or null for a static collider or a character controller.</summary>

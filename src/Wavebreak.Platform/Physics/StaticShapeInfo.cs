@@ -8,6 +8,11 @@ namespace Wavebreak.Platform.Physics;
 /// </summary>
 public readonly struct StaticShapeInfo
 {
+    /// <summary>Describes <paramref name="collider"/> as a box and computes its world bounds from the rotated half extents.</summary>
+    /// <param name="collider">The static collider described.</param>
+    /// <param name="center">The box's centre in world space.</param>
+    /// <param name="rotation">The box's world rotation; expected to be unit length.</param>
+    /// <param name="halfExtents">Half the edge lengths along the box's own axes, in world units.</param>
     public StaticShapeInfo(Collider collider, Vector3 center, Quaternion rotation, Vector3 halfExtents)
     {
         Collider = collider;
@@ -23,17 +28,22 @@ public readonly struct StaticShapeInfo
         BoundsMax = center + extent;
     }
 
+    /// <summary>The static collider this box describes.</summary>
     public Collider Collider { get; }
 
+    /// <summary>The box's centre in world space.</summary>
     public Vector3 Center { get; }
 
+    /// <summary>The box's world rotation.</summary>
     public Quaternion Rotation { get; }
 
     /// <summary>Half the box's edge lengths along its own axes, in world units.</summary>
     public Vector3 HalfExtents { get; }
 
+    /// <summary>Minimum corner of the world axis-aligned bounds enclosing the box.</summary>
     public Vector3 BoundsMin { get; }
 
+    /// <summary>Maximum corner of the world axis-aligned bounds enclosing the box.</summary>
     public Vector3 BoundsMax { get; }
 
     /// <summary>The object's layer, 0–31.</summary>

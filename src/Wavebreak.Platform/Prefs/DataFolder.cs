@@ -7,6 +7,7 @@ namespace Wavebreak.Platform.Prefs;
 /// </summary>
 public static class DataFolder
 {
+    /// <summary>The name of the folder created under the system's data location.</summary>
     public const string AppFolderName = "Wavebreak";
 
     /// <summary>The folder to use, without touching the disk. A non-empty <paramref name="overridePath"/> wins.</summary>

@@ -6,13 +6,18 @@ namespace Wavebreak.Platform.Prefs;
 /// </summary>
 public interface IPrefsStore
 {
+    /// <summary>The integer stored under <paramref name="key"/>; 0 when the key is missing or holds a float.</summary>
     int GetInt(string key);
 
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>, replacing any integer or float there; durable on return.</summary>
     void SetInt(string key, int value);
 
+    /// <summary>The float stored under <paramref name="key"/>; 0 when the key is missing or holds an integer.</summary>
     float GetFloat(string key);
 
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>, replacing any integer or float there; durable on return.</summary>
     void SetFloat(string key, float value);
 
+    /// <summary>Whether <paramref name="key"/> holds a value of either kind.</summary>
     bool HasKey(string key);
 }

@@ -7,6 +7,10 @@ namespace Wavebreak.Platform.Prefs;
 /// </summary>
 public sealed class PrefsStoreException : IOException
 {
+    /// <summary>Creates the exception for <paramref name="path"/>.</summary>
+    /// <param name="path">The folder or file the problem is about.</param>
+    /// <param name="message">A sentence the player can act on, naming <paramref name="path"/>.</param>
+    /// <param name="inner">The error that caused it, if any.</param>
     public PrefsStoreException(string path, string message, Exception? inner = null)
         : base(message, inner)
     {

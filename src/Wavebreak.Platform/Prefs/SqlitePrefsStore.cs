@@ -76,25 +76,33 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     /// <summary>Opens the store in the user's data folder, or in <paramref name="dataDirOverride"/> when given.</summary>
     public static SqlitePrefsStore Open(string? dataDirOverride, Log log) => new(DataFolder.Resolve(dataDirOverride), log);
 
+    /// <summary>The data folder holding the store file, as a full path.</summary>
     public string Folder { get; }
 
+    /// <summary>The full path of the SQLite store file.</summary>
     public string FilePath { get; }
 
     /// <summary>Number of keys in the store.</summary>
     public int Count => mirror.Count;
 
+    /// <inheritdoc />
+    /// <exception cref="ObjectDisposedException">The store has been disposed.</exception>
     public int GetInt(string key)
     {
         ThrowIfDisposed();
         return mirror.TryGetValue(key, out var e) && e.Kind == KindInt ? e.Bits : 0;
     }
 
+    /// <inheritdoc />
+    /// <exception cref="ObjectDisposedException">The store has been disposed.</exception>
     public float GetFloat(string key)
     {
         ThrowIfDisposed();
         return mirror.TryGetValue(key, out var e) && e.Kind == KindFloat ? BitConverter.Int32BitsToSingle(e.Bits) : 0f;
     }
 
+    /// <inheritdoc />
+    /// <exception cref="ObjectDisposedException">The store has been disposed.</exception>
     public bool HasKey(string key)
     {
         ThrowIfDisposed();
@@ -107,6 +115,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     /// <exception cref="PrefsStoreException">The write could not be committed; the message names the file.</exception>
     public void SetFloat(string key, float value) => Write(key, KindFloat, BitConverter.SingleToInt32Bits(value));
 
+    /// <summary>Closes the file and releases its lock so another copy of the game can open it; later calls do nothing.</summary>
     public void Dispose()
     {
         if (disposed)

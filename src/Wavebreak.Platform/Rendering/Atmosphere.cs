@@ -6,8 +6,10 @@ namespace Wavebreak.Platform.Rendering;
 /// </summary>
 public sealed class Atmosphere
 {
+    /// <summary>Whether cameras draw distance fog; default off.</summary>
     public bool FogEnabled { get; set; }
 
+    /// <summary>How fog thickens with distance; default linear.</summary>
     public FogMode FogMode { get; set; } = FogMode.Linear;
 
     /// <summary>Distance from the camera, in world units, where linear fog begins.</summary>
@@ -19,6 +21,7 @@ public sealed class Atmosphere
     /// <summary>Density of exponential fog, per world unit.</summary>
     public float FogDensity { get; set; } = 0.01f;
 
+    /// <summary>The fog's colour; default mid grey.</summary>
     public Color FogColor { get; set; } = new(0.5f, 0.5f, 0.5f);
 
     /// <summary>The scene's sky (a material of <see cref="ShaderKind.Sky"/>), drawn behind cameras that clear to the sky.</summary>

@@ -5,8 +5,10 @@ namespace Wavebreak.Platform.Rendering;
 /// <summary>An axis-aligned box given by its corners; used for culling.</summary>
 public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 {
+    /// <summary>The box's centre.</summary>
     public Vector3 Center => (Min + Max) * 0.5f;
 
+    /// <summary>Half the box's size along each axis.</summary>
     public Vector3 Extents => (Max - Min) * 0.5f;
 
     /// <summary>The box around every point; an empty span gives a zero box at the origin.</summary>
@@ -35,5 +37,6 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
         return new Bounds(c - r, c + r);
     }
 
+    /// <summary>The smallest box holding both this box and <paramref name="other"/>.</summary>
     public Bounds Encapsulate(Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 }

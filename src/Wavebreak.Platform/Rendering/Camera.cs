@@ -21,15 +21,19 @@ public sealed class Camera : Component
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>Distance to the near clipping plane, in world units; default 0.3.</summary>
     public float NearClip { get; set; } = 0.3f;
 
+    /// <summary>Distance to the far clipping plane, in world units; default 1000.</summary>
     public float FarClip { get; set; } = 1000f;
 
     /// <summary>Render order: lower depths render first, so higher ones draw on top.</summary>
     public float Depth { get; set; }
 
+    /// <summary>What the camera clears to before drawing; default the sky.</summary>
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
 
+    /// <summary>The clear colour when <see cref="ClearFlags"/> asks for a solid colour.</summary>
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
     /// <summary>Layers this camera draws, one bit per layer.</summary>
@@ -38,6 +42,7 @@ public sealed class Camera : Component
     /// <summary>Set to <see cref="DepthTextureMode.Depth"/> when an image effect samples depth.</summary>
     public DepthTextureMode DepthTextureMode { get; set; }
 
+    /// <summary>Whether the camera renders; default true.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>True while the camera takes part in rendering: enabled on an active object.</summary>
@@ -46,8 +51,10 @@ public sealed class Camera : Component
     /// <summary>Width over height of the screen it renders to.</summary>
     public float Aspect => Engine.Screen.Aspect;
 
+    /// <summary>Width of the screen it renders to, in pixels.</summary>
     public int PixelWidth => Engine.Screen.Width;
 
+    /// <summary>Height of the screen it renders to, in pixels.</summary>
     public int PixelHeight => Engine.Screen.Height;
 
     /// <summary>World to camera space (System.Numerics row-vector convention); the camera looks down −Z.</summary>
@@ -79,6 +86,7 @@ public sealed class Camera : Component
         return new Ray(Transform.Position + dir * NearClip, Vector3.Normalize(dir));
     }
 
+    /// <see cref="ScreenPointToRay(Vector2)"/> for a screen point given as a vector whose Z is ignored.
     public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
 
     /// <summary>The point in camera space at one unit of depth that projects to the pixel (z = −1).</summary>

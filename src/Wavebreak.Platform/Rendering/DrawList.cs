@@ -16,8 +16,10 @@ public sealed class DrawList
     private LineItem[] lines = new LineItem[8];
     private int opaqueCount, transparentCount, batchCount, matrixCount, lineCount;
 
+    /// <summary>The opaque draws, sorted by mesh and material; valid only during the backend call.</summary>
     public ReadOnlySpan<DrawItem> Opaque => opaque.AsSpan(0, opaqueCount);
 
+    /// <summary>The instanced batches; valid only during the backend call.</summary>
     public ReadOnlySpan<InstanceBatch> Batches => batches.AsSpan(0, batchCount);
 
     /// <summary>The matrices of every batch; a batch names its slice.</summary>
@@ -26,8 +28,10 @@ public sealed class DrawList
     /// <summary>The backing array of <see cref="InstanceMatrices"/>, for backends whose draw call takes an array.</summary>
     public Matrix4x4[] InstanceMatrixArray => instanceMatrices;
 
+    /// <summary>The blended draws, back to front; valid only during the backend call.</summary>
     public ReadOnlySpan<DrawItem> Transparent => transparent.AsSpan(0, transparentCount);
 
+    /// <summary>The lines; valid only during the backend call.</summary>
     public ReadOnlySpan<LineItem> Lines => lines.AsSpan(0, lineCount);
 
     /// <summary>Meshes drawn, counting each instance.</summary>

@@ -20,5 +20,6 @@ public interface IRenderBackend
     /// <summary>Frees the GPU copy of one resource; a later use makes it again.</summary>
     void Release(RenderResource kind, int id);
 
+    /// <summary>Ends the frame and presents it.</summary>
     void EndFrame();
 }

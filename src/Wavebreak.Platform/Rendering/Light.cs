@@ -9,11 +9,13 @@ namespace Wavebreak.Platform.Rendering;
 /// </summary>
 public sealed class Light : Component
 {
+    /// <summary>The light's colour; default a warm white.</summary>
     public Color Color { get; set; } = new(1f, 0.96f, 0.88f);
 
     /// <summary>Scales <see cref="Color"/>; 1 is full sunlight.</summary>
     public float Intensity { get; set; } = 1f;
 
+    /// <summary>Whether the light shines; default true.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>The direction the light travels, in world space.</summary>

@@ -14,10 +14,13 @@ public sealed class LineRenderer : Component, IDrawable
     /// <summary>True: points are world positions; false: they move with the object.</summary>
     public bool UseWorldSpace { get; set; } = true;
 
+    /// <summary>Line width in world units; default 0.1.</summary>
     public float Width { get; set; } = 0.1f;
 
+    /// <summary>Line colour; default white.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Whether the line is drawn; default true.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>Replaces the points.</summary>

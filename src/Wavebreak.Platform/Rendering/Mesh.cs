@@ -22,14 +22,19 @@ public sealed class Mesh
         SetData(vertices, normals, uvs, indices, colors);
     }
 
+    /// <summary>Process-wide unique number, for backend caches.</summary>
     public int Id { get; }
 
+    /// <summary>A name for logs.</summary>
     public string Name { get; }
 
+    /// <summary>Vertex positions in local space; replaced as a whole by <see cref="SetData"/>, never edit in place.</summary>
     public Vector3[] Vertices { get; private set; } = Array.Empty<Vector3>();
 
+    /// <summary>Vertex normals, unit length, one per vertex.</summary>
     public Vector3[] Normals { get; private set; } = Array.Empty<Vector3>();
 
+    /// <summary>Texture coordinates, one per vertex.</summary>
     public Vector2[] Uvs { get; private set; } = Array.Empty<Vector2>();
 
     /// <summary>Per-vertex colours multiplied with the material colour; null draws white.</summary>
@@ -38,8 +43,10 @@ public sealed class Mesh
     /// <summary>Three per triangle, counter-clockwise seen from the front.</summary>
     public int[] Indices { get; private set; } = Array.Empty<int>();
 
+    /// <summary>Number of vertices.</summary>
     public int VertexCount => Vertices.Length;
 
+    /// <summary>Number of triangles.</summary>
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>The local box around the vertices.</summary>
@@ -76,5 +83,6 @@ public sealed class Mesh
                 throw new ArgumentException($"Mesh '{Name}': index {i} is outside its {n} vertices.", nameof(indices));
     }
 
+    /// <summary>The name and vertex count, for logs.</summary>
     public override string ToString() => $"{Name} ({VertexCount} vertices)";
 }

@@ -22,6 +22,7 @@ public static class MeshBuilder
         return d.Build(name);
     }
 
+    /// <summary>A cube of edge <paramref name="size"/> centred on the origin.</summary>
     public static Mesh Box(float size = 1f, string name = "box") => Box(new Vector3(size), name);
 
     /// <summary>A UV sphere with <paramref name="segments"/> around and <paramref name="rings"/> from pole to pole.</summary>

@@ -13,6 +13,7 @@ public sealed class MeshRenderer : Component, IDrawable
     private uint boundsStamp = uint.MaxValue;
     private int boundsMesh = -1, boundsVersion = -1;
 
+    /// <summary>The mesh drawn; null draws nothing.</summary>
     public Mesh? Mesh { get; set; }
 
     /// <summary>The materials, shared by reference; spawned copies get a new array holding the same materials.</summary>
@@ -26,6 +27,7 @@ public sealed class MeshRenderer : Component, IDrawable
         set => Materials = value is null ? Array.Empty<Material>() : new[] { value };
     }
 
+    /// <summary>Whether the mesh is drawn; default true.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>The mesh's box in world space at the current pose.</summary>

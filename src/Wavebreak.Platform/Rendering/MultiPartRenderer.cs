@@ -12,6 +12,7 @@ public sealed class MultiPartRenderer : Component, IDrawable
     /// <summary>The parts; a spawned copy gets its own list whose bones point into the copy.</summary>
     public List<RenderPart> Parts { get; set; } = new();
 
+    /// <summary>Whether the parts are drawn; default true.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>Adds a part on <paramref name="bone"/> (the object itself when null).</summary>

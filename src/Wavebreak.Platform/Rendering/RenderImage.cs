@@ -21,12 +21,15 @@ public sealed class RenderImage
     /// <summary>The window's own image; nothing can sample it.</summary>
     public bool IsScreen { get; }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; internal set; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; internal set; }
 
     /// <summary>True when a depth texture comes with the colour (the camera asked for <see cref="DepthTextureMode.Depth"/>).</summary>
     public bool HasDepth { get; internal set; }
 
+    /// <summary>"screen" or the image's number and size, for logs.</summary>
     public override string ToString() => IsScreen ? "screen" : $"image {Id} ({Width}×{Height})";
 }

@@ -76,6 +76,7 @@ public sealed class Renderer
     /// <summary>Repeats of one lit mesh and material in a camera's view that are drawn as one instanced batch; below 2 turns batching off.</summary>
     public int MinInstances { get; set; } = 8;
 
+    /// <summary>The draw counts of the last frame rendered.</summary>
     public RenderStats LastFrame { get; private set; }
 
     internal List<Light> Lights { get; } = new();

@@ -3,8 +3,10 @@ namespace Wavebreak.Platform.Rendering;
 /// <summary>A rectangle in screen pixels with its origin at the bottom left (the safe area, viewports).</summary>
 public readonly record struct ScreenRect(float X, float Y, float Width, float Height)
 {
+    /// <summary>The right edge, <c>X + Width</c>.</summary>
     public float XMax => X + Width;
 
+    /// <summary>The top edge, <c>Y + Height</c>.</summary>
     public float YMax => Y + Height;
 
     /// <summary>Reads "x,y,w,h" (four numbers, invariant culture, width and height above 0).</summary>
@@ -24,5 +26,6 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
         return true;
     }
 
+    /// <summary>The four values, invariant culture.</summary>
     public override string ToString() => FormattableString.Invariant($"({X}, {Y}, {Width}, {Height})");
 }

@@ -21,12 +21,16 @@ public sealed class Texture
         Id = Interlocked.Increment(ref nextId);
     }
 
+    /// <summary>Process-wide unique number, for backend caches.</summary>
     public int Id { get; }
 
+    /// <summary>A name for logs.</summary>
     public string Name { get; }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>RGBA8, row-major, row 0 at the top.</summary>
@@ -41,6 +45,7 @@ public sealed class Texture
     /// <summary>Repeat outside [0, 1] (tiling and scrolling); false clamps.</summary>
     public bool Repeat { get; set; } = true;
 
+    /// <summary>Sets one pixel, row 0 at the top; call <see cref="MarkChanged"/> after the edits so the backend uploads again.</summary>
     public void SetPixel(int x, int y, Color c)
     {
         int i = (y * Width + x) * 4;
@@ -51,11 +56,13 @@ public sealed class Texture
         Pixels[i + 3] = a;
     }
 
+    /// <summary>One pixel, row 0 at the top.</summary>
     public Color GetPixel(int x, int y)
     {
         int i = (y * Width + x) * 4;
         return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
+    /// <summary>Bumps <see cref="Version"/> so the backend uploads the pixels again.</summary>
     public void MarkChanged() => Version++;
 }

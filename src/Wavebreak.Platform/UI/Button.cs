@@ -5,8 +5,10 @@ namespace Wavebreak.Platform.UI;
 /// <summary>A push button: a press and release over it, while interactable, calls the <see cref="OnClick"/> listeners.</summary>
 public sealed class Button : Selectable
 {
+    /// <summary>A button without click listeners.</summary>
     public Button() => OnClick = new UiEvent(this);
 
+    /// <summary>The listeners called when the button is clicked: pressed and released over it while interactable.</summary>
     public UiEvent OnClick { get; }
 
     /// <summary>Clicks the button from code, as the player would: nothing happens unless it is active and interactable.</summary>

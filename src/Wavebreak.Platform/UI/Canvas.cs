@@ -11,8 +11,10 @@ namespace Wavebreak.Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>The paint order among canvases; higher paints later, on top. Default 0.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>The layout size in canvas units that is fitted to the screen; default 1920×1080.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
 
     /// <summary>Screen pixels per canvas unit at <paramref name="screenSize"/>.</summary>

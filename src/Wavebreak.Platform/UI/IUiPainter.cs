@@ -31,5 +31,6 @@ public interface IUiPainter
     /// <summary>Restricts drawing to <paramref name="rect"/> (intersected with the clip in force) until the matching <see cref="PopClip"/>.</summary>
     void PushClip(Rect rect);
 
+    /// <summary>Ends the clip of the matching <see cref="PushClip"/>, restoring the one before it.</summary>
     void PopClip();
 }

@@ -16,6 +16,7 @@ public sealed class Image : Widget
     /// <summary>The part of the texture shown, 0..1 with row 0 at the top.</summary>
     public Rect Uv { get; set; } = Rect.Unit;
 
+    /// <summary>How the image shows a part of itself by <see cref="FillAmount"/>; default none, the whole image.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 
     /// <summary>The shown fraction, 0..1 (clamped); used only with a <see cref="FillMethod"/> other than None.</summary>

@@ -8,28 +8,37 @@ public sealed class RecordingUiPainter : IUiPainter
 {
     private readonly Stack<Rect> clips = new();
 
+    /// <summary>Every call since the last <see cref="Clear"/>, in order.</summary>
     public List<PaintOp> Ops { get; } = new();
 
+    /// <summary>The clip in force, or null when none is.</summary>
     public Rect? CurrentClip => clips.Count > 0 ? clips.Peek() : null;
 
+    /// <summary>Forgets the recorded calls; the clip stack is kept.</summary>
     public void Clear() => Ops.Clear();
 
+    /// <inheritdoc />
     public void FillRect(Rect rect, Color color) => Ops.Add(new PaintOp(PaintKind.FillRect, rect, color, Clip: CurrentClip));
 
+    /// <inheritdoc />
     public void DrawTexture(Rect rect, Texture texture, Rect uv, Color tint) =>
         Ops.Add(new PaintOp(PaintKind.Texture, rect, tint, Texture: texture, Uv: uv, Clip: CurrentClip));
 
+    /// <inheritdoc />
     public void DrawRadialFill(Rect rect, Texture? texture, Color tint, float amount, bool clockwise) =>
         Ops.Add(new PaintOp(PaintKind.RadialFill, rect, tint, Texture: texture, Amount: clockwise ? amount : -amount, Clip: CurrentClip));
 
+    /// <inheritdoc />
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
         var s = MeasureText(text, size);
         Ops.Add(new PaintOp(PaintKind.Text, new Rect(position.X, position.Y, s.X, s.Y), color, Text: text, Clip: CurrentClip));
     }
 
+    /// <inheritdoc />
     public Vector2 MeasureText(string text, float size) => NullUiPainter.ApproximateSize(text, size);
 
+    /// <inheritdoc />
     public void PushClip(Rect rect)
     {
         var clip = CurrentClip is { } outer ? outer.Intersect(rect) : rect;
@@ -37,6 +46,7 @@ public sealed class RecordingUiPainter : IUiPainter
         Ops.Add(new PaintOp(PaintKind.PushClip, clip, Color.White, Clip: clip));
     }
 
+    /// <inheritdoc />
     public void PopClip()
     {
         clips.Pop();

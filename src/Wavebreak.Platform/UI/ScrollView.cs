@@ -14,19 +14,25 @@ public sealed class ScrollView : Component, IWidgetPointerHandler
     private Vector2 pushedBarValues;
     private bool barsPushed;
 
+    /// <summary>The rectangle that scrolls inside the viewport; null scrolls nothing.</summary>
     public UiRect? Content { get; set; }
 
+    /// <summary>Whether the content scrolls horizontally; default false.</summary>
     public bool Horizontal { get; set; }
 
+    /// <summary>Whether the content scrolls vertically; default true.</summary>
     public bool Vertical { get; set; } = true;
 
+    /// <summary>The scroll bar kept in step with the horizontal position, or null.</summary>
     public Scrollbar? HorizontalScrollbar { get; set; }
 
+    /// <summary>The scroll bar kept in step with the vertical position, or null.</summary>
     public Scrollbar? VerticalScrollbar { get; set; }
 
     /// <summary>Canvas units scrolled per unit of wheel movement.</summary>
     public float ScrollSensitivity { get; set; } = 40f;
 
+    /// <summary>False when a <see cref="WidgetGroup"/> above turns interaction off; the page then ignores the pointer.</summary>
     public bool IsInteractableInHierarchy => UiLayout.GroupsAllowInteraction(SceneObject);
 
     /// <summary>

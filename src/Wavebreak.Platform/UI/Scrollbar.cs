@@ -13,12 +13,16 @@ public sealed class Scrollbar : Selectable
     private float value;
     private float size = 0.2f;
 
+    /// <summary>A scroll bar at 0 with a handle a fifth of its length.</summary>
     public Scrollbar() => OnValueChanged = new UiEvent<float>(this);
 
+    /// <summary>The listeners called with the new value after each change.</summary>
     public UiEvent<float> OnValueChanged { get; }
 
+    /// <summary>Which way the value grows along the bar; default bottom to top.</summary>
     public ScrollbarDirection Direction { get; set; } = ScrollbarDirection.BottomToTop;
 
+    /// <summary>The handle's rectangle, placed along the bar by the value; null shows no handle.</summary>
     public UiRect? HandleRect { get; set; }
 
     /// <summary>The handle's length as a fraction of the bar, 0..1.</summary>
@@ -42,6 +46,7 @@ public sealed class Scrollbar : Selectable
         }
     }
 
+    /// <summary>Sets <see cref="Value"/> (clamped to 0..1, NaN as 0) without calling the listeners.</summary>
     public void SetValueWithoutNotify(float newValue) => value = float.IsNaN(newValue) ? 0f : Math.Clamp(newValue, 0f, 1f);
 
     private protected override void OnPress(Vector2 position) => OnDrag(position);

@@ -14,6 +14,7 @@ public abstract class Selectable : Component, IWidgetPointerHandler
     /// <summary>False: the widget ignores the pointer and shows its disabled look (a locked level button).</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The tints laid over <see cref="TargetGraphic"/> per state; default <see cref="WidgetLooks.Default"/>.</summary>
     public WidgetLooks Looks { get; set; } = WidgetLooks.Default;
 
     /// <summary>The widget tinted by <see cref="Looks"/>; null uses the widget on this object, if any.</summary>

@@ -16,14 +16,19 @@ public sealed class Slider : Selectable
     private bool wholeNumbers;
     private float value;
 
+    /// <summary>A slider from 0 to 1 at 0.</summary>
     public Slider() => OnValueChanged = new UiEvent<float>(this);
 
+    /// <summary>The listeners called with the new value after each change.</summary>
     public UiEvent<float> OnValueChanged { get; }
 
+    /// <summary>Stretched from the slider's left edge to the value; null shows no fill.</summary>
     public UiRect? FillRect { get; set; }
 
+    /// <summary>Anchored at the value; null shows no handle.</summary>
     public UiRect? HandleRect { get; set; }
 
+    /// <summary>The value at the left end; setting it re-clamps the value. Default 0.</summary>
     public float MinValue
     {
         get => minValue;
@@ -34,6 +39,7 @@ public sealed class Slider : Selectable
         }
     }
 
+    /// <summary>The value at the right end; setting it re-clamps the value. Default 1.</summary>
     public float MaxValue
     {
         get => maxValue;

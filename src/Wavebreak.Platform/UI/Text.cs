@@ -12,10 +12,13 @@ public sealed class Text : Widget
     private float laidOutWidth = -1f;
     private bool laidOutWrap;
 
+    /// <summary>The text shown; '\n' breaks a line. Default empty.</summary>
     public string Content { get; set; } = "";
 
+    /// <summary>Line height in canvas units; default 32.</summary>
     public float FontSize { get; set; } = 32f;
 
+    /// <summary>Where the lines sit in the rectangle; default upper left.</summary>
     public TextAlign Alignment { get; set; } = TextAlign.UpperLeft;
 
     /// <summary>Break lines at spaces so they fit the rectangle's width.</summary>

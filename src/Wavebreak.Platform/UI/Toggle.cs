@@ -11,8 +11,10 @@ public sealed class Toggle : Selectable
 {
     private bool isOn;
 
+    /// <summary>A toggle, off, without listeners.</summary>
     public Toggle() => OnValueChanged = new UiEvent<bool>(this);
 
+    /// <summary>The listeners called with the new state after each change.</summary>
     public UiEvent<bool> OnValueChanged { get; }
 
     /// <summary>The widget shown while the toggle is on (its check mark), or null.</summary>

@@ -13,12 +13,16 @@ public sealed class UiEvent<T>
 
     internal UiEvent(Component owner) => this.owner = owner;
 
+    /// <summary>Number of listeners now added.</summary>
     public int ListenerCount => listeners.Count;
 
+    /// <summary>Adds <paramref name="listener"/>; the same listener added twice runs twice.</summary>
     public void AddListener(Action<T> listener) => listeners.Add(listener);
 
+    /// <summary>Removes one registration of <paramref name="listener"/>; does nothing if it is not there.</summary>
     public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>Calls every listener with <paramref name="value"/>, in the order added.</summary>

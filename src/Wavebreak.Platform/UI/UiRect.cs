@@ -12,15 +12,19 @@ namespace Wavebreak.Platform.UI;
 /// </summary>
 public sealed class UiRect : Component
 {
+    /// <summary>The lower-left anchor, 0..1 of the parent's rectangle; default its centre.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>The upper-right anchor, 0..1 of the parent's rectangle; default its centre.</summary>
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>The point of the rectangle that <see cref="AnchoredPosition"/> places, 0..1 of its size; (0.5, 0.5) is the centre.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>The pivot's offset from the anchors' pivot point, in canvas units.</summary>
     public Vector2 AnchoredPosition { get; set; }
 
+    /// <summary>The size when the anchors meet, or what is added to their span; in canvas units, default 100×100.</summary>
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
     /// <summary>Anchors the rectangle to fill its parent exactly (no offsets).</summary>

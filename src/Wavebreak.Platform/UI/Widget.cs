@@ -10,6 +10,7 @@ namespace Wavebreak.Platform.UI;
 /// </summary>
 public abstract class Widget : Component
 {
+    /// <summary>The widget's tint, multiplied by its groups' alpha when painted; default white.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit this widget; false lets it pass to what lies beneath.</summary>

@@ -18,7 +18,9 @@ public sealed class WidgetGroup : Component
         set => alpha = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>False disables every selectable widget below; default true.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>False lets the pointer pass through the widgets below; default true.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 }

@@ -12,6 +12,7 @@ public static class Note
     public static float Frequency(string name) =>
         TryFrequency(name, out float f) ? f : throw new FormatException($"\"{name}\" is not a note name such as C4, F#3 or Bb5.");
 
+    /// <summary>The frequency in Hz of a note name; false, with 0, when the text is not a note name.</summary>
     public static bool TryFrequency(string name, out float frequency)
     {
         frequency = 0f;

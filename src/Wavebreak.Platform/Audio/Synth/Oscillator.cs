@@ -10,6 +10,10 @@ public struct Oscillator
     private double phase;
     private uint noise;
 
+    /// <summary>An oscillator at the start of its cycle.</summary>
+    /// <param name="waveform">The wave shape.</param>
+    /// <param name="seed">Seed of the noise generator; the same seed gives the same noise.</param>
+    /// <param name="startPhase">Starting phase in cycles; only the fractional part counts.</param>
     public Oscillator(Waveform waveform, int seed = 0, double startPhase = 0)
     {
         this.waveform = waveform;

@@ -15,6 +15,8 @@ public sealed class SynthBuffer
 
     private readonly float[] samples;
 
+    /// <summary>A silent buffer of <paramref name="seconds"/> at <paramref name="sampleRate"/> Hz.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="seconds"/> is not above 0 and at most 600.</exception>
     public SynthBuffer(float seconds, int sampleRate = DefaultSampleRate, bool circular = false)
     {
         if (!(seconds > 0f) || seconds > 600f)
@@ -24,14 +26,19 @@ public sealed class SynthBuffer
         samples = new float[Math.Max(1, (int)MathF.Round(seconds * sampleRate))];
     }
 
+    /// <summary>Samples per second, in Hz.</summary>
     public int SampleRate { get; }
 
+    /// <summary>Whether the buffer is a seamless loop whose tails wrap to the start.</summary>
     public bool Circular { get; }
 
+    /// <summary>Number of samples.</summary>
     public int Length => samples.Length;
 
+    /// <summary>Length in seconds.</summary>
     public float Seconds => (float)samples.Length / SampleRate;
 
+    /// <summary>The samples, to write into directly; valid as long as the buffer.</summary>
     public Span<float> Samples => samples;
 
     /// <summary>Mixes <paramref name="tone"/> in, starting <paramref name="at"/> seconds in; <paramref name="seed"/> drives its noise.</summary>

@@ -6,6 +6,7 @@ namespace Wavebreak.Platform.Audio.Synth;
 /// </summary>
 public sealed record Tone
 {
+    /// <summary>The oscillator's wave shape; default sine.</summary>
     public Waveform Waveform { get; init; } = Waveform.Sine;
 
     /// <summary>Starting pitch in Hz; default 440.</summary>
@@ -17,11 +18,13 @@ public sealed record Tone
     /// <summary>How long the note is held before its release, in seconds; default 0.2.</summary>
     public float Duration { get; init; } = 0.2f;
 
+    /// <summary>Attack, decay, sustain and release; default 5 ms, 50 ms, 0.7, 80 ms.</summary>
     public Envelope Envelope { get; init; } = new(0.005f, 0.05f, 0.7f, 0.08f);
 
     /// <summary>Peak amplitude before the final normalisation; default 1.</summary>
     public float Volume { get; init; } = 1f;
 
+    /// <summary>The filter applied to the note; default none.</summary>
     public FilterMode Filter { get; init; } = FilterMode.None;
 
     /// <summary>Filter cutoff at the start, in Hz; default 20000.</summary>
