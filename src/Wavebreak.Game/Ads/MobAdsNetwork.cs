@@ -1,6 +1,5 @@
 using Wavebreak.Game.Config;
 using Wavebreak.Game.Gameplay;
-using Wavebreak.Game.Weapons;
 using Wavebreak.Platform.Ads;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Device;
@@ -101,7 +100,6 @@ public sealed partial class MobAdsNetwork : Behaviour
         interstitial = null;
         rewardedAd = null;
         Device.StorePageUrl ??= AppConfig.Current.StorePageUrl;
-        Engine.Ads.Creative = new StoreItemAdCreative();
     }
 
     // At most one retry is pending: a second offline request while one waits ends at once.

@@ -3,14 +3,14 @@ namespace Wavebreak.Game.Config;
 /// <summary>
 /// The addresses and identifiers the game is configured with, read from <c>Content/app.json</c> beside the game:
 /// the privacy-policy page, this app's store page, its package name and the ad-unit identifiers. Immutable once
-/// loaded. <see cref="Current"/> loads the file on first use; the host may load it earlier (or set another) so a
-/// broken file is reported at start.
+/// loaded. <see cref="Current"/> is the installed file, read once per process: the addresses belong to the
+/// installation, not to an engine, and the ad adapters read them in field initialisers, before any engine is theirs.
 /// </summary>
 public sealed class AppConfig
 {
     public const string FileName = "app.json";
 
-    private static AppConfig? current;
+    private static readonly Lazy<AppConfig> Installed = new(() => Load(DefaultPath));
 
     private AppConfig(string privacyPolicyUrl, string storePageUrl, string packageName, string bannerId,
         IReadOnlyList<string> interstitialIds, string rewardedVideoId)
@@ -42,13 +42,9 @@ public sealed class AppConfig
     /// <summary>Where <see cref="Current"/> reads from: <c>Content/app.json</c> in the application's folder.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Content", FileName);
 
-    /// <summary>The settings in force: loaded from <see cref="DefaultPath"/> on first use unless set.</summary>
+    /// <summary>The installed settings, loaded from <see cref="DefaultPath"/> on first use.</summary>
     /// <exception cref="DataFileException">The file is missing or invalid.</exception>
-    public static AppConfig Current
-    {
-        get => current ??= Load(DefaultPath);
-        set => current = value;
-    }
+    public static AppConfig Current => Installed.Value;
 
     /// <summary>Reads and validates the settings file at <paramref name="path"/>.</summary>
     /// <exception cref="DataFileException">The file cannot be read or a field is missing or wrong.</exception>

@@ -33,12 +33,13 @@ public sealed class DamageIndicator : Behaviour
     /// <summary>Which of the arrow textures shows <see cref="Last"/>.</summary>
     public int WedgeIndex => (int)MathF.Round(Last.ScreenAngle / (360f / IndicatorTextures.DamageWedges)) % IndicatorTextures.DamageWedges;
 
-    public void ApplyDamage(int damage)
+    // A hit that says where it came from; a bare amount (a scripted loss) has no direction to show.
+    public void ApplyDamage(DamageHit hit)
     {
-        if (damage <= 0 || DamageSource.Current is not { } from)
+        if (hit.Amount <= 0)
             return;
         var eye = Eye ?? Transform;
-        Last = DamageDirection.From(from, eye.Position, Transform.Forward, Transform.Right);
+        Last = DamageDirection.From(hit.From, eye.Position, Transform.Forward, Transform.Right);
         shownUntil = Time.RealTime + ShowSeconds;
     }
 

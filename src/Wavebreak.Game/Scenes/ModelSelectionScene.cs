@@ -24,7 +24,7 @@ public static class ModelSelectionScene
     public static void Build(Engine engine)
     {
         RunWideObjects.Create(engine);
-        var theme = UiTheme.Current;
+        var theme = UiTheme.Of(engine);
         var camera = MenuStage.Build(engine, new Vector3(0f, 4f, 15f), new Vector3(0f, 2f, 0f), 38f);
         MenuStage.Floor(engine);
         var owner = engine.CreateObject("Showroom");

@@ -18,7 +18,7 @@ public static class SplashScene
     public static void Build(Engine engine)
     {
         engine.Input.CursorLocked = false;
-        var theme = UiTheme.Current;
+        var theme = UiTheme.Of(engine);
         var camera = engine.CreateObject("Main Camera").AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = theme.Backdrop;

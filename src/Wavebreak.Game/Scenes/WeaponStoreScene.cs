@@ -23,7 +23,7 @@ public static class WeaponStoreScene
     public static void Build(Engine engine)
     {
         RunWideObjects.Create(engine);
-        var theme = UiTheme.Current;
+        var theme = UiTheme.Of(engine);
         MenuStage.Build(engine, new Vector3(0f, 3.2f, 10f), new Vector3(1.4f, 1.9f, 0f));
         MenuStage.Floor(engine);
         MenuStage.Pedestal(engine, Showcase with { Y = 0f }, 1.6f, 0.9f);

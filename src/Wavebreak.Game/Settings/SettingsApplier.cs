@@ -1,7 +1,7 @@
-using System.Runtime.CompilerServices;
 using Wavebreak.Game.Art.Sounds;
 using Wavebreak.Game.Audio;
 using Wavebreak.Game.Ui;
+using Wavebreak.Game.World;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
 
@@ -17,14 +17,13 @@ public static class SettingsApplier
     public const float RumbleStrength = 0.7f;
     public const float RumbleSeconds = 0.25f;
 
-    private static readonly ConditionalWeakTable<Engine, object> Attached = new();
-
     /// <summary>Applies the settings now and after every change; attaching twice does nothing more.</summary>
     public static void Attach(Engine engine)
     {
-        if (Attached.TryGetValue(engine, out _))
+        if (engine.Services.TryGet<Attachment>() is not null)
             return;
-        Attached.Add(engine, engine);
+        engine.Services.Set(new Attachment());
+        engine.Services.Set<ICameraSwitchInput>(new CameraSwitchBinding(engine));
         var settings = PlayerSettings.Of(engine);
         settings.Applied += () => Apply(engine, settings);
         engine.Device.Vibrated += () => Rumble(engine, settings);
@@ -35,7 +34,7 @@ public static class SettingsApplier
     public static void Apply(Engine engine, PlayerSettings settings)
     {
         engine.Rendering.Shake.Strength = settings.ScreenShake;
-        UiTheme.UseHighContrast(settings.HighContrast);
+        UiTheme.UseHighContrast(engine, settings.HighContrast);
         if (!SoundsManager.instance.IsAlive() || SoundsManager.instance.Audio_Mixer is not { } mixer)
             return;
         mixer.Master.VolumeDecibels = AudioMixer.GainToDecibels(settings.MasterVolume);
@@ -52,4 +51,7 @@ public static class SettingsApplier
         if (settings.GamepadRumble)
             engine.Input.RumbleGamepad(RumbleStrength, RumbleSeconds);
     }
+
+    // Marks an engine whose settings are already wired, so a second attach adds no second set of handlers.
+    private sealed class Attachment;
 }

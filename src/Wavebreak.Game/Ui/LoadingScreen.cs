@@ -16,7 +16,6 @@ public sealed class LoadingScreen : Behaviour
     /// <summary>The bar's share at <see cref="ExpectedSeconds"/>; the rest waits for the new scene.</summary>
     public const float ShareAtExpected = 0.95f;
 
-    private static int nextTip;
     private readonly string[] headings = new string[4];
     private IReadOnlyList<string> tips = Array.Empty<string>();
 
@@ -34,7 +33,7 @@ public sealed class LoadingScreen : Behaviour
 
     protected override void OnCreated()
     {
-        var theme = UiTheme.Current;
+        var theme = UiTheme.Of(Engine);
         string word = theme.Say("loading");
         for (int i = 0; i < headings.Length; i++)
             headings[i] = word + new string('.', i);
@@ -44,7 +43,7 @@ public sealed class LoadingScreen : Behaviour
     protected override void OnEnabled()
     {
         Elapsed = 0f;
-        ShowTip(nextTip++);
+        ShowNextTip();
         Animate();
     }
 
@@ -53,7 +52,7 @@ public sealed class LoadingScreen : Behaviour
         int tipBefore = (int)(Elapsed / TipSeconds);
         Elapsed += Time.UnscaledDeltaTime;
         if ((int)(Elapsed / TipSeconds) != tipBefore)
-            ShowTip(nextTip++);
+            ShowNextTip();
         Animate();
     }
 
@@ -73,9 +72,16 @@ public sealed class LoadingScreen : Behaviour
             Heading.Content = headings[(int)(Elapsed / DotSeconds) % headings.Length];
     }
 
-    private void ShowTip(int index)
+    // The turn is the engine's, so each loading page of a run goes on where the last one stopped.
+    private void ShowNextTip()
     {
+        int index = Engine.Services.GetOrAdd(_ => new TipTurn()).Next++;
         if (Tip is not null && tips.Count > 0)
             Tip.Content = tips[index % tips.Count];
+    }
+
+    private sealed class TipTurn
+    {
+        public int Next;
     }
 }

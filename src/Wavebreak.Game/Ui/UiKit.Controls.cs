@@ -17,22 +17,23 @@ public static partial class UiKit
     /// </summary>
     public static Toggle Toggle(SceneObject parent, string label, UiPlace place)
     {
+        var theme = Theme(parent);
         var row = Node(parent, label + " toggle", place);
-        var hit = Fill(row, "Row", UiPlace.Fill(), Theme.PanelRaised);
+        var hit = Fill(row, "Row", UiPlace.Fill(), theme.PanelRaised);
         hit.RaycastTarget = true;
         float reserved = SwitchWidth + 72f;
-        Label(row, label, new UiPlace(Vector2.Zero, Vector2.One, UiPlace.Middle, new Vector2(-reserved, 0f), new Vector2(24f - reserved / 2f, 0f)), Theme.BodySize, TextAlign.MiddleLeft);
+        Label(row, label, new UiPlace(Vector2.Zero, Vector2.One, UiPlace.Middle, new Vector2(-reserved, 0f), new Vector2(24f - reserved / 2f, 0f)), theme.BodySize, TextAlign.MiddleLeft);
         var track = Node(row, "Switch", UiPlace.At(UiPlace.Right, SwitchWidth, place.Size.Y - 24f, -20f));
-        Fill(track, "Off track", UiPlace.Fill(), Theme.Track);
-        var on = Fill(track, "On track", UiPlace.Fill(), Theme.Accent);
-        var knob = Fill(track, "Knob", UiPlace.At(UiPlace.Left, place.Size.Y - 36f, place.Size.Y - 36f, KnobInset), Theme.Text, UiShapes.Disc);
-        var state = Label(track, "OFF", UiPlace.Fill(10f), Theme.SmallSize, TextAlign.MiddleRight, Theme.TextDim);
+        Fill(track, "Off track", UiPlace.Fill(), theme.Track);
+        var on = Fill(track, "On track", UiPlace.Fill(), theme.Accent);
+        var knob = Fill(track, "Knob", UiPlace.At(UiPlace.Left, place.Size.Y - 36f, place.Size.Y - 36f, KnobInset), theme.Text, UiShapes.Disc);
+        var state = Label(track, "OFF", UiPlace.Fill(10f), theme.SmallSize, TextAlign.MiddleRight, theme.TextDim);
         var toggle = row.AddComponent<Toggle>();
         toggle.TargetGraphic = hit;
         toggle.Looks = FaceLooks;
         toggle.Checkmark = on;
         var look = row.AddComponent<ToggleSwitchLook>();
-        (look.Knob, look.State, look.Ink, look.InkOn) = (knob.SceneObject.GetComponent<UiRect>(), state, Theme.TextDim, Theme.OnAccent);
+        (look.Knob, look.State, look.Ink, look.InkOn) = (knob.SceneObject.GetComponent<UiRect>(), state, theme.TextDim, theme.OnAccent);
         return toggle;
     }
 
@@ -42,13 +43,14 @@ public static partial class UiKit
     /// </summary>
     public static Slider Slider(SceneObject parent, string label, UiPlace place, float min = 0f, float max = 1f)
     {
+        var theme = Theme(parent);
         var row = Node(parent, label + " slider", place);
-        Label(row, label, UiPlace.Band(top: true, height: 44f), Theme.BodySize, TextAlign.MiddleLeft);
+        Label(row, label, UiPlace.Band(top: true, height: 44f), theme.BodySize, TextAlign.MiddleLeft);
         var body = Node(row, "Track area", UiPlace.Band(top: false, height: 44f));
-        var track = Fill(body, "Track", new UiPlace(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), UiPlace.Middle, new Vector2(0f, 16f), Vector2.Zero), Theme.Track);
+        var track = Fill(body, "Track", new UiPlace(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), UiPlace.Middle, new Vector2(0f, 16f), Vector2.Zero), theme.Track);
         track.RaycastTarget = true;
-        var fill = Fill(body, "Fill", new UiPlace(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), UiPlace.Middle, new Vector2(0f, 16f), Vector2.Zero), Theme.Accent);
-        var handle = Fill(body, "Handle", new UiPlace(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), UiPlace.Middle, new Vector2(40f, 40f), Vector2.Zero), Theme.Text, UiShapes.Disc);
+        var fill = Fill(body, "Fill", new UiPlace(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), UiPlace.Middle, new Vector2(0f, 16f), Vector2.Zero), theme.Accent);
+        var handle = Fill(body, "Handle", new UiPlace(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), UiPlace.Middle, new Vector2(40f, 40f), Vector2.Zero), theme.Text, UiShapes.Disc);
         var slider = body.AddComponent<Slider>();
         slider.TargetGraphic = handle;
         slider.Looks = FaceLooks;
@@ -62,9 +64,10 @@ public static partial class UiKit
     /// <summary>A thin track with a horizontal fill; the returned image's <see cref="Image.FillAmount"/> is the shown part.</summary>
     public static Image ProgressBar(SceneObject parent, UiPlace place, Color? fill = null)
     {
+        var theme = Theme(parent);
         var root = Node(parent, "Progress bar", place);
-        Fill(root, "Track", UiPlace.Fill(), Theme.Track);
-        var bar = Fill(root, "Fill", UiPlace.Fill(3f), fill ?? Theme.Accent);
+        Fill(root, "Track", UiPlace.Fill(), theme.Track);
+        var bar = Fill(root, "Fill", UiPlace.Fill(3f), fill ?? theme.Accent);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
         return bar;
@@ -99,10 +102,11 @@ public static partial class UiKit
     // The name on the left third, the track with its accent fill on the rest.
     private static (Image Track, Image Fill) BarRow(SceneObject parent, string label, UiPlace place)
     {
+        var theme = Theme(parent);
         var row = Node(parent, label + " bar", place);
-        Label(row, label, new UiPlace(Vector2.Zero, new Vector2(0.38f, 1f), UiPlace.Middle, Vector2.Zero, Vector2.Zero), Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextDim);
-        var track = Fill(row, "Track", new UiPlace(new Vector2(0.38f, 0.5f), new Vector2(1f, 0.5f), UiPlace.Middle, new Vector2(0f, 18f), Vector2.Zero), Theme.Track);
-        var fill = Fill(track.SceneObject, "Fill", UiPlace.Fill(), Theme.Accent, UiShapes.Sheen);
+        Label(row, label, new UiPlace(Vector2.Zero, new Vector2(0.38f, 1f), UiPlace.Middle, Vector2.Zero, Vector2.Zero), theme.SmallSize, TextAlign.MiddleLeft, theme.TextDim);
+        var track = Fill(row, "Track", new UiPlace(new Vector2(0.38f, 0.5f), new Vector2(1f, 0.5f), UiPlace.Middle, new Vector2(0f, 18f), Vector2.Zero), theme.Track);
+        var fill = Fill(track.SceneObject, "Fill", UiPlace.Fill(), theme.Accent, UiShapes.Sheen);
         return (track, fill);
     }
 }

@@ -17,10 +17,11 @@ public static partial class UiKit
     /// </summary>
     public static UiPopup Popup(SceneObject parent, string title, string body, string yes, Action onYes, string? no = null, Action? onNo = null)
     {
+        var theme = Theme(parent);
         var root = Node(parent, title + " popup", UiPlace.Fill());
-        Fill(root, "Veil", UiPlace.Fill(), Theme.Shade).RaycastTarget = true;
+        Fill(root, "Veil", UiPlace.Fill(), theme.Shade).RaycastTarget = true;
         var card = Panel(root, "Card", UiPlace.Center(PopupWidth, PopupHeight));
-        var heading = Label(card, title, UiPlace.Band(top: true, height: 90f, y: 40f), Theme.HeadingSize);
+        var heading = Label(card, title, UiPlace.Band(top: true, height: 90f, y: 40f), theme.HeadingSize);
         var message = Paragraph(card, body, new UiPlace(Vector2.Zero, Vector2.One, UiPlace.Middle, new Vector2(-120f, -290f), new Vector2(0f, 5f)), TextAlign.MiddleCenter);
         var yesButton = Button(card, yes, onYes, UiPlace.At(UiPlace.Bottom, 320f, 96f, no is null ? 0f : 190f, 44f));
         Button? noButton = null;
@@ -36,14 +37,15 @@ public static partial class UiKit
     /// </summary>
     public static LoadingScreen LoadingScreen(SceneObject parent, float expectedSeconds)
     {
+        var theme = Theme(parent);
         var root = Node(parent, "Loading screen", UiPlace.Fill());
-        Fill(root, "Backdrop", UiPlace.Fill(), Theme.Backdrop).RaycastTarget = true;
-        Label(root, Theme.Say("gameTitle"), UiPlace.Center(1600f, 170f, 0f, 160f), Theme.TitleSize, TextAlign.MiddleCenter, Theme.Text);
-        var heading = Label(root, Theme.Say("loading"), UiPlace.Center(600f, 70f, 0f, -10f), Theme.SubheadingSize, TextAlign.MiddleCenter, Theme.Accent);
+        Fill(root, "Backdrop", UiPlace.Fill(), theme.Backdrop).RaycastTarget = true;
+        Label(root, theme.Say("gameTitle"), UiPlace.Center(1600f, 170f, 0f, 160f), theme.TitleSize, TextAlign.MiddleCenter, theme.Text);
+        var heading = Label(root, theme.Say("loading"), UiPlace.Center(600f, 70f, 0f, -10f), theme.SubheadingSize, TextAlign.MiddleCenter, theme.Accent);
         var bar = ProgressBar(root, UiPlace.Center(1000f, 26f, 0f, -80f));
-        var sweep = Fill(bar.SceneObject.Parent!, "Sweep", new UiPlace(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), Vector2.Zero), Theme.Accent.WithAlpha(0.6f));
-        Label(root, Theme.Say("tipLabel"), UiPlace.Center(1200f, 50f, 0f, -190f), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Accent);
-        var tip = Label(root, Theme.Tips[0], UiPlace.Center(1300f, 110f, 0f, -260f), Theme.BodySize, TextAlign.UpperCenter, Theme.TextDim);
+        var sweep = Fill(bar.SceneObject.Parent!, "Sweep", new UiPlace(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), Vector2.Zero), theme.Accent.WithAlpha(0.6f));
+        Label(root, theme.Say("tipLabel"), UiPlace.Center(1200f, 50f, 0f, -190f), theme.SmallSize, TextAlign.MiddleCenter, theme.Accent);
+        var tip = Label(root, theme.Tips[0], UiPlace.Center(1300f, 110f, 0f, -260f), theme.BodySize, TextAlign.UpperCenter, theme.TextDim);
         tip.Wrap = true;
         var screen = root.AddComponent<LoadingScreen>();
         (screen.Bar, screen.Sweep, screen.Heading, screen.Tip, screen.ExpectedSeconds) =

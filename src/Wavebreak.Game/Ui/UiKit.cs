@@ -6,7 +6,7 @@ using Wavebreak.Platform.UI;
 namespace Wavebreak.Game.Ui;
 
 /// <summary>
-/// The game's widgets, built on the platform UI in the look of <see cref="UiTheme.Current"/>. Every factory takes the
+/// The game's widgets, built on the platform UI in the look of their engine's <see cref="UiTheme"/>. Every factory takes the
 /// parent object and a <see cref="UiPlace"/> (canvas units of the 1920×1080 reference, +y up) and returns the part a
 /// controller holds on to. Nothing here runs per frame.
 /// </summary>
@@ -24,7 +24,8 @@ public static partial class UiKit
 
     private static readonly WidgetLooks Steady = new(Color.White, Color.White, Color.White, Color.White);
 
-    public static UiTheme Theme => UiTheme.Current;
+    /// <summary>The theme of the engine <paramref name="obj"/> belongs to.</summary>
+    public static UiTheme Theme(SceneObject obj) => UiTheme.Of(obj.Engine);
 
     /// <summary>A screen-filling canvas; a higher <paramref name="sortOrder"/> paints on top.</summary>
     public static SceneObject Canvas(Engine engine, string name, int sortOrder = 0)
@@ -59,23 +60,25 @@ public static partial class UiKit
     /// </summary>
     public static SceneObject Panel(SceneObject parent, string name, UiPlace place, bool accentLine = true)
     {
+        var theme = Theme(parent);
         var root = Node(parent, name, place);
         Fill(root, "Shadow", new UiPlace(Vector2.Zero, Vector2.One, UiPlace.Middle, new Vector2(24f, 24f), new Vector2(8f, -12f)), new Color(0f, 0f, 0f, 0.35f));
-        Fill(root, "Outline", UiPlace.Fill(), Theme.Edge);
-        Fill(root, "Face", UiPlace.Fill(Edge), Theme.Panel).RaycastTarget = true;
+        Fill(root, "Outline", UiPlace.Fill(), theme.Edge);
+        Fill(root, "Face", UiPlace.Fill(Edge), theme.Panel).RaycastTarget = true;
         if (accentLine)
-            Fill(root, "Accent line", UiPlace.Band(top: true, height: 6f, y: Edge, inset: Edge), Theme.Accent);
+            Fill(root, "Accent line", UiPlace.Band(top: true, height: 6f, y: Edge, inset: Edge), theme.Accent);
         return root;
     }
 
     /// <summary>A line of text; it ignores the pointer.</summary>
     public static Text Label(SceneObject parent, string content, UiPlace place, float size, TextAlign align = TextAlign.MiddleCenter, Color? color = null)
     {
+        var theme = Theme(parent);
         var text = Node(parent, "Label " + content, place).AddComponent<Text>();
         text.Content = content;
         text.FontSize = size;
         text.Alignment = align;
-        text.Color = color ?? Theme.Text;
+        text.Color = color ?? theme.Text;
         text.RaycastTarget = false;
         return text;
     }
@@ -83,7 +86,8 @@ public static partial class UiKit
     /// <summary>A block of text broken at spaces to the width of <paramref name="place"/>.</summary>
     public static Text Paragraph(SceneObject parent, string content, UiPlace place, TextAlign align = TextAlign.UpperCenter)
     {
-        var text = Label(parent, content, place, Theme.BodySize, align, Theme.TextDim);
+        var theme = Theme(parent);
+        var text = Label(parent, content, place, theme.BodySize, align, theme.TextDim);
         text.Wrap = true;
         return text;
     }
@@ -91,7 +95,8 @@ public static partial class UiKit
     /// <summary>A raised button with its text; it clicks on release over it and dims while not interactable.</summary>
     public static Button Button(SceneObject parent, string text, Action onClick, UiPlace place, ButtonStyle style = ButtonStyle.Primary)
     {
-        var (face, lip, ink) = Colours(style);
+        var theme = Theme(parent);
+        var (face, lip, ink) = Colours(theme, style);
         var obj = Node(parent, text + " button", place);
         Fill(obj, "Lip", UiPlace.Fill(), lip);
         var image = Fill(obj, "Face", new UiPlace(Vector2.Zero, Vector2.One, UiPlace.Middle, new Vector2(0f, -Lip), new Vector2(0f, Lip / 2f)), face, UiShapes.Sheen);
@@ -100,34 +105,36 @@ public static partial class UiKit
         button.TargetGraphic = image;
         button.Looks = FaceLooks;
         button.OnClick.AddListener(onClick);
-        Label(image.SceneObject, text, UiPlace.Fill(8f), Theme.ButtonSize, TextAlign.MiddleCenter, ink);
+        Label(image.SceneObject, text, UiPlace.Fill(8f), theme.ButtonSize, TextAlign.MiddleCenter, ink);
         return button;
     }
 
     /// <summary>A square button showing one glyph (an arrow, a cross), for paging and closing.</summary>
     public static Button IconButton(SceneObject parent, string glyph, Action onClick, UiPlace place, ButtonStyle style = ButtonStyle.Secondary)
     {
+        var theme = Theme(parent);
         var button = Button(parent, glyph, onClick, place, style);
-        button.GetComponentInChildren<Text>()!.FontSize = Theme.HeadingSize;
+        button.GetComponentInChildren<Text>()!.FontSize = theme.HeadingSize;
         return button;
     }
 
     /// <summary>A small coin disc, for wallets and prices.</summary>
     public static Image Coin(SceneObject parent, UiPlace place)
     {
-        var coin = Fill(parent, "Coin", place, Theme.Coin, UiShapes.Disc);
-        Fill(coin.SceneObject, "Rim", UiPlace.Fill(place.Size.X * 0.18f), Theme.AccentDeep, UiShapes.Disc);
-        Fill(coin.SceneObject, "Centre", UiPlace.Fill(place.Size.X * 0.26f), Theme.Coin, UiShapes.Disc);
+        var theme = Theme(parent);
+        var coin = Fill(parent, "Coin", place, theme.Coin, UiShapes.Disc);
+        Fill(coin.SceneObject, "Rim", UiPlace.Fill(place.Size.X * 0.18f), theme.AccentDeep, UiShapes.Disc);
+        Fill(coin.SceneObject, "Centre", UiPlace.Fill(place.Size.X * 0.26f), theme.Coin, UiShapes.Disc);
         return coin;
     }
 
     /// <summary>Keeps a widget's look fixed whatever its state (display-only bars).</summary>
     internal static void Unshaded(Selectable widget) => widget.Looks = Steady;
 
-    private static (Color Face, Color Lip, Color Ink) Colours(ButtonStyle style) => style switch
+    private static (Color Face, Color Lip, Color Ink) Colours(UiTheme theme, ButtonStyle style) => style switch
     {
-        ButtonStyle.Secondary => (Theme.Secondary, Theme.SecondaryDeep, Theme.Text),
-        ButtonStyle.Danger => (Theme.Danger, (Theme.Danger * 0.6f) with { A = 1f }, Theme.Text),
-        _ => (Theme.Accent, Theme.AccentDeep, Theme.OnAccent),
+        ButtonStyle.Secondary => (theme.Secondary, theme.SecondaryDeep, theme.Text),
+        ButtonStyle.Danger => (theme.Danger, (theme.Danger * 0.6f) with { A = 1f }, theme.Text),
+        _ => (theme.Accent, theme.AccentDeep, theme.OnAccent),
     };
 }

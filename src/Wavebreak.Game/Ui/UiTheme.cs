@@ -1,4 +1,5 @@
 using Wavebreak.Game.Config;
+using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
 
 namespace Wavebreak.Game.Ui;
@@ -6,6 +7,8 @@ namespace Wavebreak.Game.Ui;
 /// <summary>
 /// The look of every screen: palette, text sizes, screen texts and loading tips, read once from
 /// <c>Content/Data/ui.json</c> so a designer changes a colour or a line without touching code. Immutable once loaded.
+/// Each engine shows one theme (<see cref="Of"/>): the shipped one, or its high-contrast variant when its player's
+/// setting asks for it.
 /// </summary>
 public sealed class UiTheme
 {
@@ -13,7 +16,8 @@ public sealed class UiTheme
 
     public const string HighContrastColors = "highContrast";
 
-    private static UiTheme? current;
+    private static readonly Lazy<UiTheme> Shipped = new(() => Load(DefaultPath));
+
     private UiTheme? plain;
     private UiTheme? stark;
     private readonly Dictionary<string, string> texts;
@@ -84,22 +88,24 @@ public sealed class UiTheme
     /// <summary>The loading screen's tips, at least one.</summary>
     public IReadOnlyList<string> Tips { get; }
 
-    /// <summary>Where <see cref="Current"/> reads from: <c>Content/Data/ui.json</c> in the application's folder.</summary>
+    /// <summary>Where <see cref="Default"/> reads from: <c>Content/Data/ui.json</c> in the application's folder.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Content", "Data", FileName);
 
-    /// <summary>The theme in force, loaded from <see cref="DefaultPath"/> on first use unless set.</summary>
+    /// <summary>The shipped theme, loaded from <see cref="DefaultPath"/> once per process; being immutable, it is shared.</summary>
     /// <exception cref="DataFileException">The file is missing or invalid.</exception>
-    public static UiTheme Current
-    {
-        get => current ??= Load(DefaultPath);
-        set => current = value;
-    }
+    public static UiTheme Default => Shipped.Value;
+
+    /// <summary>The theme <paramref name="engine"/>'s screens are built in: <see cref="Default"/> until one is put in force.</summary>
+    public static UiTheme Of(Engine engine) => engine.Services.GetOrAdd(_ => Default);
+
+    /// <summary>Puts <paramref name="theme"/> in force for <paramref name="engine"/>; screens built afterwards use it.</summary>
+    public static void Use(Engine engine, UiTheme theme) => engine.Services.Set(theme);
 
     /// <summary>The same theme with the stark colours of its high-contrast variant, or without them.</summary>
     public UiTheme Contrast(bool high) => (high ? stark : plain) ?? this;
 
-    /// <summary>Switches <see cref="Current"/> to its high-contrast variant or back; screens built afterwards use it.</summary>
-    public static void UseHighContrast(bool high) => Current = Current.Contrast(high);
+    /// <summary>Switches <paramref name="engine"/>'s theme to its high-contrast variant or back.</summary>
+    public static void UseHighContrast(Engine engine, bool high) => Use(engine, Of(engine).Contrast(high));
 
     /// <summary>The screen text stored under <paramref name="key"/>.</summary>
     /// <exception cref="DataFileException">The theme has no such text.</exception>

@@ -1,12 +1,17 @@
-using Wavebreak.Game.Settings.Bindings;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Input;
 using Wavebreak.Platform.Rendering;
 
 namespace Wavebreak.Game.World;
 
-/// <summary>Keeps one camera of <see cref="cameras"/> active and moves on to the next on the camera key (C unless rebound) or on request.</summary>
+/// <summary>
+/// Keeps one camera of <see cref="cameras"/> active and moves on to the next on the camera control (the engine's
+/// <see cref="ICameraSwitchInput"/>, else <see cref="DefaultKey"/>) or on request.
+/// </summary>
 public sealed class CameraIndexChange : Behaviour
 {
+    public const Key DefaultKey = Key.C;
+
     public List<Camera> cameras = new();
     internal int currentCameraIndex;
 
@@ -24,7 +29,8 @@ public sealed class CameraIndexChange : Behaviour
 
     protected override void OnFrame()
     {
-        if (InputBindings.Of(Engine).WentDown(Input, GameAction.CameraSwitch))
+        var control = Engine.Services.TryGet<ICameraSwitchInput>();
+        if (control?.WentDown(Input) ?? Input.GetKeyDown(DefaultKey))
             Switch();
     }
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.Rendering;
@@ -16,28 +15,22 @@ public sealed class GizmoView : Behaviour
 
     private const float LineWidth = 0.02f;
 
-    private static readonly ConditionalWeakTable<Engine, List<IGizmoSource>> Sources = new();
-
     private readonly GizmoPainter painter = new();
     private readonly List<LineRenderer> lines = new();
 
     /// <summary>Whether the guide shapes are shown.</summary>
     public bool Showing { get; set; }
 
-    internal static void Register(Behaviour marker) => Sources.GetOrCreateValue(marker.Engine).Add((IGizmoSource)marker);
+    internal static void Register(Behaviour marker) => marker.Engine.Services.GetOrAdd(_ => new Sources()).Add((IGizmoSource)marker);
 
-    internal static void Unregister(Behaviour marker)
-    {
-        if (Sources.TryGetValue(marker.Engine, out var list))
-            list.Remove((IGizmoSource)marker);
-    }
+    internal static void Unregister(Behaviour marker) => marker.Engine.Services.TryGet<Sources>()?.Remove((IGizmoSource)marker);
 
     protected override void OnLateFrame()
     {
         if (Input.GetKeyDown(ToggleKey))
             Showing = !Showing;
         painter.Clear();
-        if (Showing && Sources.TryGetValue(Engine, out var sources))
+        if (Showing && Engine.Services.TryGet<Sources>() is { } sources)
         {
             foreach (var source in sources)
             {
@@ -72,4 +65,7 @@ public sealed class GizmoView : Behaviour
         line.Width = LineWidth;
         return line;
     }
+
+    // The markers of one engine that paint guide shapes.
+    private sealed class Sources : List<IGizmoSource>;
 }

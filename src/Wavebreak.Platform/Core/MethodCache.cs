@@ -39,7 +39,12 @@ internal static class MethodCache
         return Expression.Lambda<Action<Behaviour, T>>(Expression.Call(Expression.Convert(b, type), method, value), b, arg).Compile();
     }
 
-    private static MethodInfo? Lookup(Type type, string name, Type? argument)
+    // An exact or assignable parameter wins over one reached through the argument's implicit conversion, so a receiver
+    // may take either a message's rich payload or the plain value it converts to, without boxing.
+    private static MethodInfo? Lookup(Type type, string name, Type? argument) =>
+        Lookup(type, name, argument, converting: false) ?? (argument is null ? null : Lookup(type, name, argument, converting: true));
+
+    private static MethodInfo? Lookup(Type type, string name, Type? argument, bool converting)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
@@ -49,11 +54,25 @@ internal static class MethodCache
                 if (m.Name != name || m.IsGenericMethodDefinition)
                     continue;
                 var ps = m.GetParameters();
-                if (argument is null ? ps.Length == 0 : ps.Length == 1 && ps[0].ParameterType.IsAssignableFrom(argument))
+                if (argument is null ? ps.Length == 0 : ps.Length == 1 && Accepts(ps[0].ParameterType, argument, converting))
                     return m;
             }
         }
         return null;
+    }
+
+    private static bool Accepts(Type parameter, Type argument, bool converting) =>
+        converting ? ConvertsImplicitly(argument, parameter) : parameter.IsAssignableFrom(argument);
+
+    private static bool ConvertsImplicitly(Type from, Type to)
+    {
+        const BindingFlags flags = BindingFlags.Static | BindingFlags.Public;
+        foreach (var m in from.GetMethods(flags))
+        {
+            if (m.Name == "op_Implicit" && m.ReturnType == to && m.GetParameters()[0].ParameterType == from)
+                return true;
+        }
+        return false;
     }
 
     private static class WithArgument<T>

@@ -226,7 +226,11 @@ public sealed partial class SceneObject
     /// <summary>Calls the method <paramref name="name"/> without arguments on every behaviour of this object that has one; no receiver is no error.</summary>
     public void Send(string name) => Messages.Send(this, name);
 
-    /// <summary>Calls the method <paramref name="name"/> taking one <typeparamref name="T"/> on every behaviour of this object that has one.</summary>
+    /// <summary>
+    /// Calls the method <paramref name="name"/> taking one <typeparamref name="T"/> on every behaviour of this object that
+    /// has one; a method taking a type <typeparamref name="T"/> converts to implicitly is called with the converted value
+    /// when the behaviour has no method taking <typeparamref name="T"/> itself.
+    /// </summary>
     public void Send<T>(string name, T argument) => Messages.Send(this, name, argument);
 
     internal void Reparent(Transform? parent, bool keepWorld) => Engine.Reparent(this, parent, keepWorld);

@@ -23,7 +23,10 @@ public sealed class HudFeedbackTests
         var body = indicator.Transform;
         var eye = indicator.Eye!.Position;
         var from = eye + (body.Right * right + Vector3.UnitY * up + body.Forward * ahead) * 10f;
+        var health = s.Player.GetComponent<DamageManager>()!;
+        float before = health.HP;
         DamageSource.Send(indicator.SceneObject, 1, from);
+        Assert.Equal(before - 1f, health.HP); // the plain amount still reaches the hit points
         Assert.True(indicator.IsShowing);
         Assert.Equal(wedge, indicator.WedgeIndex);
         Assert.Equal(elevation, indicator.Last.Elevation);

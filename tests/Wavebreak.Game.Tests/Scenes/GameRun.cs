@@ -33,7 +33,7 @@ internal sealed class GameRun : IDisposable
     public Engine Engine => Test.Engine;
     public ScriptedInputBackend Keys { get; } = new();
     public LocalAdNetwork Network { get; }
-    public static UiTheme Theme => UiTheme.Current;
+    public UiTheme Theme => UiTheme.Of(Engine);
 
     public GameRun Start(string scene)
     {

@@ -83,25 +83,22 @@ public sealed class OptionsPagesTests
     [Fact]
     public void High_contrast_redraws_the_menu_at_once_and_back()
     {
-        var plain = UiTheme.Current.Contrast(false);
-        try
-        {
-            using var run = MenuWithPagesOpen();
-            run.Click(Tab(run, "ACCESSIBILITY"));
-            run.Click(Under<Toggle>(run, "High contrast menus toggle"));
-            run.Test.Frames(2);
-            Assert.Equal(plain.Contrast(true), UiTheme.Current);
-            Assert.NotEqual(plain.Panel, UiTheme.Current.Panel);
-            var pages = run.Engine.FindObjectOfType<OptionsScreen>()!;
-            Assert.True(pages.IsOpen);
-            Assert.Equal(5, pages.Page);
-            Assert.True(Under<Toggle>(run, "High contrast menus toggle").IsOn);
-            Assert.Equal(1, run.Engine.Prefs.GetInt(PrefsKeys.OptHighContrast));
-        }
-        finally
-        {
-            UiTheme.Current = plain;
-        }
+        using var run = MenuWithPagesOpen();
+        using var beside = MenuWithPagesOpen();
+        run.Click(Tab(run, "ACCESSIBILITY"));
+        run.Click(Under<Toggle>(run, "High contrast menus toggle"));
+        run.Test.Frames(2);
+        var plain = UiTheme.Default;
+        Assert.Equal(plain.Contrast(true), UiTheme.Of(run.Engine));
+        Assert.NotEqual(plain.Panel, UiTheme.Of(run.Engine).Panel);
+        var pages = run.Engine.FindObjectOfType<OptionsScreen>()!;
+        Assert.True(pages.IsOpen);
+        Assert.Equal(5, pages.Page);
+        Assert.True(Under<Toggle>(run, "High contrast menus toggle").IsOn);
+        Assert.Equal(1, run.Engine.Prefs.GetInt(PrefsKeys.OptHighContrast));
+        // The engine beside it keeps its own look and its own pages.
+        Assert.Same(plain, UiTheme.Of(beside.Engine));
+        Assert.Equal(0, beside.Engine.FindObjectOfType<OptionsScreen>()!.Page);
     }
 
     internal static GameRun MenuWithPagesOpen()

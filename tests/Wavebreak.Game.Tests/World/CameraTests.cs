@@ -1,4 +1,6 @@
 using System.Numerics;
+using Wavebreak.Game.Settings;
+using Wavebreak.Game.Settings.Bindings;
 using Wavebreak.Game.World;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;
@@ -191,6 +193,24 @@ public class CameraIndexChangeTests
         }
         Assert.Equal(new[] { 1, 2, 0, 1 }, seen);
         Assert.Equal(4, Lines(t).Count(m => m == "C button has been pressed. Switching to the next camera"));
+    }
+
+    [Fact]
+    public void With_the_settings_attached_the_switch_follows_the_rebound_key()
+    {
+        using var t = new TestEngine();
+        SettingsApplier.Attach(t.Engine);
+        var bindings = InputBindings.Of(t.Engine);
+        bindings.Set(GameAction.CameraSwitch, 0, Binding.Of(Key.V));
+        bindings.Set(GameAction.CameraSwitch, 1, Binding.None);
+        var (_, cameras, keys) = Stage(t, 2);
+
+        keys.TapKey(Key.C);
+        t.Frames(2);
+        Assert.Equal(0, ActiveIndex(cameras));
+        keys.TapKey(Key.V);
+        t.Frames(2);
+        Assert.Equal(1, ActiveIndex(cameras));
     }
 
     [Fact]

@@ -46,4 +46,30 @@ public class GizmoTests
         t.Frames(2);
         Assert.Empty(backend.Cameras.Single().Lines);
     }
+
+    [Fact]
+    public void An_engines_debug_view_draws_only_its_own_markers()
+    {
+        using var withMarker = new TestEngine();
+        using var bare = new TestEngine();
+        var drawn = new RecordingRenderBackend();
+        var empty = new RecordingRenderBackend();
+        withMarker.Engine.Rendering.Backend = drawn;
+        bare.Engine.Rendering.Backend = empty;
+        withMarker.Load("Level", e =>
+        {
+            e.CreateObject("eye").AddComponent<Camera>();
+            e.CreateObject("debug view").AddComponent<GizmoView>().Showing = true;
+            e.CreateObject("waypoint").AddComponent<DrawGizmos>().Radius = 1f;
+        });
+        bare.Load("Level", e =>
+        {
+            e.CreateObject("eye").AddComponent<Camera>();
+            e.CreateObject("debug view").AddComponent<GizmoView>().Showing = true;
+        });
+        withMarker.Frames(2);
+        bare.Frames(2);
+        Assert.NotEmpty(drawn.Cameras.Single().Lines);
+        Assert.Empty(empty.Cameras.Single().Lines);
+    }
 }

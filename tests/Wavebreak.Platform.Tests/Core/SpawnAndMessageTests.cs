@@ -89,6 +89,39 @@ public class SpawnAndMessageTests
     }
 
     [Fact]
+    public void A_rich_payload_reaches_receivers_of_the_value_it_converts_to_and_its_own_receivers_first()
+    {
+        using var t = new TestEngine();
+        SceneObject? target = null;
+        t.Load("Level", e =>
+        {
+            target = e.CreateObject("target");
+            target.AddComponent<Counter>();
+            target.AddComponent<HitCounter>();
+        });
+        target!.Send("ApplyDamage", new Hit(7, "left"));
+        Assert.Equal(7, target.GetComponent<Counter>()!.Damage);
+        var rich = target.GetComponent<HitCounter>()!;
+        Assert.Equal((0, "left"), (rich.Plain, rich.From));
+        Assert.Empty(t.Errors);
+    }
+
+    private readonly record struct Hit(int Amount, string From)
+    {
+        public static implicit operator int(Hit hit) => hit.Amount;
+    }
+
+    // Has both shapes: the payload's own type must win over the conversion.
+    private sealed class HitCounter : Behaviour
+    {
+        public int Plain;
+        public string From = "";
+
+        public void ApplyDamage(int amount) => Plain += amount;
+        public void ApplyDamage(Hit hit) => From = hit.From;
+    }
+
+    [Fact]
     public void DestroyWaitsForTheEndOfTheFrameTakesChildrenAndRunsCallbacks()
     {
         using var t = new TestEngine();

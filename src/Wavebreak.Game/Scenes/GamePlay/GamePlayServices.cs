@@ -1,6 +1,7 @@
 using Wavebreak.Game.Ads;
 using Wavebreak.Game.Art.Sounds;
 using Wavebreak.Game.Audio;
+using Wavebreak.Game.Weapons;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
 
@@ -19,7 +20,11 @@ public static class GamePlayServices
     public static void Ensure(Engine e)
     {
         if (!MobAdsNetwork.instance.IsAlive())
+        {
             e.CreateObject("Mob ads network").AddComponent<MobAdsNetwork>();
+            if (e.Ads.Creative is not StoreItemAdCreative)
+                e.Ads.Creative = new StoreItemAdCreative();
+        }
         if (!AdsManager.instance.IsAlive())
             e.CreateObject("Ads manager").AddComponent<AdsManager>();
         if (!SoundsManager.instance.IsAlive())

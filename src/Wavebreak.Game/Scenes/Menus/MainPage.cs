@@ -18,7 +18,7 @@ public static class MainPage
 
     public static SceneObject Build(SceneObject canvas, MainMenuController menu)
     {
-        var theme = UiTheme.Current;
+        var theme = UiTheme.Of(canvas.Engine);
         var page = UiKit.Node(canvas, "Main page", UiPlace.Fill());
         TitleBlock.Build(page, UiPlace.At(UiPlace.TopLeft, 1100f, 260f, ColumnX, -150f), TextAlign.MiddleLeft);
         float y = -470f;

@@ -18,7 +18,7 @@ public static class MenuPanels
 
     public static SettingsParts Settings(SceneObject canvas, MainMenuController menu)
     {
-        var theme = UiTheme.Current;
+        var theme = UiTheme.Of(canvas.Engine);
         var root = UiKit.Node(canvas, "Settings panel", UiPlace.Fill());
         UiKit.Fill(root, "Veil", UiPlace.Fill(), theme.Shade).RaycastTarget = true;
         var card = UiKit.Panel(root, "Card", UiPlace.Center(SettingsWidth, SettingsHeight, 0f, -30f));
@@ -38,7 +38,7 @@ public static class MenuPanels
 
     public static void Privacy(SceneObject canvas, MainMenuController menu)
     {
-        var theme = UiTheme.Current;
+        var theme = UiTheme.Of(canvas.Engine);
         var popup = UiKit.Popup(canvas, theme.Say("privacyTitle"), theme.Say("privacyBody"), theme.Say("accept"), menu.PolicyAccept, theme.Say("decline"), menu.PolicyDecline);
         popup.Card.GetComponent<UiRect>()!.SizeDelta = new Vector2(UiKit.PopupWidth + 200f, UiKit.PopupHeight + 60f);
         ThreeButtons(popup, UiKit.Button(popup.Card, theme.Say("readPolicy"), menu.OpenPrivacyUrl, UiPlace.At(UiPlace.Bottom, 320f, 96f), ButtonStyle.Secondary));
@@ -47,7 +47,7 @@ public static class MenuPanels
 
     public static void Exit(SceneObject canvas, MainMenuController menu)
     {
-        var theme = UiTheme.Current;
+        var theme = UiTheme.Of(canvas.Engine);
         var popup = UiKit.Popup(canvas, theme.Say("exitTitle"), theme.Say("exitBody"), theme.Say("exit"), menu.ExitYes, theme.Say("no"), menu.ExitNo);
         menu.ExitPanel = popup.Root;
     }
@@ -55,7 +55,7 @@ public static class MenuPanels
     /// <summary>The one-time consent question; agreeing records consent through the ad adapter's consent object.</summary>
     public static void Consent(SceneObject canvas, Engine engine)
     {
-        var theme = UiTheme.Current;
+        var theme = UiTheme.Of(canvas.Engine);
         var owner = engine.CreateObject("Consent");
         var experience = owner.AddComponent<Experience>();
         var recorder = engine.CreateObject("Consent given");

@@ -18,7 +18,7 @@ public static class MenuStage
     public static Camera Build(Engine engine, Vector3 position, Vector3 target, float fieldOfView = 45f)
     {
         engine.Input.CursorLocked = false;
-        var theme = UiTheme.Current;
+        var theme = UiTheme.Of(engine);
         var sky = new Material(ShaderKind.Sky, "menu sky");
         sky.SetColor("_TopColor", theme.Backdrop);
         sky.SetColor("_HorizonColor", Color.Lerp(theme.Edge, theme.AccentDeep, 0.2f));
@@ -49,7 +49,7 @@ public static class MenuStage
     /// <summary>A wide floor with a faint grid, at height 0.</summary>
     public static void Floor(Engine engine, float size = 400f)
     {
-        var theme = UiTheme.Current;
+        var theme = UiTheme.Of(engine);
         var grid = new Material(ShaderKind.Lit, "menu floor")
         {
             Texture = ProceduralTexture.Checker(128, 128, Color.Lerp(theme.Track, theme.Edge, 0.12f), theme.Track, 64),
@@ -62,7 +62,7 @@ public static class MenuStage
     /// <summary>A lit pedestal: a dark drum with a glowing accent ring, its top at height <paramref name="height"/>.</summary>
     public static SceneObject Pedestal(Engine engine, Vector3 foot, float radius = 2.2f, float height = 1.2f)
     {
-        var theme = UiTheme.Current;
+        var theme = UiTheme.Of(engine);
         var root = engine.CreateObject("Pedestal");
         root.Transform.Position = foot;
         var drum = engine.CreateObject("Drum", root.Transform);

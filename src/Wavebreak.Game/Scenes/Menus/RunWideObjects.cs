@@ -1,6 +1,7 @@
 using Wavebreak.Game.Ads;
 using Wavebreak.Game.Art.Sounds;
 using Wavebreak.Game.Audio;
+using Wavebreak.Game.Weapons;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
 
@@ -21,6 +22,9 @@ public static class RunWideObjects
     {
         engine.CreateObject("Ads manager").AddComponent<AdsManager>();
         engine.CreateObject("Ad network").AddComponent<MobAdsNetwork>();
+        // The ads show the game's own store items; the ad adapter itself knows nothing of them.
+        if (engine.Ads.Creative is not StoreItemAdCreative)
+            engine.Ads.Creative = new StoreItemAdCreative();
         if (!SoundsManager.instance.IsAlive())
             CreateSounds(engine);
     }

@@ -12,7 +12,7 @@ public static class StoreHeader
     /// <summary>Builds the header; returns the wallet's amount label.</summary>
     public static Text Build(SceneObject canvas, string title, Action back)
     {
-        var theme = UiTheme.Current;
+        var theme = UiTheme.Of(canvas.Engine);
         UiKit.Button(canvas, theme.Say("back"), back, UiPlace.At(UiPlace.TopLeft, 240f, 84f, 60f, Top), ButtonStyle.Secondary);
         UiKit.Label(canvas, title, UiPlace.At(UiPlace.Top, 900f, 90f, 0f, Top), theme.HeadingSize);
         UiKit.Fill(canvas, "Rule", UiPlace.At(UiPlace.Top, 180f, 8f, 0f, Top - 96f), theme.Accent);

@@ -9,7 +9,7 @@ public static class TitleBlock
 {
     public static SceneObject Build(SceneObject parent, UiPlace place, TextAlign align = TextAlign.MiddleCenter)
     {
-        var theme = UiTheme.Current;
+        var theme = UiTheme.Of(parent.Engine);
         var block = UiKit.Node(parent, "Title", place);
         UiKit.Label(block, theme.Say("gameTitle"), UiPlace.Band(top: true, height: 160f), theme.TitleSize, align);
         bool left = align is TextAlign.MiddleLeft or TextAlign.UpperLeft or TextAlign.LowerLeft;

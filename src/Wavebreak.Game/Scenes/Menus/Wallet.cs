@@ -12,7 +12,7 @@ public static class Wallet
     /// <summary>Builds the chip and returns its amount label, which a store screen keeps up to date.</summary>
     public static Text Build(SceneObject parent, UiPlace place, bool showStored = true)
     {
-        var theme = UiTheme.Current;
+        var theme = UiTheme.Of(parent.Engine);
         var chip = UiKit.Node(parent, "Wallet", place);
         UiKit.Fill(chip, "Outline", UiPlace.Fill(), theme.Edge);
         UiKit.Fill(chip, "Face", UiPlace.Fill(UiKit.Edge), theme.Panel);

@@ -36,7 +36,7 @@ public sealed class OptionPageBuilder
     {
         var slider = UiKit.Slider(Page, label, Next(SliderHeight), min, max);
         var row = slider.SceneObject.Transform.Parent!.SceneObject;
-        var value = UiKit.Label(row, "", UiPlace.At(UiPlace.TopRight, ValueWidth, 44f), UiKit.Theme.BodySize, TextAlign.MiddleRight, UiKit.Theme.Accent);
+        var value = UiKit.Label(row, "", UiPlace.At(UiPlace.TopRight, ValueWidth, 44f), UiKit.Theme(row).BodySize, TextAlign.MiddleRight, UiKit.Theme(row).Accent);
         value.SceneObject.Name = label + " value";
         slider.OnValueChanged.AddListener(v =>
         {
@@ -76,9 +76,9 @@ public sealed class OptionPageBuilder
     public OptionChoice Choice(string label, IReadOnlyList<string> names, Func<int> get, Action<int> set)
     {
         var row = UiKit.Node(Page, label + " choice", Next(RowHeight));
-        UiKit.Fill(row, "Row", UiPlace.Fill(), UiKit.Theme.PanelRaised);
-        UiKit.Label(row, label, new UiPlace(Vector2.Zero, Vector2.One, UiPlace.Middle, new Vector2(-48f, 0f), Vector2.Zero), UiKit.Theme.BodySize, TextAlign.MiddleLeft);
-        var value = UiKit.Label(row, "", UiPlace.At(UiPlace.Right, 300f, RowHeight, -96f), UiKit.Theme.BodySize, TextAlign.MiddleCenter, UiKit.Theme.Accent);
+        UiKit.Fill(row, "Row", UiPlace.Fill(), UiKit.Theme(row).PanelRaised);
+        UiKit.Label(row, label, new UiPlace(Vector2.Zero, Vector2.One, UiPlace.Middle, new Vector2(-48f, 0f), Vector2.Zero), UiKit.Theme(row).BodySize, TextAlign.MiddleLeft);
+        var value = UiKit.Label(row, "", UiPlace.At(UiPlace.Right, 300f, RowHeight, -96f), UiKit.Theme(row).BodySize, TextAlign.MiddleCenter, UiKit.Theme(row).Accent);
         value.SceneObject.Name = label + " value";
         void Step(int by)
         {
@@ -95,8 +95,8 @@ public sealed class OptionPageBuilder
     public NumberField Field(string label, Func<float> get, Action<float> set, string format)
     {
         var row = UiKit.Node(Page, label + " field", Next(RowHeight));
-        UiKit.Fill(row, "Row", UiPlace.Fill(), UiKit.Theme.PanelRaised);
-        UiKit.Label(row, label, new UiPlace(Vector2.Zero, Vector2.One, UiPlace.Middle, new Vector2(-48f, 0f), Vector2.Zero), UiKit.Theme.BodySize, TextAlign.MiddleLeft);
+        UiKit.Fill(row, "Row", UiPlace.Fill(), UiKit.Theme(row).PanelRaised);
+        UiKit.Label(row, label, new UiPlace(Vector2.Zero, Vector2.One, UiPlace.Middle, new Vector2(-48f, 0f), Vector2.Zero), UiKit.Theme(row).BodySize, TextAlign.MiddleLeft);
         var box = UiKit.Button(row, "", () => { }, UiPlace.At(UiPlace.Right, 240f, RowHeight - 16f, -16f), ButtonStyle.Secondary);
         var field = row.AddComponent<NumberField>();
         (field.Box, field.Shown, field.Read, field.Write, field.Format) = (box, box.GetComponentInChildren<Text>(), get, set, format);
@@ -112,7 +112,7 @@ public sealed class OptionPageBuilder
     /// <summary>A line of small text (a hint) at the next row.</summary>
     public Text Note(string text)
     {
-        var note = UiKit.Label(Page, text, Next(44f), UiKit.Theme.SmallSize, TextAlign.MiddleLeft, UiKit.Theme.TextDim);
+        var note = UiKit.Label(Page, text, Next(44f), UiKit.Theme(Page).SmallSize, TextAlign.MiddleLeft, UiKit.Theme(Page).TextDim);
         note.Wrap = true;
         return note;
     }

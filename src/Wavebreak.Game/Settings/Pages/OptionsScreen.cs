@@ -21,9 +21,6 @@ public sealed class OptionsScreen : Behaviour
     public readonly List<OptionPageBuilder> Builders = new();
     public RebindPage? Rebinding;
 
-    // A menu rebuilt in a new look opens its pages again where the player was.
-    private static int reopenOnPage = -1;
-
     private Action? onClosed;
     private PlayerSettings? settings;
 
@@ -74,20 +71,20 @@ public sealed class OptionsScreen : Behaviour
     /// </summary>
     public void Redraw()
     {
-        UiTheme.UseHighContrast(PlayerSettings.Of(Engine).HighContrast);
+        UiTheme.UseHighContrast(Engine, PlayerSettings.Of(Engine).HighContrast);
         if (Gameplay.gameManager.instance.IsAlive())
             return;
-        reopenOnPage = Page;
+        Engine.Services.Set(new ReopenedPage(Page));
         Scenes.Load(Scenes.ActiveName);
     }
 
     /// <summary>Opens freshly built pages when the screen was rebuilt from them.</summary>
     public void ReopenIfRedrawn()
     {
-        if (reopenOnPage < 0)
+        if (Engine.Services.TryGet<ReopenedPage>() is not { } reopen)
             return;
-        Page = reopenOnPage;
-        reopenOnPage = -1;
+        Engine.Services.Remove<ReopenedPage>();
+        Page = reopen.Page;
         Open();
     }
 
@@ -114,4 +111,8 @@ public sealed class OptionsScreen : Behaviour
             b.Refresh();
         Rebinding?.Refresh();
     }
+
+    // A menu rebuilt in a new look opens its pages again where the player was; the engine carries the page across
+    // the reload.
+    private sealed record ReopenedPage(int Page);
 }

@@ -18,7 +18,7 @@ public static class OptionsScreenBuilder
 
     public static OptionsScreen Build(SceneObject canvas)
     {
-        var theme = UiKit.Theme;
+        var theme = UiKit.Theme(canvas);
         var root = UiKit.Node(canvas, "Settings pages", UiPlace.Fill());
         UiKit.Fill(root, "Veil", UiPlace.Fill(), theme.Shade).RaycastTarget = true;
         var card = UiKit.Panel(root, "Card", UiPlace.Center(CardWidth, CardHeight, 0f, CardDrop));

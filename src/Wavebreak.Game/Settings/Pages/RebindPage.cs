@@ -96,7 +96,7 @@ public sealed class RebindPage : Behaviour
     /// <summary>Lays the page out on <paramref name="page"/>.</summary>
     public static RebindPage Build(SceneObject page)
     {
-        var theme = UiKit.Theme;
+        var theme = UiKit.Theme(page);
         var rebind = page.AddComponent<RebindPage>();
         const float rowH = 46f, step = 52f, name = 300f, slotW = 250f, gap = 10f;
         string[] heads = { "KEY 1", "KEY 2", "GAMEPAD" };
@@ -120,8 +120,8 @@ public sealed class RebindPage : Behaviour
         var button = UiKit.Button(page, "", () => rebind.Capture(action, slot), place, ButtonStyle.Secondary);
         button.SceneObject.Name = $"{action} slot {slot}";
         var label = button.GetComponentInChildren<Text>()!;
-        label.FontSize = UiKit.Theme.SmallSize;
-        var mark = UiKit.Fill(button.SceneObject, "Conflict mark", new UiPlace(Vector2.Zero, new Vector2(0f, 1f), UiPlace.Left, new Vector2(12f, 0f), new Vector2(6f, 0f)), UiKit.Theme.Danger);
+        label.FontSize = UiKit.Theme(page).SmallSize;
+        var mark = UiKit.Fill(button.SceneObject, "Conflict mark", new UiPlace(Vector2.Zero, new Vector2(0f, 1f), UiPlace.Left, new Vector2(12f, 0f), new Vector2(6f, 0f)), UiKit.Theme(page).Danger);
         mark.SceneObject.SetActive(false);
         return new RebindSlot(action, slot, button, label, mark);
     }

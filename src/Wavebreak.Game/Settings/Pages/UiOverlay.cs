@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Settings.Pages;
@@ -9,12 +8,11 @@ namespace Wavebreak.Game.Settings.Pages;
 /// </summary>
 public sealed class UiOverlay
 {
-    private static readonly ConditionalWeakTable<Engine, UiOverlay> PerEngine = new();
-
     private int open;
     private int takenFrame = -1;
 
-    public static UiOverlay Of(Engine engine) => PerEngine.GetValue(engine, _ => new UiOverlay());
+    /// <summary>The overlay state of <paramref name="engine"/>, one per engine.</summary>
+    public static UiOverlay Of(Engine engine) => engine.Services.GetOrAdd(_ => new UiOverlay());
 
     public bool IsUp => open > 0;
 
