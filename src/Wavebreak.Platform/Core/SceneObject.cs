@@ -91,6 +91,9 @@ public sealed partial class SceneObject
 
     internal List<Component> Components => components;
 
+    /// <summary>The pool's record when this object is a reusable copy made by <see cref="Engine.Pool"/>.</summary>
+    internal PooledCopy? Pooled { get; set; }
+
     public int ComponentCount => components.Count;
 
     public Component GetComponentAt(int index) => components[index];
