@@ -19,20 +19,11 @@ internal static class CopyPlan
 
     private static Action<object, object, CloneMap> Compile(Type type)
     {
-        var src = Expression.Parameter(typeof(object), "src");
-        var dst = Expression.Parameter(typeof(object), "dst");
+        var plan = new PlanBuilder(type);
         var map = Expression.Parameter(typeof(CloneMap), "map");
-        var typedSrc = Expression.Variable(type, "s");
-        var typedDst = Expression.Variable(type, "d");
-        var body = new List<Expression>
-        {
-            Expression.Assign(typedSrc, Expression.Convert(src, type)),
-            Expression.Assign(typedDst, Expression.Convert(dst, type)),
-        };
         foreach (var member in CopiedMembers(type))
-            body.Add(CopyStep(member, typedSrc, typedDst, map));
-        var block = Expression.Block(new[] { typedSrc, typedDst }, body.Append(Expression.Empty()));
-        return Expression.Lambda<Action<object, object, CloneMap>>(block, src, dst, map).Compile();
+            plan.Body.Add(CopyStep(member, plan.TypedSource, plan.TypedTarget, map));
+        return Expression.Lambda<Action<object, object, CloneMap>>(plan.Block(), plan.Source, plan.Target, map).Compile();
     }
 
     // A property is set only when its value differs, so a reused copy's parked parts (a collider's shape) stay as they are.

@@ -34,28 +34,19 @@ internal static class ResetPlan
         if (type.Assembly == typeof(Component).Assembly)
             return new Plan(null, null, true);
         var pristine = typeof(Component).IsAssignableFrom(type) ? ComponentFactory.Create(type) : Activator.CreateInstance(type)!;
-        var src = Expression.Parameter(typeof(object), "pristine");
-        var dst = Expression.Parameter(typeof(object), "target");
-        var typedSrc = Expression.Variable(type, "s");
-        var typedDst = Expression.Variable(type, "d");
-        var body = new List<Expression>
-        {
-            Expression.Assign(typedSrc, Expression.Convert(src, type)),
-            Expression.Assign(typedDst, Expression.Convert(dst, type)),
-        };
+        var plan = new PlanBuilder(type);
         bool canReset = true;
         foreach (var field in ResetFields(type))
         {
-            var step = ResetStep(field, field.GetValue(pristine), Expression.Field(typedSrc, field), Expression.Field(typedDst, field));
+            var step = ResetStep(field, field.GetValue(pristine), Expression.Field(plan.TypedSource, field), Expression.Field(plan.TypedTarget, field));
             if (step is null)
                 canReset = false;
             else if (step.NodeType != ExpressionType.Default)
-                body.Add(step);
+                plan.Body.Add(step);
         }
         if (!canReset)
             return new Plan(null, null, false);
-        var block = Expression.Block(new[] { typedSrc, typedDst }, body.Append(Expression.Empty()));
-        return new Plan(Expression.Lambda<Action<object, object>>(block, src, dst).Compile(), pristine, true);
+        return new Plan(Expression.Lambda<Action<object, object>>(plan.Block(), plan.Source, plan.Target).Compile(), pristine, true);
     }
 
     // The game's own fields: the walk stops at the first engine type, whose state the engine manages itself.
