@@ -39,7 +39,7 @@ internal sealed class BusyBarrage : Behaviour
     {
         var fx = EffectTemplates.Build(Engine);
         round = ProjectileTemplates.Bullet(Engine, "Barrage", 1, Speed, new Color(1f, 0.8f, 0.3f), fx, WeaponFactory.PlayerRoundTag);
-        pool = SpawnPool.For(Engine);
+        pool = Engine.Pool;
     }
 
     protected override void OnPhysicsStep()

@@ -57,7 +57,7 @@ public sealed class BusyLevelScenario : IScenario
         // The barrage refills every physics step; at the frame's end the rounds that landed in it are already given back.
         report.Add("rounds in flight at the last frame's end", busy.Barrage.CountInFlight(), "");
         report.Add("rounds launched by the barrage", busy.Barrage.Launched, "");
-        report.Add("pooled copies made", SpawnPool.For(engine).CreatedCount, "");
+        report.Add("pooled copies made", engine.Pool.CreatedCount, "");
         report.Add("colliders in the world", engine.Physics.ColliderCount, "");
     }
 }

@@ -46,7 +46,7 @@ public sealed class CombatBurstScenario : IScenario
         report.Add(label + ": shots", shots, "");
         report.Add(label + ": shots per ms (frame included)", shots / (figures.Mean * frames), "shots/ms");
         report.Add(label + ": bytes per shot", (double)stats.Bytes / shots, "B");
-        report.Add(label + ": pooled copies made", SpawnPool.For(engine).CreatedCount, "");
+        report.Add(label + ": pooled copies made", engine.Pool.CreatedCount, "");
     }
 
     private static int CountShots(List<WeaponLauncher> guns)

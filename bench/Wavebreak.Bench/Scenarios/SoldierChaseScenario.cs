@@ -44,6 +44,6 @@ public sealed class SoldierChaseScenario : IScenario
         }, frame + frames);
         split.Report(report);
         report.Add(label + ": soldiers on the move (last frame)", hunt.CountMoving(), "");
-        report.Add(label + ": pooled copies made", SpawnPool.For(engine).CreatedCount, "");
+        report.Add(label + ": pooled copies made", engine.Pool.CreatedCount, "");
     }
 }

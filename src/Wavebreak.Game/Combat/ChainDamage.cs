@@ -8,7 +8,7 @@ namespace Wavebreak.Game.Combat;
 /// that is nearer than every object listed before it for the same tag. The budget lets <see cref="NumberChain"/> + 1
 /// copies through, which the weapons are tuned for.
 /// </summary>
-public sealed class ChainDamage : DamageBase, IPooled
+public sealed class ChainDamage : DamageBase
 {
     public SceneObject? ChainObject;
     public int NumberChain = 5;
@@ -16,18 +16,6 @@ public sealed class ChainDamage : DamageBase, IPooled
     public float Direction = 0.5f;
 
     private readonly List<SceneObject> tagged = new();
-
-    public void ResetForReuse(Behaviour template)
-    {
-        var t = (ChainDamage)template;
-        ResetShared(t);
-        ChainObject = SpawnPool.MapReference(t, t.ChainObject, ChainObject);
-        NumberChain = t.NumberChain;
-        Distance = t.Distance;
-        Direction = t.Direction;
-    }
-
-    public void Restart() => Chain();
 
     protected override void OnStarted() => Chain();
 
@@ -69,7 +57,7 @@ public sealed class ChainDamage : DamageBase, IPooled
 
     private void SpawnLink(Vector3 toward)
     {
-        var copy = SpawnPool.For(Engine).Take(ChainObject!, Transform.Position, Transform.Rotation);
+        var copy = Engine.Pool.Take(ChainObject!, Transform.Position, Transform.Rotation);
         copy.Transform.LookAt(toward);
     }
 }

@@ -7,7 +7,7 @@ namespace Wavebreak.Game.Combat;
 /// The impact dealer of projectiles and blasts: goes off on a collision or after its fuse, sends "ApplyDamage" to what
 /// it hit or to every collider in its blast sphere, spawns its impact effect and removes its object.
 /// </summary>
-public sealed class Damage : DamageBase, IPooled
+public sealed class Damage : DamageBase
 {
     public const float EffectLifeTime = 3f;
     public const float UpwardsModifier = 3f;
@@ -21,20 +21,10 @@ public sealed class Damage : DamageBase, IPooled
     private float timetemp;
     private readonly List<Collider> colliders = new();
 
-    public void ResetForReuse(Behaviour template)
-    {
-        var t = (Damage)template;
-        ResetShared(t);
-        (Explosive, ExplosionRadius, ExplosionForce, HitedActive, TimeActive) = (t.Explosive, t.ExplosionRadius, t.ExplosionForce, t.HitedActive, t.TimeActive);
-        timetemp = 0f;
-    }
-
-    public void Restart() => Begin();
-
     /// <summary>Sets the dealer off now: impact effect, blast when <see cref="Explosive"/>, removal at the end of the frame.</summary>
     public void Active()
     {
-        var pool = SpawnPool.For(Engine);
+        var pool = Engine.Pool;
         if (Effect.IsAlive())
             pool.Release(pool.Take(Effect, Transform.Position, Transform.Rotation), EffectLifeTime);
         if (Explosive)
@@ -86,7 +76,7 @@ public sealed class Damage : DamageBase, IPooled
         if (SceneObject.Tag == "EnemyBullet" && other.Tag == "Enemy")
         {
             Log.Info("Enemy hit Enemy");
-            SpawnPool.For(Engine).Release(SceneObject);
+            Engine.Pool.Release(SceneObject);
             return;
         }
         DamageSource.Send(other, Damage, DamageSource.Of(this));

@@ -14,27 +14,6 @@ public abstract class DamageBase : Behaviour
     public List<string> TargetTag = new() { "Enemy" };
     public List<string>? IgnoreTag;
 
-    private List<string>? ownTargetTag;
-    private List<string>? ownIgnoreTag;
-
     /// <summary>True when <paramref name="obj"/> may be damaged: its tag is not in <see cref="IgnoreTag"/>.</summary>
     public bool DoDamageCheck(SceneObject obj) => TagRules.MayDamage(IgnoreTag, obj);
-
-    protected override void OnCreated()
-    {
-        ownTargetTag = TargetTag;
-        ownIgnoreTag = IgnoreTag;
-    }
-
-    /// <summary>Puts the shared fields back to the template's, each list into the copy's own instance.</summary>
-    protected void ResetShared(DamageBase template)
-    {
-        Effect = SpawnPool.MapReference(template, template.Effect, Effect);
-        Owner = SpawnPool.MapReference(template, template.Owner, Owner);
-        Damage = template.Damage;
-        TargetTag = TagRules.Restore(ownTargetTag, template.TargetTag)!;
-        ownTargetTag = TargetTag;
-        IgnoreTag = TagRules.Restore(ownIgnoreTag, template.IgnoreTag);
-        ownIgnoreTag = IgnoreTag ?? ownIgnoreTag;
-    }
 }

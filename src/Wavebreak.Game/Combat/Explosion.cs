@@ -5,7 +5,7 @@ using Wavebreak.Platform.Physics;
 namespace Wavebreak.Game.Combat;
 
 /// <summary>A blast without damage: pushes every rigid body around it outward and plays one of its sounds, once, when it starts.</summary>
-public sealed class Explosion : Behaviour, IPooled
+public sealed class Explosion : Behaviour
 {
     public const float UpwardsModifier = 3f;
 
@@ -14,16 +14,6 @@ public sealed class Explosion : Behaviour, IPooled
     public List<AudioClip> Sounds = new();
 
     private readonly List<Collider> colliders = new();
-
-    public void ResetForReuse(Behaviour template)
-    {
-        var t = (Explosion)template;
-        (Force, Radius) = (t.Force, t.Radius);
-        Sounds.Clear();
-        Sounds.AddRange(t.Sounds);
-    }
-
-    public void Restart() => Blast();
 
     protected override void OnStarted() => Blast();
 

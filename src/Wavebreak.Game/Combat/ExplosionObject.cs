@@ -6,7 +6,7 @@ using Wavebreak.Platform.Physics;
 namespace Wavebreak.Game.Combat;
 
 /// <summary>Throws debris once, when it starts: <see cref="Num"/> copies of <see cref="Prefab"/> scattered with random rotation, scale and push.</summary>
-public sealed class ExplosionObject : Behaviour, IPooled
+public sealed class ExplosionObject : Behaviour
 {
     public Vector3 Force;
     public SceneObject? Prefab;
@@ -16,17 +16,6 @@ public sealed class ExplosionObject : Behaviour, IPooled
     public float LifeTimeObject = 2f;
     public bool RandomScale;
 
-    public void ResetForReuse(Behaviour template)
-    {
-        var t = (ExplosionObject)template;
-        (Force, Num, Scale, LifeTimeObject, RandomScale) = (t.Force, t.Num, t.Scale, t.LifeTimeObject, t.RandomScale);
-        Prefab = SpawnPool.MapReference(t, t.Prefab, Prefab);
-        Sounds.Clear();
-        Sounds.AddRange(t.Sounds);
-    }
-
-    public void Restart() => Scatter();
-
     protected override void OnStarted() => Scatter();
 
     private void Scatter()
@@ -35,7 +24,7 @@ public sealed class ExplosionObject : Behaviour, IPooled
             Audio.PlayClipAtPoint(Sounds[Random.Range(0, Sounds.Count)], Transform.Position);
         if (!Prefab.IsAlive())
             return;
-        var pool = SpawnPool.For(Engine);
+        var pool = Engine.Pool;
         for (int n = 0; n < Num; n++)
             ThrowPiece(pool, Prefab);
     }

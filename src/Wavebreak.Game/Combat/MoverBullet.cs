@@ -7,7 +7,7 @@ namespace Wavebreak.Game.Combat;
 /// Flies a bullet: along its forward axis at a speed that grows to <see cref="SpeedMax"/>, or, with its own
 /// <see cref="WeaponBase.RigidbodyProjectile"/>, by physics alone with its nose turned along the velocity.
 /// </summary>
-public sealed class MoverBullet : WeaponBase, IPooled
+public sealed class MoverBullet : WeaponBase
 {
     public int Lifetime;
     public float Speed = 80f;
@@ -15,19 +15,6 @@ public sealed class MoverBullet : WeaponBase, IPooled
     public float SpeedMult = 1f;
 
     private PhysicsBody? body;
-
-    public void ResetForReuse(Behaviour template)
-    {
-        var t = (MoverBullet)template;
-        ResetShared(t);
-        Lifetime = t.Lifetime;
-        Speed = t.Speed;
-        SpeedMax = t.SpeedMax;
-        SpeedMult = t.SpeedMult;
-        body = null;
-    }
-
-    public void Restart() => Begin();
 
     protected override void OnStarted() => Begin();
 
@@ -52,6 +39,6 @@ public sealed class MoverBullet : WeaponBase, IPooled
     private void Begin()
     {
         body = GetComponent<PhysicsBody>();
-        SpawnPool.For(Engine).Release(SceneObject, Lifetime);
+        Engine.Pool.Release(SceneObject, Lifetime);
     }
 }

@@ -9,7 +9,7 @@ namespace Wavebreak.Game.Combat;
 /// searches for the nearest tagged object in its cone once it has flown <see cref="DurationLock"/> frames. Its warhead
 /// goes off half a second before <see cref="LifeTime"/> ends.
 /// </summary>
-public sealed class MoverMissile : WeaponBase, IPooled
+public sealed class MoverMissile : WeaponBase
 {
     public const float EarlyDetonation = 0.5f;
     private const float NoneNearer = 2147483648.0f;
@@ -30,17 +30,6 @@ public sealed class MoverMissile : WeaponBase, IPooled
     private float timeCount;
     private PhysicsBody? body;
     private readonly List<SceneObject> tagged = new();
-
-    public void ResetForReuse(Behaviour template)
-    {
-        var t = (MoverMissile)template;
-        ResetShared(t);
-        (Damping, Speed, SpeedMax, SpeedMult, Noise) = (t.Damping, t.Speed, t.SpeedMax, t.SpeedMult, t.Noise);
-        (TargetLockDirection, DistanceLock, DurationLock, Seeker, LifeTime) = (t.TargetLockDirection, t.DistanceLock, t.DurationLock, t.Seeker, t.LifeTime);
-        (locked, timetorock, timeCount, body) = (false, 0, 0f, null);
-    }
-
-    public void Restart() => Begin();
 
     protected override void OnStarted() => Begin();
 
@@ -69,7 +58,7 @@ public sealed class MoverMissile : WeaponBase, IPooled
     {
         body = GetComponent<PhysicsBody>();
         timeCount = Time.Time;
-        SpawnPool.For(Engine).Release(SceneObject, LifeTime);
+        Engine.Pool.Release(SceneObject, LifeTime);
     }
 
     private void Steer()

@@ -8,7 +8,7 @@ namespace Wavebreak.Game.Combat;
 /// A hit-scan shot, resolved when it starts: one ray along its forward axis, "ApplyDamage" to the first collider hit
 /// whatever its tag, an explosion at the end point, a two-point tracer, then the shot removes itself.
 /// </summary>
-public sealed class RayShoot : DamageBase, IPooled
+public sealed class RayShoot : DamageBase
 {
     public int Range = 10000;
     public Vector3 AimPoint;
@@ -18,21 +18,11 @@ public sealed class RayShoot : DamageBase, IPooled
 
     private readonly Vector3[] tracer = new Vector3[2];
 
-    public void ResetForReuse(Behaviour template)
-    {
-        var t = (RayShoot)template;
-        ResetShared(t);
-        (Range, AimPoint, LifeTime) = (t.Range, t.AimPoint, t.LifeTime);
-        Explosion = SpawnPool.MapReference(t, t.Explosion, Explosion);
-    }
-
-    public void Restart() => Fire();
-
     protected override void OnStarted() => Fire();
 
     private void Fire()
     {
-        var pool = SpawnPool.For(Engine);
+        var pool = Engine.Pool;
         var origin = Transform.Position;
         var forward = Transform.Forward;
         bool hit = Physics.RayCast(origin, forward, out var rayHit, Range);

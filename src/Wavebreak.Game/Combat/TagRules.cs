@@ -15,18 +15,4 @@ public static class TagRules
                 return false;
         return true;
     }
-
-    /// <summary>
-    /// Points <paramref name="field"/> back at the copy's own list and refills it from the template, so a reused copy
-    /// holds its own list again after a launcher lent it a shared one. Allocates only when the copy never had a list.
-    /// </summary>
-    public static List<string>? Restore(List<string>? own, List<string>? template)
-    {
-        if (template is null)
-            return null;
-        own ??= new List<string>(template.Count);
-        own.Clear();
-        own.AddRange(template);
-        return own;
-    }
 }

@@ -20,7 +20,7 @@ public sealed partial class WeaponLauncher
         torqueTemp = TorqueSpeedAxis;
         Ammo -= 1;
         ShotsFired += 1;
-        var pool = SpawnPool.For(Engine);
+        var pool = Engine.Pool;
         var (position, rotation) = NextSpawnPose();
         SpawnMuzzle(pool, position, rotation);
         for (int i = 0; i < NumBullet; i++)

@@ -229,6 +229,14 @@ public abstract partial class Behaviour : Component
         StopAllRoutines();
     }
 
+    // A reused copy is created, enabled and started again, as a fresh one is; scheduled calls would survive the parking.
+    internal override void HandleParked()
+    {
+        Engine.Scheduler.Cancel(this, null);
+        IsCreated = false;
+        IsStarted = false;
+    }
+
     internal override void HandleDestroyed()
     {
         StopAllRoutines();

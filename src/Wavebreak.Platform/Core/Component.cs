@@ -52,6 +52,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>The inactive object was parked by the pool to be reused: state a fresh copy would not have goes.</summary>
+    internal virtual void HandleParked()
+    {
+    }
+
     /// <summary>The component is being destroyed; it was deactivated first if it was active.</summary>
     internal virtual void HandleDestroyed()
     {

@@ -19,20 +19,34 @@ internal static class CopyPlan
 
     private static Action<object, object, CloneMap> Compile(Type type)
     {
-        var src = Expression.Parameter(typeof(object), "src");
-        var dst = Expression.Parameter(typeof(object), "dst");
+        var plan = new PlanBuilder(type);
         var map = Expression.Parameter(typeof(CloneMap), "map");
-        var typedSrc = Expression.Variable(type, "s");
-        var typedDst = Expression.Variable(type, "d");
-        var body = new List<Expression>
-        {
-            Expression.Assign(typedSrc, Expression.Convert(src, type)),
-            Expression.Assign(typedDst, Expression.Convert(dst, type)),
-        };
         foreach (var member in CopiedMembers(type))
-            body.Add(Expression.Assign(Expression.MakeMemberAccess(typedDst, member), MappedValue(Expression.MakeMemberAccess(typedSrc, member), map)));
-        var block = Expression.Block(new[] { typedSrc, typedDst }, body.Append(Expression.Empty()));
-        return Expression.Lambda<Action<object, object, CloneMap>>(block, src, dst, map).Compile();
+            plan.Body.Add(CopyStep(member, plan.TypedSource, plan.TypedTarget, map));
+        return Expression.Lambda<Action<object, object, CloneMap>>(plan.Block(), plan.Source, plan.Target, map).Compile();
+    }
+
+    // A property is set only when its value differs, so a reused copy's parked parts (a collider's shape) stay as they are.
+    private static Expression CopyStep(MemberInfo member, Expression src, Expression dst, ParameterExpression map)
+    {
+        var target = Expression.MakeMemberAccess(dst, member);
+        var value = MappedValue(Expression.MakeMemberAccess(src, member), map);
+        if (member is not PropertyInfo)
+            return Expression.Assign(target, value);
+        var temp = Expression.Variable(value.Type, "v");
+        return Expression.Block(new[] { temp },
+            Expression.Assign(temp, value),
+            Expression.IfThen(Expression.Not(SameValue(target, temp)), Expression.Assign(target, temp)));
+    }
+
+    private static Expression SameValue(Expression current, Expression value)
+    {
+        var type = value.Type;
+        if (!type.IsValueType)
+            return Expression.ReferenceEqual(Expression.Convert(current, typeof(object)), Expression.Convert(value, typeof(object)));
+        // Only equatable values compare without boxing; any other value is always written.
+        var equals = typeof(IEquatable<>).MakeGenericType(type).IsAssignableFrom(type) ? type.GetMethod(nameof(IEquatable<int>.Equals), new[] { type }) : null;
+        return equals is null ? Expression.Constant(false) : Expression.Call(current, equals, value);
     }
 
     private static Expression MappedValue(Expression value, ParameterExpression map)
@@ -49,9 +63,7 @@ internal static class CopyPlan
             const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
             foreach (var f in t.GetFields(declared))
             {
-                if (f.IsInitOnly || f.IsDefined(typeof(NotCopiedAttribute)))
-                    continue;
-                if (f.IsPublic || f.IsDefined(typeof(CopiedAttribute)))
+                if (IsCopied(f))
                     yield return f;
             }
             // Engine components keep their settings in properties; game behaviours keep theirs in public fields.
@@ -66,6 +78,10 @@ internal static class CopyPlan
             }
         }
     }
+
+    /// <summary>True for a field the copy takes over: public or marked <see cref="CopiedAttribute"/>, writable, not marked <see cref="NotCopiedAttribute"/>.</summary>
+    public static bool IsCopied(FieldInfo f) =>
+        !f.IsInitOnly && !f.IsDefined(typeof(NotCopiedAttribute)) && (f.IsPublic || f.IsDefined(typeof(CopiedAttribute)));
 
     /// <summary>True for types copied member by member rather than shared: plain classes marked serializable.</summary>
     public static bool IsCopiedByValue(Type type) =>

@@ -301,6 +301,7 @@ public sealed partial class Engine
 
     internal void UnloadScene(Scene scene)
     {
+        Pool.Clear();
         var roots = scene.Roots.ToArray();
         foreach (var root in roots)
             DestroyNow(root);

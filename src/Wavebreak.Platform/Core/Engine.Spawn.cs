@@ -16,21 +16,20 @@ public sealed partial class Engine
     /// </summary>
     public SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var copy = CopyHierarchy(template);
-        Place(copy, parent);
-        copy.Transform.Position = position;
-        copy.Transform.Rotation = rotation;
-        return Finish(copy);
+        return Finish(Pose(Place(CopyHierarchy(template), parent), position, rotation));
     }
 
     /// <summary>Makes a copy keeping the template's local pose, under <paramref name="parent"/> or as a root.</summary>
     public SceneObject Spawn(SceneObject template, Transform? parent = null) => Finish(Place(CopyHierarchy(template), parent));
 
-    private SceneObject CopyHierarchy(SceneObject template)
+    /// <summary>Copies the template's hierarchy; the collections its fields are given go into <paramref name="owned"/> when asked.</summary>
+    private SceneObject CopyHierarchy(SceneObject template, List<object>? owned = null)
     {
         if (!template.IsAlive())
             throw new ArgumentException($"'{template?.Name}' cannot be copied: it has been destroyed.", nameof(template));
         cloneMap.Clear();
+        if (owned is not null)
+            cloneMap.UseOwned(owned, reuse: false);
         var copy = CopyObject(template, null);
         cloneMap.CopyFields();
         cloneMap.Clear();

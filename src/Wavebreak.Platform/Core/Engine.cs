@@ -29,6 +29,7 @@ public sealed partial class Engine : IDisposable
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
         Services = new ServiceRegistry(this);
+        Pool = new SpawnPool(this);
         reportQueuedFault = e => Log.Error($"A queued main-thread action failed: {e}");
     }
 
@@ -135,7 +136,9 @@ public sealed partial class Engine : IDisposable
         AdvanceAudio();
         Profiler.Mark(FramePhase.Audio);
 
-        // 9. End of frame: destruction that was asked for, then a requested scene load.
+        // 9. End of frame: copies given back to the pool are parked, destruction that was asked for happens, then a
+        //    requested scene load.
+        Pool.ParkReleased();
         DestroyMarked();
         Scenes.PerformPendingLoad();
         Profiler.Mark(FramePhase.EndOfFrame);

@@ -100,6 +100,9 @@ public sealed partial class SceneObject
 
     internal List<Component> Components => components;
 
+    /// <summary>The pool's record when this object is a reusable copy made by <see cref="Engine.Pool"/>.</summary>
+    internal PooledCopy? Pooled { get; set; }
+
     /// <summary>Number of components, destroyed ones not yet removed included.</summary>
     public int ComponentCount => components.Count;
 

@@ -92,6 +92,9 @@ public abstract class Collider : Component
 
     internal override void HandleDestroyed() => Engine.PhysicsIfCreated?.ForgetIgnores(this);
 
+    // A fresh copy ignores nothing; the pairs a parked copy's last use asked for go with it.
+    internal override void HandleParked() => Engine.PhysicsIfCreated?.ForgetIgnores(this);
+
     /// <summary>A changed setting takes effect by taking the shape out of the world and putting the new one in.</summary>
     protected void Rebuild()
     {

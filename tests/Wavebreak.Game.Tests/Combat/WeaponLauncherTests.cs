@@ -214,12 +214,7 @@ public class WeaponLauncherTests
         Assert.Equal(locks, gun.LockedTarget is not null);
     }
 
-    private sealed class ProbeDealer : DamageBase, IPooled
+    private sealed class ProbeDealer : DamageBase
     {
-        public void ResetForReuse(Behaviour template) => ResetShared((DamageBase)template);
-
-        public void Restart()
-        {
-        }
     }
 }

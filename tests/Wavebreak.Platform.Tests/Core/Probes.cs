@@ -15,6 +15,9 @@ public class Probe : Behaviour
     protected override void OnFrame() => Journal.Add(Label + ":frame");
     protected override void OnPhysicsStep() => Journal.Add(Label + ":step");
     protected override void OnDestroyed() => Journal.Add(Label + ":destroyed");
+
+    /// <summary>A method to schedule by name.</summary>
+    public void Ping() => Journal.Add(Label + ":ping");
 }
 
 /// <summary>Counts frames, steps and message deliveries.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wavebreak.Game.Combat;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Art.Effects;
@@ -9,7 +8,7 @@ namespace Wavebreak.Game.Art.Effects;
 /// seconds, then down to nothing over <see cref="Fade"/> seconds, with a random roll about its forward axis: a muzzle
 /// flash, an impact flash, a fireball or a smoke ball. It never removes its object; the spawner releases it.
 /// </summary>
-public sealed class FxPulse : Behaviour, IPooled
+public sealed class FxPulse : Behaviour
 {
     public float Life = 0.08f;
     public float From = 1f;
@@ -19,16 +18,6 @@ public sealed class FxPulse : Behaviour, IPooled
 
     private float started;
     private Vector3 baseScale;
-
-    public void ResetForReuse(Behaviour template)
-    {
-        var t = (FxPulse)template;
-        (Life, From, To, Fade, RandomRoll) = (t.Life, t.From, t.To, t.Fade, t.RandomRoll);
-        Transform.LocalScale = t.Transform.LocalScale;
-        Transform.LocalRotation = t.Transform.LocalRotation;
-    }
-
-    public void Restart() => Begin();
 
     protected override void OnStarted() => Begin();
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wavebreak.Game.Combat;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Art.Effects;
@@ -9,7 +8,7 @@ namespace Wavebreak.Game.Art.Effects;
 /// random scatter, falls with <see cref="Gravity"/>, slows with <see cref="Drag"/> and shrinks to nothing over
 /// <see cref="Life"/> seconds. Sparks, dust, blood mist and confetti are all made of these.
 /// </summary>
-public sealed class FxSpark : Behaviour, IPooled
+public sealed class FxSpark : Behaviour
 {
     private const float TumbleRate = 9f;
 
@@ -26,17 +25,6 @@ public sealed class FxSpark : Behaviour, IPooled
     private Vector3 baseScale;
     private Vector3 spinAxis;
     private float started;
-
-    public void ResetForReuse(Behaviour template)
-    {
-        var t = (FxSpark)template;
-        (Direction, Scatter, SpeedMin, SpeedMax, Gravity, Drag, Life, Tumble) = (t.Direction, t.Scatter, t.SpeedMin, t.SpeedMax, t.Gravity, t.Drag, t.Life, t.Tumble);
-        Transform.LocalPosition = t.Transform.LocalPosition;
-        Transform.LocalRotation = t.Transform.LocalRotation;
-        Transform.LocalScale = t.Transform.LocalScale;
-    }
-
-    public void Restart() => Begin();
 
     protected override void OnStarted() => Begin();
 

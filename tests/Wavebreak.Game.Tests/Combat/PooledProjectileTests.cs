@@ -4,7 +4,7 @@ using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Tests.Combat;
 
-public class SpawnPoolTests
+public class PooledProjectileTests
 {
     [Fact]
     public void A_reused_copy_starts_again_from_the_templates_values()
@@ -15,7 +15,7 @@ public class SpawnPoolTests
         mover.Lifetime = 1;
         mover.Speed = 10f;
         mover.SpeedMax = 80f;
-        var pool = SpawnPool.For(f.Engine);
+        var pool = f.Engine.Pool;
         var first = pool.Take(t, Vector3.Zero, Quaternion.Identity);
         var lent = new List<string> { "Player" };
         first.GetComponent<MoverBullet>()!.TargetTag = lent;
@@ -37,19 +37,5 @@ public class SpawnPoolTests
         f.Test.Seconds(0.2f);
         Assert.False(second.ActiveSelf);
         Assert.Equal(1, pool.CreatedCount);
-    }
-
-    [Fact]
-    public void A_template_with_a_behaviour_the_pool_cannot_reset_is_spawned_and_destroyed_as_usual()
-    {
-        using var f = new CombatFixture();
-        var t = f.Template("Odd", "Odd");
-        t.AddComponent<EveryFrame>();
-        var pool = SpawnPool.For(f.Engine);
-        var copy = pool.Take(t, Vector3.Zero, Quaternion.Identity);
-        pool.Release(copy);
-        f.Frames(1);
-        Assert.False(copy.IsAlive());
-        Assert.Equal(0, pool.CreatedCount);
     }
 }
