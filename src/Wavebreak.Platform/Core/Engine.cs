@@ -20,6 +20,7 @@ public sealed partial class Engine : IDisposable
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
+        Options = options;
         Prefs = options.Prefs ?? new MemoryPrefsStore();
         Log = options.Log ?? new Log();
         Random = new Rng(options.Seed);
@@ -31,6 +32,9 @@ public sealed partial class Engine : IDisposable
     }
 
     public GameTime Time { get; } = new();
+
+    /// <summary>What the engine was built with; the services take their backends from here when first used.</summary>
+    internal EngineOptions Options { get; }
 
     public IPrefsStore Prefs { get; }
 
