@@ -1,3 +1,4 @@
+using Wavebreak.Platform.Core;
 using Wavebreak.Game.Settings;
 using Wavebreak.Platform.Input;
 using Wavebreak.TestSupport;
@@ -9,9 +10,8 @@ public class SettingsApplierTests
     [Fact]
     public void Shake_strength_follows_the_setting_down_to_off_and_rumble_has_its_own_switch()
     {
-        using var t = new TestEngine();
         var pad = new ScriptedInputBackend();
-        t.Engine.Input.Backend = pad;
+        using var t = new TestEngine(backends: new EngineOptions { Input = pad });
         pad.ConnectGamepad();
         t.Frames(1);
         var s = PlayerSettings.Of(t.Engine);

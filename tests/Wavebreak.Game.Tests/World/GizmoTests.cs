@@ -1,3 +1,4 @@
+using Wavebreak.Platform.Core;
 using System.Numerics;
 using Wavebreak.Game.World;
 using Wavebreak.Platform.Input;
@@ -13,9 +14,8 @@ public class GizmoTests
     [Fact]
     public void MarkersDrawOnlyWhileTheDebugViewIsToggledOnWithF3()
     {
-        using var t = new TestEngine();
         var backend = new RecordingRenderBackend();
-        t.Engine.Rendering.Backend = backend;
+        using var t = new TestEngine(backends: Pointer.Backends with { Render = backend });
         t.Load("Level", e =>
         {
             e.CreateObject("debug view").AddComponent<GizmoView>();

@@ -63,16 +63,14 @@ public class InputTests
     }
 
     [Fact]
-    public void CursorLockReachesTheBackendAlsoWhenTheBackendIsSetLater()
+    public void CursorLockReachesTheBackendTheEngineWasBuiltWith()
     {
         using var s = new UiScene();
+        Assert.Same(s.Input, s.Engine.Input.Backend);
         s.Engine.Input.CursorLocked = true;
         Assert.True(s.Input.CursorLocked);
-        var later = new ScriptedInputBackend();
-        s.Engine.Input.Backend = later;
-        Assert.True(later.CursorLocked);
         s.Engine.Input.CursorLocked = false;
-        Assert.False(later.CursorLocked);
+        Assert.False(s.Input.CursorLocked);
     }
 
     [Fact]
