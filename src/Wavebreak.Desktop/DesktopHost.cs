@@ -1,94 +1,67 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Wavebreak.Desktop.Device;
-using Wavebreak.Desktop.Raylib;
-using Wavebreak.Game.Settings;
-using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Device;
-using Wavebreak.Platform.Input;
-using Wavebreak.Platform.UI;
 using static Raylib_cs.Raylib;
 
 namespace Wavebreak.Desktop;
 
 /// <summary>
-/// The window and its frame loop around an engine: BeginDrawing, one engine step of the measured frame time, the
-/// screenshot if one is due, EndDrawing. The player's display settings (windowed, borderless or full screen, window
-/// size, vsync, frame-rate cap) are applied at start and whenever they change. F11 toggles between the window and the
-/// full-screen mode chosen; F12 or P writes a screenshot into the data folder.
-/// The run ends when the window is closed, the game asks to quit, or the run's time is up. Open the window only after
-/// <see cref="DisplayProbe"/> found a display.
+/// The frame loop of an engine in an open <see cref="DesktopWindow"/>: BeginDrawing, one engine step of the measured
+/// frame time, EndDrawing. What the game asks of the window on its <see cref="Screen"/> (mode, windowed size, vsync,
+/// frame-rate cap) is applied as it changes, and the window's real size is reported back every frame. F11 toggles full
+/// screen; F12 or P writes a screenshot into the data folder. The run ends when the window is closed, the game asks to
+/// quit, or a tool ends it (<see cref="EndRun"/>). Tools hook in through <see cref="FrameDrawn"/> and
+/// <see cref="FramePresented"/>; the loop itself is the product's.
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed class DesktopHost
 {
-    public const string Title = "Wavebreak";
-
-    private readonly DesktopOptions options;
     private readonly string dataFolder;
     private readonly Stopwatch clock = new();
-    private readonly string captureFolder;
-    private RaylibRenderBackend? renderBackend;
-    private RaylibUiPainter? painter;
-    private RaylibAudioBackend? audio;
     private double lastFrame;
-    private bool screenshotDone;
-    private DisplayMode appliedMode = DisplayMode.Windowed;
+    private bool pendingKeyCapture;
+    private bool endRequested;
+    private WindowMode appliedMode = WindowMode.Windowed;
     private int appliedFrameRate = int.MinValue;
     private bool appliedVSync;
-    private PlayerSettings? settings;
-    private bool displayDirty;
-    private DisplayMode chosenMode;
-    private (int Width, int Height) chosenSize;
+    private bool askedVSync;
+    private (int Width, int Height) askedSize;
 
-    public DesktopHost(Engine engine, DesktopOptions options, string dataFolder)
+    /// <summary>
+    /// Starts the loop's clock and applies the screen as the game left it. The window keeps the size it opened at: a size
+    /// the game asks for applies once it asks for another. Vsync is on if the window opened with it or the game wants it.
+    /// </summary>
+    public DesktopHost(Engine engine, DesktopWindow window, string dataFolder)
     {
         Engine = engine;
-        this.options = options;
         this.dataFolder = dataFolder;
-        captureFolder = Path.Combine(Path.GetTempPath(), $"wavebreak-capture-{Environment.ProcessId}");
-    }
-
-    public Engine Engine { get; }
-
-    public bool IsOpen { get; private set; }
-
-    /// <summary>Seconds the last frame took, from one BeginDrawing to the next.</summary>
-    public double LastFrameSeconds { get; private set; }
-
-    /// <summary>Opens the window and the audio device, and puts the raylib backends into the engine.</summary>
-    public void Open()
-    {
-        settings = PlayerSettings.Of(Engine);
-        settings.Applied += () => displayDirty = true;
-        // The window opens at the command line's size; the stored size applies when the player changes it.
-        (chosenMode, chosenSize) = (settings.Display, (settings.WindowWidth, settings.WindowHeight));
-        SettingsApplier.Attach(Engine);
-        var flags = ConfigFlags.ResizableWindow;
-        appliedVSync = options.VSync || settings.VSync;
-        if (appliedVSync)
-            flags |= ConfigFlags.VSyncHint;
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(flags);
-        OpenInCaptureFolder();
-        SetExitKey(KeyboardKey.Null);
-        IsOpen = true;
-        renderBackend = new RaylibRenderBackend();
-        Engine.Rendering.Backend = renderBackend;
-        painter = new RaylibUiPainter();
-        Engine.Ui.Painter = painter;
-        Engine.Input.Backend = new RaylibInputBackend();
-        audio = RaylibAudioBackend.Open(Engine.Log);
-        Engine.Audio.UseBackend(audio);
-        Engine.Device.UrlOpener = new ProcessUrlOpener(Engine.Log);
-        if (options.Offline)
-            Engine.Device.ReachabilityOverride = NetworkReachability.NotReachable;
-        Engine.Screen.FullScreen = options.FullScreen || settings.Display != DisplayMode.Windowed;
+        var screen = engine.Screen;
+        askedSize = (screen.RequestedWidth, screen.RequestedHeight);
+        askedVSync = screen.VSync;
+        appliedVSync = window.OpenedWithVSync;
+        ApplyVSync(window.OpenedWithVSync || screen.VSync);
         SyncScreen();
         clock.Start();
     }
 
-    /// <summary>Runs frames until the window is closed or the run's time is up; returns the exit code.</summary>
+    public Engine Engine { get; }
+
+    /// <summary>Seconds the last frame took, from one BeginDrawing to the next.</summary>
+    public double LastFrameSeconds { get; private set; }
+
+    /// <summary>Seconds since the host started.</summary>
+    public double SecondsOpen => clock.Elapsed.TotalSeconds;
+
+    /// <summary>Raised after the engine's step, before the frame is shown, with the frame's start in <see cref="SecondsOpen"/>; a capture reads the frame here.</summary>
+    public event Action<double>? FrameDrawn;
+
+    /// <summary>Raised once the frame is shown, with the name of the scene it drew.</summary>
+    public event Action<string>? FramePresented;
+
+    /// <summary>Ends the run once the current frame is shown.</summary>
+    public void EndRun() => endRequested = true;
+
+    /// <summary>Runs frames until the run ends; returns the exit code.</summary>
     public int Run()
     {
         while (RunFrame())
@@ -97,10 +70,10 @@ public sealed class DesktopHost : IDisposable
         return 0;
     }
 
-    /// <summary>One frame; false once the window should close, the game asked to quit or <see cref="DesktopOptions.QuitAfter"/> has passed.</summary>
+    /// <summary>One frame; false once the window should close, the game asked to quit or a tool ended the run.</summary>
     public bool RunFrame()
     {
-        if (WindowShouldClose() || Engine.Device.QuitRequested)
+        if (endRequested || WindowShouldClose() || Engine.Device.QuitRequested)
             return false;
         HandleWindowKeys();
         SyncScreen();
@@ -111,56 +84,11 @@ public sealed class DesktopHost : IDisposable
         string drawn = Engine.Scenes.ActiveName;
         BeginDrawing();
         Engine.Step((float)LastFrameSeconds);
-        CaptureIfDue(now);
+        FrameDrawn?.Invoke(now);
+        CaptureOnKey();
         EndDrawing();
-        if (options.StampFirstFrame is { } last && drawn != stampedScene)
-        {
-            stampedScene = drawn;
-            Console.Out.WriteLine($"first-frame {drawn} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
-            Console.Out.Flush();
-            if (drawn == last)
-                return false;
-        }
-        return options.QuitAfter is not { } q || clock.Elapsed.TotalSeconds < q;
-    }
-
-    public void Dispose()
-    {
-        if (!IsOpen)
-            return;
-        Engine.Rendering.Backend = new Platform.Rendering.NullRenderBackend();
-        Engine.Ui.Painter = new NullUiPainter();
-        Engine.Input.Backend = new NullInputBackend();
-        Engine.Audio.UseBackend(new NullAudioBackend());
-        renderBackend?.Dispose();
-        painter?.Dispose();
-        audio?.Dispose();
-        CloseWindow();
-        IsOpen = false;
-        try
-        {
-            Directory.Delete(captureFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    // raylib keeps its own F12 capture key and writes into the working directory current at InitWindow; opening the
-    // window from a private folder sends those files there (removed on exit) instead of into the user's folder.
-    private void OpenInCaptureFolder()
-    {
-        string working = Directory.GetCurrentDirectory();
-        Directory.CreateDirectory(captureFolder);
-        Directory.SetCurrentDirectory(captureFolder);
-        try
-        {
-            InitWindow(options.Width, options.Height, Title);
-        }
-        finally
-        {
-            Directory.SetCurrentDirectory(working);
-        }
+        FramePresented?.Invoke(drawn);
+        return !endRequested;
     }
 
     private void HandleWindowKeys()
@@ -171,21 +99,22 @@ public sealed class DesktopHost : IDisposable
             pendingKeyCapture = true;
     }
 
-    private bool pendingKeyCapture;
-    private string? stampedScene;
-
     /// <summary>Applies what the game asked of the screen, then reports the window's real size back.</summary>
     private void SyncScreen()
     {
         var screen = Engine.Screen;
-        if (displayDirty)
-            ApplyDisplaySettings(screen);
-        var mode = !screen.FullScreen ? DisplayMode.Windowed
-            : settings!.Display == DisplayMode.FullScreen ? DisplayMode.FullScreen : DisplayMode.Borderless;
-        if (mode != appliedMode)
-            SwitchMode(mode);
+        if (screen.VSync != askedVSync)
+            ApplyVSync(askedVSync = screen.VSync);
+        if (askedSize != (screen.RequestedWidth, screen.RequestedHeight))
+        {
+            askedSize = (screen.RequestedWidth, screen.RequestedHeight);
+            if (appliedMode == WindowMode.Windowed)
+                SetWindowSize(askedSize.Width, askedSize.Height);
+        }
+        if (screen.Mode != appliedMode)
+            SwitchMode(screen.Mode);
         // The player's cap holds in play and in the menus alike; uncapped leaves the game's own target.
-        int rate = settings!.FrameRateCap > 0 ? settings.FrameRateCap : Engine.Device.TargetFrameRate;
+        int rate = screen.FrameRateCap > 0 ? screen.FrameRateCap : Engine.Device.TargetFrameRate;
         if (rate != appliedFrameRate)
         {
             appliedFrameRate = rate;
@@ -196,56 +125,36 @@ public sealed class DesktopHost : IDisposable
         Engine.Ui.ScreenSize = new System.Numerics.Vector2(screen.Width, screen.Height);
     }
 
-    private void ApplyDisplaySettings(Platform.Device.Screen screen)
+    private void ApplyVSync(bool on)
     {
-        displayDirty = false;
-        var s = settings!;
-        if (s.Display != chosenMode)
-        {
-            chosenMode = s.Display;
-            screen.FullScreen = s.Display != DisplayMode.Windowed;
-        }
-        if (s.VSync != appliedVSync)
-        {
-            appliedVSync = s.VSync;
-            if (s.VSync)
-                SetWindowState(ConfigFlags.VSyncHint);
-            else
-                ClearWindowState(ConfigFlags.VSyncHint);
-        }
-        if (chosenSize != (s.WindowWidth, s.WindowHeight))
-        {
-            chosenSize = (s.WindowWidth, s.WindowHeight);
-            if (appliedMode == DisplayMode.Windowed)
-                SetWindowSize(s.WindowWidth, s.WindowHeight);
-        }
+        if (on == appliedVSync)
+            return;
+        appliedVSync = on;
+        if (on)
+            SetWindowState(ConfigFlags.VSyncHint);
+        else
+            ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     // Leave the current mode first: raylib's two full-screen toggles each undo only themselves.
-    private void SwitchMode(DisplayMode mode)
+    private void SwitchMode(WindowMode mode)
     {
-        if (appliedMode == DisplayMode.Borderless)
+        if (appliedMode == WindowMode.Borderless)
             ToggleBorderlessWindowed();
-        else if (appliedMode == DisplayMode.FullScreen)
+        else if (appliedMode == WindowMode.FullScreen)
             ToggleFullscreen();
-        if (mode == DisplayMode.Borderless)
+        if (mode == WindowMode.Borderless)
             ToggleBorderlessWindowed();
-        else if (mode == DisplayMode.FullScreen)
+        else if (mode == WindowMode.FullScreen)
             ToggleFullscreen();
         appliedMode = mode;
     }
 
-    private void CaptureIfDue(double now)
+    private void CaptureOnKey()
     {
-        if (options.ScreenshotPath is { } path && !screenshotDone && now >= options.ScreenshotAfter)
-        {
-            screenshotDone = true;
-            Screenshots.Capture(path, Engine.Log);
-        }
-        if (pendingKeyCapture)
-        {
-            pendingKeyCapture = false;
-            Screenshots.Capture(Screenshots.InDataFolder(dataFolder), Engine.Log);
-        }
+        if (!pendingKeyCapture)
+            return;
+        pendingKeyCapture = false;
+        Screenshots.Capture(Screenshots.InDataFolder(dataFolder), Engine.Log);
     }
 }

@@ -2,7 +2,10 @@ using System.CommandLine;
 using Wavebreak.Autoplay.Pilot;
 using Wavebreak.Autoplay.Tools;
 using Wavebreak.Desktop.Headless;
+using Wavebreak.Desktop.Raylib;
+using Wavebreak.Game.Settings;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Device;
 using Wavebreak.Platform.Prefs;
 
 namespace Wavebreak.Desktop;
@@ -46,36 +49,50 @@ public static class Program
         using var file = new FileLogSink(Path.Combine(dataFolder, "wavebreak.log"));
         log.AddSink(file);
         using var prefs = SqlitePrefsStore.Open(dataFolder, log);
-        using var engine = new Engine(new EngineOptions { Prefs = prefs, Log = log, Seed = options.Seed });
-        SceneCatalog.Register(engine, options);
         if (LevelCheck.Fault(options.LevelsFile) is { } fault)
         {
             Console.Error.WriteLine(fault);
             return ExitUsage;
         }
-        GamePlayStaging.Seed(engine, options.LevelGiven ? options.Level : null, options.Stage);
-        string scene = options.Scene ?? engine.Scenes.NameOf(0);
-        if (engine.Scenes.IndexOf(scene) < 0)
+        if (SceneCatalog.StartScene(options, out string? noScene) is not { } scene)
         {
-            Console.Error.WriteLine($"There is no scene named '{scene}'; choose one of: {SceneCatalog.Names(engine)}.");
+            Console.Error.WriteLine(noScene);
             return ExitUsage;
         }
+        var engineOptions = new EngineOptions { Prefs = prefs, Log = log, Seed = options.Seed };
         if (options.Headless)
-            return new HeadlessRunner(engine, options).Run(scene);
+            return RunHeadless(engineOptions, options, scene);
         if (DisplayProbe.WhyNoDisplay() is { } why)
         {
             Console.Error.WriteLine($"Wavebreak needs a graphical display and none can be opened ({why}); start it on a desktop session or under xvfb-run.");
             return ExitUsage;
         }
-        return RunWindow(engine, options, dataFolder, scene);
+        return RunWindow(engineOptions, options, dataFolder, scene);
     }
 
-    private static int RunWindow(Engine engine, DesktopOptions options, string dataFolder, string scene)
+    private static int RunHeadless(EngineOptions engineOptions, DesktopOptions options, string scene)
     {
-        using var host = new DesktopHost(engine, options, dataFolder);
-        host.Open();
+        using var engine = new Engine(HeadlessRunner.Backends(engineOptions, options));
+        Prepare(engine, options);
+        return new HeadlessRunner(engine, options).Run(scene);
+    }
+
+    // The window first: the backends need its GPU context, and the engine is built with them.
+    private static int RunWindow(EngineOptions engineOptions, DesktopOptions options, string dataFolder, string scene)
+    {
+        using var window = DesktopWindow.Open(options);
+        using var backends = RaylibBackends.Create(engineOptions.Log!);
+        var offline = options.Offline ? new FixedReachabilityProbe(NetworkReachability.NotReachable) : null;
+        using var engine = new Engine(backends.AddTo(engineOptions with { Reachability = offline }));
+        Prepare(engine, options);
+        // The player's display settings become the screen's wishes before the host applies them; --fullscreen adds to them.
+        SettingsApplier.Attach(engine);
+        if (options.FullScreen)
+            engine.Screen.FullScreen = true;
         engine.Screen.SimulateSafeArea(options.SafeArea);
-        // The pilot takes the window's input and plays from the first level asked for.
+        var host = new DesktopHost(engine, window, dataFolder);
+        InstallTools(host, options);
+        // The pilot plays over the window's input from the first level asked for.
         if (options.Autoplay)
         {
             AutoplayStart.Prepare(engine, options.FirstLevel);
@@ -86,6 +103,28 @@ public static class Program
         int code = host.Run();
         engine.Log.Info("Wavebreak closed.");
         return code;
+    }
+
+    /// <summary>The scenes, and the store seeded and the staging armed as --level and --stage ask.</summary>
+    private static void Prepare(Engine engine, DesktopOptions options)
+    {
+        SceneCatalog.Register(engine, options);
+        GamePlayStaging.Seed(engine, options.LevelGiven ? options.Level : null, options.Stage);
+    }
+
+    /// <summary>The tools' hooks on the loop: the start-up stamp, the timed screenshot and the time limit.</summary>
+    private static void InstallTools(DesktopHost host, DesktopOptions options)
+    {
+        if (options.StampFirstFrame is { } last)
+            host.FramePresented += new FirstFrameStamp(last, Console.Out, host.EndRun).FramePresented;
+        if (options.ScreenshotPath is { } path)
+            host.FrameDrawn += Screenshots.OnceAfter(path, options.ScreenshotAfter, host.Engine.Log);
+        if (options.QuitAfter is { } seconds)
+            host.FramePresented += _ =>
+            {
+                if (host.SecondsOpen >= seconds)
+                    host.EndRun();
+            };
     }
 
     private static int Usage(CommandLine cli, ParseResult parse)

@@ -13,7 +13,20 @@ internal static class SceneCatalog
         engine.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 
-    public static string Names(Engine engine)
+    /// <summary>
+    /// The scene a run starts in: the one the options name, else the first registered; null, with the reason in
+    /// <paramref name="fault"/>, when no scene has that name. Asked before any engine or window is made.
+    /// </summary>
+    public static string? StartScene(DesktopOptions options, out string? fault)
+    {
+        using var catalog = new Engine();
+        Register(catalog, options);
+        string scene = options.Scene ?? catalog.Scenes.NameOf(0);
+        fault = catalog.Scenes.IndexOf(scene) < 0 ? $"There is no scene named '{scene}'; choose one of: {Names(catalog)}." : null;
+        return fault is null ? scene : null;
+    }
+
+    private static string Names(Engine engine)
     {
         var names = new string[engine.Scenes.Count];
         for (int i = 0; i < names.Length; i++)

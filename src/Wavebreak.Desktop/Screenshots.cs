@@ -37,4 +37,20 @@ internal static class Screenshots
     /// <summary>A fresh file name in the data folder's screenshots folder.</summary>
     public static string InDataFolder(string dataFolder) =>
         Path.Combine(dataFolder, "screenshots", $"wavebreak-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+
+    /// <summary>
+    /// A <see cref="DesktopHost.FrameDrawn"/> hook that captures the first frame starting <paramref name="seconds"/> or
+    /// more after the host started (--screenshot PATH --after SECONDS).
+    /// </summary>
+    public static Action<double> OnceAfter(string path, float seconds, Log log)
+    {
+        bool taken = false;
+        return frameStart =>
+        {
+            if (taken || frameStart < seconds)
+                return;
+            taken = true;
+            Capture(path, log);
+        };
+    }
 }

@@ -44,7 +44,7 @@ public class MenuFlowTests
         Assert.True(Until(() => gameManager.instance.IsAlive() && gameManager.instance.gameStatus == GameStatus.GamePlaying, 15f));
 
         var pilot = new AutoPilot(e);
-        e.Input.Backend = pilot;
+        e.Input.AddLayer(pilot);
         var first = gameManager.instance!;
         Assert.True(Until(() => gameManager.instance.IsAlive() && gameManager.instance != first && gameManager.instance.gameStatus == GameStatus.GamePlaying, 300f), "level 1 was not completed and left through NEXT LEVEL");
         var gm = gameManager.instance!;
@@ -53,7 +53,7 @@ public class MenuFlowTests
         int cash = test.Prefs.GetInt(PrefsKeys.Cash);
         Assert.Equal(saved + first.TotalKilled * gameManager.CoinsPerKill + gameManager.LevelCompleteBonus, cash);
 
-        e.Input.Backend = hand;
+        e.Input.RemoveLayer(pilot);
         test.Frames(2, Delta);
         hand.TapKey(Key.Escape);
         test.Frames(3, Delta);

@@ -17,8 +17,7 @@ public sealed class MenuRun : IDisposable
     public MenuRun()
     {
         Experience.IsOnce = false;
-        Test = new TestEngine(AutoplayRunTests.Seed);
-        Engine.Input.Backend = Hand;
+        Test = new TestEngine(AutoplayRunTests.Seed, backends: new EngineOptions { Input = Hand });
         Engine.Ui.ScreenSize = new Vector2(1920f, 1080f);
         Network = Engine.Ads.UseLocalNetwork(new LocalAdNetworkOptions());
         GameScenes.Register(Engine);
@@ -35,7 +34,7 @@ public sealed class MenuRun : IDisposable
     /// <summary>Runs frames until <paramref name="condition"/> holds; while the hand plays, it closes full-window ads.</summary>
     public bool Until(Func<bool> condition, float seconds) => Test.Until(() =>
     {
-        if (Engine.IsSuspended && ReferenceEquals(Engine.Input.Backend, Hand))
+        if (Engine.IsSuspended && Engine.Input.Layers.Count == 0)
             Network.CloseShowingAd();
         return condition();
     }, seconds, Delta);

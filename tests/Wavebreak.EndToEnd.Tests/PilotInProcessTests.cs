@@ -2,6 +2,7 @@ using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Hud;
 using Wavebreak.Platform.Ads;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Input;
 
 namespace Wavebreak.EndToEnd.Tests;
 
@@ -15,6 +16,23 @@ public sealed class InProcessGame
 [Collection(InProcessGame.Name)]
 public class PilotInProcessTests
 {
+    [Fact]
+    public void The_pilot_plays_over_the_device_input_which_stays_in_place_and_has_control_again_once_the_pilot_is_taken_off()
+    {
+        using var s = new PilotStage(level: 1);
+        Assert.True(s.Until(() => s.Gm.TotalKilled > 0, 120f), "the pilot killed nobody");
+        Assert.Same(s.Hand, s.Test.Engine.Input.Backend);
+        s.Hand.TapKey(Key.Escape);
+        s.Test.Frames(3, PilotStage.Delta);
+        Assert.Equal(GameStatus.GamePlaying, s.Gm.gameStatus);
+
+        s.Test.Engine.Input.RemoveLayer(s.Pilot);
+        s.Hand.TapKey(Key.Escape);
+        s.Test.Frames(3, PilotStage.Delta);
+        Assert.Equal(GameStatus.Pause, s.Gm.gameStatus);
+        Assert.Empty(s.Test.Errors);
+    }
+
     [Fact]
     public void With_the_pilot_off_the_enemies_kill_the_player_and_Retry_loads_the_same_level_writing_nothing()
     {

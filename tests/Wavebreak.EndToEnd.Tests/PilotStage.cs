@@ -2,23 +2,27 @@ using Wavebreak.Autoplay.Pilot;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Scenes;
 using Wavebreak.Platform.Ads;
+using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.UI;
 using Wavebreak.TestSupport;
 
 namespace Wavebreak.EndToEnd.Tests;
 
-/// <summary>The real GamePlay scene in this process on a headless engine, with the pilot as its input.</summary>
+/// <summary>
+/// The real GamePlay scene in this process on a headless engine whose device input is a scripted hand, with the pilot
+/// layered over it; the hand takes over where a test clicks for the player.
+/// </summary>
 public sealed class PilotStage : IDisposable
 {
     public const float Delta = 1f / 30f;
 
     public PilotStage(int level, LocalAdNetworkOptions? ads = null)
     {
-        Test = new TestEngine(AutoplayRunTests.Seed, Prefs);
+        Test = new TestEngine(AutoplayRunTests.Seed, Prefs, new EngineOptions { Input = Hand });
         Network = Test.Engine.Ads.UseLocalNetwork(ads ?? new LocalAdNetworkOptions());
         Pilot = new AutoPilot(Test.Engine);
-        Test.Engine.Input.Backend = Pilot;
+        Test.Engine.Input.AddLayer(Pilot);
         GameScenes.Register(Test.Engine);
         Prefs.SetInt(PrefsKeys.FirstPlay, 1);
         Prefs.SetInt(PrefsKeys.Demo, 1);
@@ -34,6 +38,9 @@ public sealed class PilotStage : IDisposable
     public LocalAdNetwork Network { get; }
 
     public AutoPilot Pilot { get; }
+
+    /// <summary>The device beneath the pilot: a scripted keyboard and mouse.</summary>
+    public ScriptedInputBackend Hand { get; } = new();
 
     public gameManager Gm => gameManager.instance!;
 
@@ -52,28 +59,26 @@ public sealed class PilotStage : IDisposable
         var buttons = new List<Button>();
         Test.Engine.FindObjectsOfType(buttons);
         var button = buttons.Last(b => b.IsInteractableInHierarchy && b.SceneObject.GetComponentInChildren<Text>()?.Content == caption);
-        var hand = new ScriptedInputBackend();
-        var pilot = Test.Engine.Input.Backend;
-        Test.Engine.Input.Backend = hand;
-        hand.ClickWidget(button);
+        bool piloted = Test.Engine.Input.RemoveLayer(Pilot);
+        Hand.ClickWidget(button);
         Test.Frames(2, Delta);
-        Test.Engine.Input.Backend = pilot;
+        if (piloted)
+            Test.Engine.Input.AddLayer(Pilot);
     }
 
     /// <summary>Closes a full-window ad with its own button, as a player would, once the button offers to close.</summary>
     public void CloseAd()
     {
         var overlay = Test.Engine.Ads.Overlay;
-        var pilot = Test.Engine.Input.Backend;
-        var hand = new ScriptedInputBackend();
-        Test.Engine.Input.Backend = hand;
+        bool piloted = Test.Engine.Input.RemoveLayer(Pilot);
         for (int i = 0; i < 600 && Test.Engine.IsSuspended; i++)
         {
             if (overlay.ButtonLabel == AdOverlay.CloseLabel)
-                hand.Click(overlay.ButtonRect.Center);
+                Hand.Click(overlay.ButtonRect.Center);
             Test.Frames(2, Delta);
         }
-        Test.Engine.Input.Backend = pilot;
+        if (piloted)
+            Test.Engine.Input.AddLayer(Pilot);
     }
 
     public void Dispose() => Test.Dispose();

@@ -14,12 +14,10 @@ public class ReloadLeakTests
     [Fact]
     public void Two_hundred_reloads_of_the_gameplay_scene_return_objects_bodies_gpu_entries_voices_and_memory_to_the_baseline()
     {
-        using var test = new TestEngine(AutoplayRunTests.Seed);
-        var e = test.Engine;
         var gpu = new CountingRenderBackend();
         var audio = new NullAudioBackend();
-        e.Rendering.Backend = gpu;
-        e.Audio.UseBackend(audio);
+        using var test = new TestEngine(AutoplayRunTests.Seed, backends: new EngineOptions { Render = gpu, Audio = audio });
+        var e = test.Engine;
         GameScenes.Register(e);
         test.Prefs.SetInt(PrefsKeys.FirstPlay, 1);
         test.Prefs.SetInt(PrefsKeys.Demo, 1);

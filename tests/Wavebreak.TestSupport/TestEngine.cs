@@ -11,12 +11,13 @@ public sealed class TestEngine : IDisposable
 {
     public const float DefaultDelta = 1f / 60f;
 
-    public TestEngine(int seed = 1, IPrefsStore? prefs = null)
+    /// <param name="backends">The backends the engine is built with; its store, log and seed are this helper's.</param>
+    public TestEngine(int seed = 1, IPrefsStore? prefs = null, EngineOptions? backends = null)
     {
         Prefs = prefs ?? new MemoryPrefsStore();
         var log = new Log();
         log.AddSink(Captured);
-        Engine = new Engine(new EngineOptions { Prefs = Prefs, Log = log, Seed = seed });
+        Engine = new Engine((backends ?? new EngineOptions()) with { Prefs = Prefs, Log = log, Seed = seed });
     }
 
     public Engine Engine { get; }

@@ -1,4 +1,5 @@
 using Wavebreak.Desktop;
+using Wavebreak.Desktop.Raylib;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
 
@@ -48,9 +49,10 @@ public sealed class RenderScenario : IScenario
     private static void MeasureEngine(FrameStats stats, int warm, int frames)
     {
         var folder = Path.Combine(Path.GetTempPath(), "wavebreak-bench-" + Guid.NewGuid().ToString("N"));
-        using var engine = new Engine(new EngineOptions { Seed = 1 });
-        using var host = new DesktopHost(engine, new DesktopOptions { VSync = false }, folder);
-        host.Open();
+        using var window = DesktopWindow.Open(new DesktopOptions { VSync = false });
+        using var backends = RaylibBackends.Create(new Log());
+        using var engine = new Engine(backends.AddTo(new EngineOptions { Seed = 1 }));
+        var host = new DesktopHost(engine, window, folder);
         _ = new BusyLevel(engine);
         FrameLoop.Run(warm, _ => host.RunFrame());
         FrameLoop.Measure(stats, frames, _ => host.RunFrame());
@@ -59,9 +61,8 @@ public sealed class RenderScenario : IScenario
     // The main camera's pass of a settled busy frame, as our renderer handed it to the backend.
     internal static RecordingRenderBackend.CameraPass RecordBusyFrame(out int draws)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1 });
         var recording = new RecordingRenderBackend();
-        engine.Rendering.Backend = recording;
+        using var engine = new Engine(new EngineOptions { Seed = 1, Render = recording });
         var busy = new BusyLevel(engine);
         FrameLoop.Run(WarmupFrames, busy.Frame);
         var pass = recording.Cameras.MaxBy(c => c.Opaque.Length + c.Transparent.Length + c.Batches.Length)!;

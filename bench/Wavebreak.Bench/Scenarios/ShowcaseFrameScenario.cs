@@ -1,4 +1,5 @@
 using Wavebreak.Desktop;
+using Wavebreak.Desktop.Raylib;
 using Wavebreak.Desktop.Showcase;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
@@ -46,10 +47,11 @@ public sealed class ShowcaseFrameScenario : IScenario
     private static void MeasureEngine(FrameStats stats, int warm, int frames)
     {
         var folder = Path.Combine(Path.GetTempPath(), "wavebreak-bench-" + Guid.NewGuid().ToString("N"));
-        using var engine = new Engine();
+        using var window = DesktopWindow.Open(new DesktopOptions { VSync = false });
+        using var backends = RaylibBackends.Create(new Log());
+        using var engine = new Engine(backends.AddTo(new EngineOptions()));
         engine.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
-        using var host = new DesktopHost(engine, new DesktopOptions { VSync = false }, folder);
-        host.Open();
+        var host = new DesktopHost(engine, window, folder);
         engine.Scenes.LoadNow(ShowcaseScene.Name);
         FrameLoop.Run(warm, _ => host.RunFrame());
         FrameLoop.Measure(stats, frames, _ => host.RunFrame());
@@ -65,9 +67,8 @@ public sealed class ShowcaseFrameScenario : IScenario
     /// <summary>The showcase's first frame as the engine hands it to a backend: what the raw loop then draws by hand.</summary>
     private static RecordingRenderBackend.CameraPass RecordShowcaseFrame()
     {
-        using var engine = new Engine();
         var recording = new RecordingRenderBackend();
-        engine.Rendering.Backend = recording;
+        using var engine = new Engine(new EngineOptions { Render = recording });
         engine.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         engine.Scenes.LoadNow(ShowcaseScene.Name);
         engine.Step(1f / 60f);

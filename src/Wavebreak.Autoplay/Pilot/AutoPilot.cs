@@ -10,14 +10,15 @@ using Wavebreak.Platform.UI;
 namespace Wavebreak.Autoplay.Pilot;
 
 /// <summary>
-/// Plays the game as a person at the keyboard and mouse would: it is the engine's input backend, and at each poll it
+/// Plays the game as a person at the keyboard and mouse would: it is an input layer that takes the device's place while
+/// it is on the engine's input (<c>Engine.Input.AddLayer</c>), and at each poll it
 /// reads the scene (enemies and drones in sight, the navigation mesh, the finish zone, the shown dialogs) and reports
 /// keys held, look movement and clicks. It walks the navigation mesh towards the nearest enemy, turns to the nearest
 /// enemy or drone in its line of sight and holds the trigger when on target, switches weapons while one reloads, walks
 /// into the finish once it opens and clicks the dialogs' buttons ("NEXT LEVEL", the reward popups) and the ads' close
 /// button. It never calls a gameplay operation itself. Switched off (<see cref="Enabled"/>) it lets everything go.
 /// </summary>
-public sealed class AutoPilot : IInputBackend
+public sealed class AutoPilot : IInputLayer
 {
     private readonly Engine engine;
     private readonly PilotInput input = new();
@@ -50,12 +51,10 @@ public sealed class AutoPilot : IInputBackend
     /// <summary>Largest turn per second, in degrees: quick, as a practised player's flick.</summary>
     public float TurnRate { get; set; } = 540f;
 
-    public void SetCursorLocked(bool locked)
-    {
-    }
-
     public void Poll(InputFrame frame)
     {
+        // The pilot is the player: what the device beneath reported counts for nothing while it plays.
+        frame.Clear();
         const float step = 1f / 30f;
         float dt = engine.Time.UnscaledDeltaTime > 0f ? engine.Time.UnscaledDeltaTime : step;
         clickCooldown -= dt;

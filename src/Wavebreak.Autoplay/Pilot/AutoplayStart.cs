@@ -6,7 +6,7 @@ namespace Wavebreak.Autoplay.Pilot;
 
 /// <summary>
 /// Where a pilot's run begins: the store says the demo is done and <paramref name="firstLevel"/> is the level to play,
-/// as the level page would leave it, and the pilot becomes the input.
+/// as the level page would leave it, and the pilot's input goes over the device's (which stays in place beneath it).
 /// </summary>
 public static class AutoplayStart
 {
@@ -16,7 +16,7 @@ public static class AutoplayStart
         engine.Prefs.SetInt(PrefsKeys.Demo, 1);
         engine.Prefs.SetInt(PrefsKeys.LevelNumber, firstLevel);
         var pilot = new AutoPilot(engine);
-        engine.Input.Backend = pilot;
+        engine.Input.AddLayer(pilot);
         return pilot;
     }
 

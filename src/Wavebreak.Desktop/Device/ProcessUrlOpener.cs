@@ -8,7 +8,7 @@ namespace Wavebreak.Desktop.Device;
 /// Opens addresses with the system's opener (<c>xdg-open</c>, <c>open</c> or <c>explorer</c>), passing the address as
 /// one argument of an argument list, never through a shell, so no character of it can become a command.
 /// </summary>
-public sealed class ProcessUrlOpener : IUrlOpener
+internal sealed class ProcessUrlOpener : IUrlOpener
 {
     private readonly Log log;
 

@@ -3,11 +3,8 @@ using Wavebreak.Game.Combat;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Hud;
 using Wavebreak.Game.Scenes;
-using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Device;
-using Wavebreak.Platform.Input;
-using Wavebreak.Platform.Rendering;
 
 namespace Wavebreak.Desktop.Headless;
 
@@ -34,11 +31,17 @@ public sealed class HeadlessRunner
         this.engine = engine;
         this.options = options;
         engine.Log.AddSink(captured);
-        engine.Rendering.Backend = new NullRenderBackend();
-        engine.Audio.UseBackend(new NullAudioBackend());
-        engine.Input.Backend = new NullInputBackend();
+    }
+
+    /// <summary>
+    /// <paramref name="engineOptions"/> for a headless run: no window, so drawing, sound and input stay the headless
+    /// defaults, and the network is fixed, as <c>--offline</c> says.
+    /// </summary>
+    public static EngineOptions Backends(EngineOptions engineOptions, DesktopOptions options)
+    {
         // A run repeats for its seed only if nothing outside it decides: the machine's network interfaces do not.
-        engine.Device.ReachabilityOverride = options.Offline ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork;
+        var network = options.Offline ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork;
+        return engineOptions with { Reachability = new FixedReachabilityProbe(network) };
     }
 
     /// <summary>Runs as the options say; the exit code.</summary>

@@ -11,7 +11,7 @@ namespace Wavebreak.Desktop.Raylib;
 /// one loaded sound per clip (many may overlap); looping voices are music streams read from a pinned in-memory WAV, so
 /// they loop without a gap. Without a device (no sound card, or no native library) nothing native is touched after start-up.
 /// </summary>
-public sealed unsafe class RaylibAudioBackend : IAudioBackend
+internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     private readonly NullAudioBackend clock = new();
     private readonly Log log;

@@ -9,7 +9,7 @@ namespace Wavebreak.Desktop.Raylib;
 /// one frame is recovered from raylib's key queue and reported as both; mouse buttons have no queue, so a click shorter
 /// than a frame is not seen.
 /// </summary>
-public sealed class RaylibInputBackend : IInputBackend, IGamepadRumble
+internal sealed class RaylibInputBackend : IInputBackend, IGamepadRumble
 {
     private const int Pad = 0;
 

@@ -10,7 +10,7 @@ namespace Wavebreak.Desktop.Raylib;
 /// Draws the platform's frames with raylib, inside the host's BeginDrawing/EndDrawing. Meshes, textures and render
 /// images are uploaded on first use and cached by id. Needs an open window; make it after InitWindow.
 /// </summary>
-public sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDisposable
+internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDisposable
 {
     private const int LineSides = 6;
 

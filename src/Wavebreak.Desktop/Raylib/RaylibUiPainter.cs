@@ -13,7 +13,7 @@ namespace Wavebreak.Desktop.Raylib;
 /// again when their version changes; text uses the shipped TTF, loaded lazily at a few sizes and scaled to the one asked
 /// for. Create it after <c>InitWindow</c> and call it between <c>BeginDrawing</c> and <c>EndDrawing</c>.
 /// </summary>
-public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
+internal sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 {
     private const int Triangles = 4;
     private const int RadialSegments = 48;

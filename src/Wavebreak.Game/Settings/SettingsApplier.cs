@@ -4,13 +4,15 @@ using Wavebreak.Game.Ui;
 using Wavebreak.Game.World;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Device;
 
 namespace Wavebreak.Game.Settings;
 
 /// <summary>
 /// Puts the player's settings into the engine when the game starts and again whenever one changes: the camera shake's
 /// strength, the overall, music and effects levels on the game mixer's buses, and the gamepad rumble that stands beside the device's
-/// vibration (the vibration switch still decides whether anything shakes or rumbles at all).
+/// vibration (the vibration switch still decides whether anything shakes or rumbles at all), and the display settings as
+/// the screen's wishes (mode, window size, vsync, frame-rate cap), which the desktop host applies.
 /// </summary>
 public static class SettingsApplier
 {
@@ -35,6 +37,7 @@ public static class SettingsApplier
     {
         engine.Rendering.Shake.Strength = settings.ScreenShake;
         UiTheme.UseHighContrast(engine, settings.HighContrast);
+        ApplyWindow(engine.Screen, settings);
         if (!SoundsManager.instance.IsAlive() || SoundsManager.instance.Audio_Mixer is not { } mixer)
             return;
         mixer.Master.VolumeDecibels = AudioMixer.GainToDecibels(settings.MasterVolume);
@@ -44,6 +47,20 @@ public static class SettingsApplier
             music.VolumeDecibels = AudioMixer.GainToDecibels(settings.MusicVolume);
         if (mixer.FindGroup(GameMixer.EffectsBus) is { } effects)
             effects.VolumeDecibels = AudioMixer.GainToDecibels(settings.EffectsVolume);
+    }
+
+    // Written again on every apply: the screen acts only on a mode that changed, so an F11 toggle holds until then.
+    private static void ApplyWindow(Screen screen, PlayerSettings settings)
+    {
+        screen.RequestedMode = settings.Display switch
+        {
+            DisplayMode.Borderless => WindowMode.Borderless,
+            DisplayMode.FullScreen => WindowMode.FullScreen,
+            _ => WindowMode.Windowed,
+        };
+        screen.RequestSize(settings.WindowWidth, settings.WindowHeight);
+        screen.VSync = settings.VSync;
+        screen.FrameRateCap = settings.FrameRateCap;
     }
 
     private static void Rumble(Engine engine, PlayerSettings settings)

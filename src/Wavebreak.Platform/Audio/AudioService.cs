@@ -6,7 +6,7 @@ namespace Wavebreak.Platform.Audio;
 /// <summary>
 /// The engine's audio (<c>Engine.Audio</c>): the listener's volume and pause, free-standing positional one-shots, and
 /// the per-frame hand-off of every voice's settings to the <see cref="Backend"/>. Headless by default
-/// (<see cref="NullAudioBackend"/>); the desktop host installs a device backend with <see cref="UseBackend"/>.
+/// (<see cref="NullAudioBackend"/>); the desktop host builds the engine with its device backend.
 /// </summary>
 public sealed class AudioService
 {
@@ -22,10 +22,16 @@ public sealed class AudioService
     private readonly List<PointVoice> pointVoices = new();
     private float listenerVolume = 1f;
 
-    internal AudioService(Engine engine) => this.engine = engine;
+    internal AudioService(Engine engine, IAudioBackend? backend)
+    {
+        this.engine = engine;
+        Backend = backend ?? new NullAudioBackend();
+        if (backend is not null)
+            engine.Log.Info($"Audio backend: {backend.Name}, device {(backend.IsDeviceReady ? "ready" : "not available")}.");
+    }
 
-    /// <summary>Where voices go; a <see cref="NullAudioBackend"/> until <see cref="UseBackend"/> is called.</summary>
-    public IAudioBackend Backend { get; private set; } = new NullAudioBackend();
+    /// <summary>Where voices go, given at construction (<see cref="EngineOptions.Audio"/>); a <see cref="NullAudioBackend"/> by default.</summary>
+    public IAudioBackend Backend { get; }
 
     /// <summary>Global volume in [0, 1], default 1, applied to every source that does not ignore it.</summary>
     public float ListenerVolume
@@ -48,14 +54,6 @@ public sealed class AudioService
 
     /// <summary>Number of audio sources on objects that are active in the hierarchy.</summary>
     public int LiveSourceCount => sources.Count;
-
-    /// <summary>Switches to <paramref name="backend"/>; anything playing on the previous one is stopped. The caller owns both backends.</summary>
-    public void UseBackend(IAudioBackend backend)
-    {
-        StopAll();
-        Backend = backend;
-        engine.Log.Info($"Audio backend: {backend.Name}, device {(backend.IsDeviceReady ? "ready" : "not available")}.");
-    }
 
     /// <summary>
     /// Plays <paramref name="clip"/> once at a fixed world point, independent of any object (it outlives whatever made it),

@@ -7,7 +7,7 @@ public sealed partial class Engine
     private AudioService? audio;
 
     /// <summary>The listener, positional one-shots and the audio backend.</summary>
-    public AudioService Audio => audio ??= new AudioService(this);
+    public AudioService Audio => audio ??= new AudioService(this, Options.Audio);
 
     /// <summary>End-of-frame audio work: settings to the backend, then the voices' real clocks advance.</summary>
     private void AdvanceAudio()

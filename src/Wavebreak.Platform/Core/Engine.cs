@@ -22,6 +22,7 @@ public sealed partial class Engine : IDisposable
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
+        Options = options;
         Prefs = options.Prefs ?? new MemoryPrefsStore();
         Log = options.Log ?? new Log();
         Random = new Rng(options.Seed);
@@ -35,6 +36,9 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>The scaled, real and fixed clocks, advanced by <see cref="Step"/>.</summary>
     public GameTime Time { get; } = new();
+
+    /// <summary>What the engine was built with; the services take their backends from here when first used.</summary>
+    internal EngineOptions Options { get; }
 
     /// <summary>The persistent store from the options, or an in-memory one.</summary>
     public IPrefsStore Prefs { get; }

@@ -5,7 +5,7 @@ namespace Wavebreak.Platform.Device;
 /// <summary>
 /// The engine's device services (<c>Engine.Device</c>): vibration, opening web addresses, quitting, internet
 /// reachability, the target frame rate and the screen-sleep time-out. Headless by default: URLs are only recorded,
-/// reachability comes from the network interfaces. The desktop host installs its opener and reads the quit request.
+/// reachability comes from the network interfaces. The desktop host builds the engine with its opener and reads the quit request.
 /// </summary>
 public sealed class DeviceService
 {
@@ -23,7 +23,12 @@ public sealed class DeviceService
     private double reachabilityProbedAt = double.NegativeInfinity;
     private int targetFrameRate = -1;
 
-    internal DeviceService(Engine engine) => this.engine = engine;
+    internal DeviceService(Engine engine, IUrlOpener urlOpener, IReachabilityProbe reachabilityProbe)
+    {
+        this.engine = engine;
+        UrlOpener = urlOpener;
+        ReachabilityProbe = reachabilityProbe;
+    }
 
     /// <summary>Raised by <see cref="Vibrate"/>; camera shake and gamepad rumble subscribe.</summary>
     public event Action? Vibrated;
@@ -31,8 +36,8 @@ public sealed class DeviceService
     /// <summary>Raised once, by the first <see cref="Quit"/>.</summary>
     public event Action? Quitting;
 
-    /// <summary>Where accepted web addresses go; a <see cref="RecordingUrlOpener"/> until the host sets its own.</summary>
-    public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
+    /// <summary>Where accepted web addresses go, given at construction (<see cref="EngineOptions.UrlOpener"/>); a <see cref="RecordingUrlOpener"/> by default.</summary>
+    public IUrlOpener UrlOpener { get; }
 
     /// <summary>Absolute http(s) address of this app's store page, opened for market: links; null refuses them.</summary>
     public string? StorePageUrl { get; set; }
@@ -44,7 +49,7 @@ public sealed class DeviceService
     public bool QuitRequested { get; private set; }
 
     /// <summary>What the network interfaces say, probed through <see cref="ReachabilityProbe"/>.</summary>
-    public IReachabilityProbe ReachabilityProbe { get; set; } = new NetworkInterfaceProbe();
+    public IReachabilityProbe ReachabilityProbe { get; }
 
     /// <summary>When set, <see cref="InternetReachability"/> reports this instead of probing (<c>--offline</c> sets NotReachable).</summary>
     public NetworkReachability? ReachabilityOverride { get; set; }

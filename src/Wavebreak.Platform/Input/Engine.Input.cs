@@ -6,5 +6,5 @@ public sealed partial class Engine
     private global::Wavebreak.Platform.Input.Input? input;
 
     /// <summary>Keys, pointer, axes and touches, polled at the start of every frame.</summary>
-    public global::Wavebreak.Platform.Input.Input Input => input ??= new global::Wavebreak.Platform.Input.Input(this);
+    public global::Wavebreak.Platform.Input.Input Input => input ??= new global::Wavebreak.Platform.Input.Input(this, Options.Input ?? new global::Wavebreak.Platform.Input.NullInputBackend());
 }

@@ -5,7 +5,7 @@ namespace Wavebreak.Platform.Input;
 
 /// <summary>
 /// Keys, mouse buttons, pointer, wheel, axes and touches as seen in the current frame, polled from
-/// <see cref="Backend"/> at the start of every <c>Engine.Step</c>. Each key or button changes at most once per frame:
+/// <see cref="Backend"/> and then from each of the <see cref="Layers"/> over it at the start of every <c>Engine.Step</c>. Each key or button changes at most once per frame:
 /// a press and release that arrive in one poll show as "went down" (and held) in this frame and "went up" in the next,
 /// so a quick tap is never lost. Main thread only.
 /// </summary>
@@ -27,25 +27,33 @@ public sealed partial class Input
     private readonly bool[] buttonUp = new bool[ButtonSlots];
     private readonly bool[] buttonChanged = new bool[ButtonSlots];
     private readonly Vector2[] buttonEventPosition = new Vector2[ButtonSlots];
-    private IInputBackend backend = new NullInputBackend();
+    private readonly IInputBackend backend;
+    private readonly List<IInputLayer> layers = new(2);
     private bool cursorLocked;
 
-    internal Input(Engine engine)
+    internal Input(Engine engine, IInputBackend backend)
     {
         this.engine = engine;
+        this.backend = backend;
         PointerTargetFinder = new MainCameraPointerTargetFinder(engine);
     }
 
-    /// <summary>Where input comes from; <see cref="NullInputBackend"/> until the host or a test sets one.</summary>
-    public IInputBackend Backend
+    /// <summary>The device's input, given at construction (<see cref="EngineOptions.Input"/>); <see cref="NullInputBackend"/> by default.</summary>
+    public IInputBackend Backend => backend;
+
+    /// <summary>Sources layered over <see cref="Backend"/>, bottom first; each poll sees what the ones beneath reported.</summary>
+    public IReadOnlyList<IInputLayer> Layers => layers;
+
+    /// <summary>Puts <paramref name="layer"/> on top of the others from the next poll on; adding one already there does nothing.</summary>
+    public void AddLayer(IInputLayer layer)
     {
-        get => backend;
-        set
-        {
-            backend = value ?? throw new ArgumentNullException(nameof(value));
-            backend.SetCursorLocked(cursorLocked);
-        }
+        ArgumentNullException.ThrowIfNull(layer);
+        if (!layers.Contains(layer))
+            layers.Add(layer);
     }
+
+    /// <summary>Takes <paramref name="layer"/> off from the next poll on; false when it was not there.</summary>
+    public bool RemoveLayer(IInputLayer layer) => layers.Remove(layer);
 
     /// <summary>
     /// Finds the object under the pointer for <c>OnPointerDown</c>/<c>OnPointerDrag</c>/<c>OnPointerUp</c>: by default a
@@ -119,13 +127,15 @@ public sealed partial class Input
 
     internal Vector2 ToBottomLeft(Vector2 topLeft) => new(topLeft.X, engine.Ui.ScreenSize.Y - topLeft.Y);
 
-    /// <summary>Reads the backend and applies this frame's transitions; called by the engine at the start of the frame.</summary>
+    /// <summary>Reads the backend, then the layers, and applies this frame's transitions; called by the engine at the start of the frame.</summary>
     internal void Poll()
     {
         ClearFrameFlags();
         frame.Clear();
         frame.PointerPosition = PointerPosition;
         backend.Poll(frame);
+        for (int i = 0; i < layers.Count; i++)
+            layers[i].Poll(frame);
         PointerPosition = frame.PointerPosition;
         PointerDelta = new Vector2(frame.PointerDelta.X, 0f - frame.PointerDelta.Y);
         MouseScrollDelta = frame.Wheel;

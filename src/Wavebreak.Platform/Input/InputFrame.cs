@@ -45,7 +45,11 @@ public sealed class InputFrame
     /// <summary>Records one touch for this poll.</summary>
     public void AddTouch(Touch touch) => touches.Add(touch);
 
-    internal void Clear()
+    /// <summary>
+    /// Drops everything reported so far in this poll except the pointer position; an <see cref="IInputLayer"/> that takes
+    /// the input over calls it first, so the device beneath counts for nothing.
+    /// </summary>
+    public void Clear()
     {
         events.Clear();
         touches.Clear();

@@ -28,9 +28,10 @@ public sealed class Renderer
     private RenderImage? blitDestination;
     private bool destinationWritten;
 
-    internal Renderer(Engine engine)
+    internal Renderer(Engine engine, IRenderBackend backend)
     {
         this.engine = engine;
+        Backend = backend;
         collector = new DrawCollector(this);
         engine.Device.Vibrated += () => Shake.Start();
     }
@@ -38,8 +39,8 @@ public sealed class Renderer
     /// <summary>The main camera's shake; a vibration of the device starts one.</summary>
     public CameraShake Shake { get; } = new();
 
-    /// <summary>Where frames go; the headless default draws nothing. The desktop host sets its GPU backend.</summary>
-    public IRenderBackend Backend { get; set; } = new NullRenderBackend();
+    /// <summary>Where frames go, given at construction (<see cref="EngineOptions.Render"/>); the headless default draws nothing.</summary>
+    public IRenderBackend Backend { get; }
 
     /// <summary>Fog, sky and ambient light of the active scene; a new scene starts from the defaults.</summary>
     public Atmosphere Atmosphere

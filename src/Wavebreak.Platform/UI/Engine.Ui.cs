@@ -11,7 +11,7 @@ public sealed partial class Engine
     private Gui? gui;
 
     /// <summary>Canvases and their widgets: layout, painting, pointer.</summary>
-    public UiSystem Ui => ui ??= new UiSystem(this);
+    public UiSystem Ui => ui ??= new UiSystem(this, Options.UiPainter ?? new NullUiPainter());
 
     /// <summary>The immediate-mode GUI that <c>OnGuiPass</c> draws with.</summary>
     public Gui Gui => gui ??= new Gui(this);

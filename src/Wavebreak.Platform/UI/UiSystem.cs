@@ -16,9 +16,13 @@ public sealed partial class UiSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> order = new();
     private readonly List<HitEntry> hits = new(256);
-    private IUiPainter painter = new NullUiPainter();
+    private readonly IUiPainter painter;
 
-    internal UiSystem(Engine engine) => this.engine = engine;
+    internal UiSystem(Engine engine, IUiPainter painter)
+    {
+        this.engine = engine;
+        this.painter = painter;
+    }
 
     /// <summary>
     /// The screen (window) size in pixels: the engine's <see cref="Wavebreak.Platform.Device.Screen"/>, so widgets, cameras
@@ -36,12 +40,8 @@ public sealed partial class UiSystem
         }
     }
 
-    /// <summary>Draws the canvases and the GUI; <see cref="NullUiPainter"/> until the host or a test sets one.</summary>
-    public IUiPainter Painter
-    {
-        get => painter;
-        set => painter = value ?? throw new ArgumentNullException(nameof(value));
-    }
+    /// <summary>Draws the canvases and the GUI, given at construction (<see cref="EngineOptions.UiPainter"/>); <see cref="NullUiPainter"/> by default.</summary>
+    public IUiPainter Painter => painter;
 
     /// <summary>The active root canvases, in the order they were activated.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;

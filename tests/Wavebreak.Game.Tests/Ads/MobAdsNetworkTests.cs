@@ -274,8 +274,7 @@ public class MobAdsNetworkTests
     public void RateUsOpensTheStorePageOfThePackage()
     {
         using var f = new AdsFixture();
-        var opener = new RecordingUrlOpener();
-        f.Engine.Device.UrlOpener = opener;
+        var opener = (RecordingUrlOpener)f.Engine.Device.UrlOpener;
         f.CreateAdapter().RateUs();
 
         Assert.Equal(new[] { Wavebreak.Game.Config.AppConfig.Current.StorePageUrl }, opener.Opened);

@@ -1,3 +1,4 @@
+using Wavebreak.Platform.UI;
 using System.Numerics;
 using Wavebreak.Game.Combat;
 using Wavebreak.Platform.Audio;
@@ -9,11 +10,11 @@ namespace Wavebreak.Game.Tests.Combat;
 /// <summary>A headless engine with an empty level, a recording audio backend and builders for weapons and targets.</summary>
 internal sealed class CombatFixture : IDisposable
 {
-    public CombatFixture(int seed = 1)
+    /// <param name="painter">What the UI paints with; the headless painter by default.</param>
+    public CombatFixture(int seed = 1, IUiPainter? painter = null)
     {
-        Test = new TestEngine(seed);
+        Test = new TestEngine(seed, backends: new EngineOptions { Audio = Audio, UiPainter = painter });
         Test.Load("Level", _ => { });
-        Engine.Audio.UseBackend(Audio);
     }
 
     public TestEngine Test { get; }

@@ -14,8 +14,9 @@ public class LauncherHudTests
     [InlineData(180f, 0)] // straight behind the camera: nothing
     public void Markers_show_only_for_targets_in_front_of_the_camera(float cameraYaw, int markers)
     {
-        using var f = new CombatFixture();
-        var (gun, painter) = Hud(f, cameraYaw);
+        var painter = new RecordingUiPainter();
+        using var f = new CombatFixture(painter: painter);
+        var gun = Hud(f, cameraYaw);
         f.Target("Sentry", "Enemy", new Vector3(0, 0, -10));
         f.Frames(3);
         painter.Clear();
@@ -27,17 +28,16 @@ public class LauncherHudTests
     [Fact]
     public void The_locked_label_is_the_name_a_space_the_whole_metres_and_m()
     {
-        using var f = new CombatFixture();
-        var (_, painter) = Hud(f, 0f);
+        var painter = new RecordingUiPainter();
+        using var f = new CombatFixture(painter: painter);
+        Hud(f, 0f);
         f.Target("Sentry", "Enemy", new Vector3(0, 0, -37.8f));
         f.Frames(3);
         Assert.Contains("Sentry 37m.", painter.Texts());
     }
 
-    private static (WeaponLauncher, RecordingUiPainter) Hud(CombatFixture f, float cameraYaw)
+    private static WeaponLauncher Hud(CombatFixture f, float cameraYaw)
     {
-        var painter = new RecordingUiPainter();
-        f.Engine.Ui.Painter = painter;
         var cam = f.Engine.CreateObject("Camera");
         cam.Tag = Camera.MainCameraTag;
         cam.AddComponent<Camera>();
@@ -49,6 +49,6 @@ public class LauncherHudTests
             l.TargetLockedTexture = new Texture(16, 16);
             l.TargetLockOnTexture = new Texture(8, 8);
         });
-        return (gun, painter);
+        return gun;
     }
 }

@@ -23,10 +23,10 @@ public sealed class GameplayFixture : IDisposable
 
     private readonly int levelCount;
 
-    public GameplayFixture(int levels = 5, int seed = 1, IPrefsStore? prefs = null)
+    public GameplayFixture(int levels = 5, int seed = 1, IPrefsStore? prefs = null, EngineOptions? backends = null)
     {
         levelCount = levels;
-        Test = new TestEngine(seed, prefs);
+        Test = new TestEngine(seed, prefs, backends);
         Engine.Scenes.Register(gameManager.MainMenuScene, _ => { });
         Engine.Scenes.Register(SceneName, Build);
         Engine.Scenes.SceneLoaded += name => Loads.Add(name);

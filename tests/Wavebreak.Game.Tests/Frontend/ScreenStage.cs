@@ -23,10 +23,8 @@ internal sealed class ScreenStage : IDisposable
 
     public ScreenStage(IPrefsStore? prefs = null)
     {
-        Test = new TestEngine(prefs: prefs);
-        Engine.Input.Backend = Keys;
+        Test = new TestEngine(prefs: prefs, backends: new EngineOptions { Input = Keys, Audio = Sounds });
         Engine.Ui.ScreenSize = new Vector2(1920f, 1080f);
-        Engine.Audio.UseBackend(Sounds);
         Engine.Device.Vibrated += () => Vibrations++;
         Engine.Scenes.SceneLoaded += Loads.Add;
     }

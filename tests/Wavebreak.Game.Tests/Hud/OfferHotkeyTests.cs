@@ -1,3 +1,4 @@
+using Wavebreak.Platform.Core;
 using Wavebreak.Game.Hud;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.UI;
@@ -13,9 +14,8 @@ public class OfferHotkeyTests
     [InlineData(true, false, 0)]
     public void TheOfferKeyPressesTheOfferOnlyWhileItIsShownAndClickable(bool shown, bool interactable, int clicks)
     {
-        using var t = new TestEngine();
         var input = new ScriptedInputBackend();
-        t.Engine.Input.Backend = input;
+        using var t = new TestEngine(backends: new EngineOptions { Input = input });
         Button? offer = null;
         int pressed = 0;
         t.Load("Hud", e =>

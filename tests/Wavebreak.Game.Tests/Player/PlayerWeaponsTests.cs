@@ -87,9 +87,8 @@ public class PlayerWeaponsTests
     [Fact]
     public void Escape_pauses_and_while_paused_the_trigger_does_nothing()
     {
-        using var f = new Fixtures.GameplayFixture(levels: 1);
-        f.Engine.Input.Backend = new ScriptedInputBackend();
-        var keys = (ScriptedInputBackend)f.Engine.Input.Backend;
+        var keys = new ScriptedInputBackend();
+        using var f = new Fixtures.GameplayFixture(levels: 1, backends: new Platform.Core.EngineOptions { Input = keys });
         f.Start(1);
         var fx = Wavebreak.Game.Art.Effects.EffectTemplates.Build(f.Engine);
         var p = Wavebreak.Game.Player.PlayerFactory.Build(f.Engine, fx);

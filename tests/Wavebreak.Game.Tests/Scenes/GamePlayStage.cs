@@ -13,9 +13,8 @@ public sealed class GamePlayStage : IDisposable
 {
     public GamePlayStage(int? level = 1, int demo = 1)
     {
-        Test = new TestEngine();
         Input = new ScriptedInputBackend();
-        Engine.Input.Backend = Input;
+        Test = new TestEngine(backends: new EngineOptions { Input = Input });
         GameScenes.Register(Engine);
         if (level is int n)
         {

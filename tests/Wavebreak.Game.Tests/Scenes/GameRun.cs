@@ -22,8 +22,7 @@ internal sealed class GameRun : IDisposable
     public GameRun()
     {
         Experience.IsOnce = false;
-        Test = new TestEngine();
-        Engine.Input.Backend = Keys;
+        Test = new TestEngine(backends: new EngineOptions { Input = Keys });
         Engine.Ui.ScreenSize = new Vector2(1920f, 1080f);
         Network = Engine.Ads.UseLocalNetwork(new LocalAdNetworkOptions());
         GameScenes.Register(Engine);

@@ -1,3 +1,4 @@
+using Wavebreak.Platform.Core;
 using Wavebreak.Game.Settings.Bindings;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.Prefs;
@@ -11,8 +12,7 @@ public class InputBindingsTests
     {
         public Rig(IPrefsStore? prefs = null)
         {
-            Test = new TestEngine(prefs: prefs ?? new MemoryPrefsStore());
-            Test.Engine.Input.Backend = Keys;
+            Test = new TestEngine(prefs: prefs ?? new MemoryPrefsStore(), backends: new EngineOptions { Input = Keys });
             Bindings = InputBindings.Of(Test.Engine);
         }
 

@@ -1,5 +1,8 @@
+using Wavebreak.Platform.Core;
 using Wavebreak.Game.Settings;
+using Wavebreak.Platform.Device;
 using Wavebreak.Platform.Input;
+using Wavebreak.Platform.Prefs;
 using Wavebreak.TestSupport;
 
 namespace Wavebreak.Game.Tests.Settings;
@@ -9,9 +12,8 @@ public class SettingsApplierTests
     [Fact]
     public void Shake_strength_follows_the_setting_down_to_off_and_rumble_has_its_own_switch()
     {
-        using var t = new TestEngine();
         var pad = new ScriptedInputBackend();
-        t.Engine.Input.Backend = pad;
+        using var t = new TestEngine(backends: new EngineOptions { Input = pad });
         pad.ConnectGamepad();
         t.Frames(1);
         var s = PlayerSettings.Of(t.Engine);
@@ -27,5 +29,57 @@ public class SettingsApplierTests
         pad.Rumble(0f, 0f);
         t.Engine.Device.Vibrate();
         Assert.Equal((0f, 0f), pad.LastRumble);
+    }
+
+    /// <summary>A window host without a window: it applies what the screen asks for as the desktop host does, and keeps a log.</summary>
+    private sealed class FakeHost
+    {
+        private readonly Screen screen;
+        private (WindowMode, int, int, bool, int) applied;
+
+        public FakeHost(Screen screen) => (this.screen, applied) = (screen, Wish(screen));
+
+        public List<string> Applied { get; } = new();
+
+        public void Frame()
+        {
+            var wish = Wish(screen);
+            if (wish != applied)
+                Applied.Add($"{wish.Item1} {wish.Item2}x{wish.Item3} vsync {wish.Item4} cap {wish.Item5}");
+            applied = wish;
+        }
+
+        private static (WindowMode, int, int, bool, int) Wish(Screen s) => (s.Mode, s.RequestedWidth, s.RequestedHeight, s.VSync, s.FrameRateCap);
+    }
+
+    [Fact]
+    public void The_display_settings_reach_the_host_through_the_screen_and_a_full_screen_toggle_holds_until_the_mode_changes()
+    {
+        var prefs = new MemoryPrefsStore();
+        new PlayerSettings(prefs).Display = DisplayMode.Borderless;
+        using var t = new TestEngine(prefs: prefs);
+        t.Load("Menu", _ => { });
+        SettingsApplier.Attach(t.Engine);
+        var screen = t.Engine.Screen;
+        var host = new FakeHost(screen);
+        Assert.Equal((WindowMode.Borderless, 1280, 720, true, 120), (screen.Mode, screen.RequestedWidth, screen.RequestedHeight, screen.VSync, screen.FrameRateCap));
+
+        screen.FullScreen = false; // F11
+        t.Load("Menu", _ => { });
+        host.Frame();
+        var s = PlayerSettings.Of(t.Engine);
+        s.Display = DisplayMode.FullScreen;
+        host.Frame();
+        (s.WindowWidth, s.WindowHeight) = (1600, 900);
+        s.VSync = false;
+        s.FrameRateCap = 0;
+        host.Frame();
+
+        Assert.Equal(new[]
+        {
+            "Windowed 1280x720 vsync True cap 120",
+            "FullScreen 1280x720 vsync True cap 120",
+            "FullScreen 1600x900 vsync False cap 0",
+        }, host.Applied);
     }
 }

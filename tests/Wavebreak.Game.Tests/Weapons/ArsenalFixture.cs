@@ -18,8 +18,7 @@ internal sealed class ArsenalFixture : IDisposable
 {
     public ArsenalFixture(int seed = 1)
     {
-        Test = new TestEngine(seed);
-        Engine.Input.Backend = Keys;
+        Test = new TestEngine(seed, backends: new EngineOptions { Input = Keys });
         Test.Load("Level", e =>
         {
             Floor = e.CreateObject("Floor");

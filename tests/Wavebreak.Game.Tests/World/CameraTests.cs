@@ -153,8 +153,7 @@ public class CameraIndexChangeTests
 {
     private static (CameraIndexChange Switch, List<Camera> Cameras, ScriptedInputBackend Keys) Stage(TestEngine t, int count)
     {
-        var keys = new ScriptedInputBackend();
-        t.Engine.Input.Backend = keys;
+        var keys = (ScriptedInputBackend)t.Engine.Input.Backend;
         CameraIndexChange? change = null;
         var cameras = new List<Camera>();
         t.Load("Level", e =>
@@ -175,7 +174,7 @@ public class CameraIndexChangeTests
     [Fact]
     public void The_c_key_cycles_three_cameras_one_at_a_time()
     {
-        using var t = new TestEngine();
+        using var t = new TestEngine(backends: new EngineOptions { Input = new ScriptedInputBackend() });
         var (change, cameras, keys) = Stage(t, 3);
         Assert.Equal(1, cameras.Count(c => c.SceneObject.ActiveSelf));
         Assert.Equal(0, ActiveIndex(cameras));
@@ -198,7 +197,7 @@ public class CameraIndexChangeTests
     [Fact]
     public void With_the_settings_attached_the_switch_follows_the_rebound_key()
     {
-        using var t = new TestEngine();
+        using var t = new TestEngine(backends: new EngineOptions { Input = new ScriptedInputBackend() });
         SettingsApplier.Attach(t.Engine);
         var bindings = InputBindings.Of(t.Engine);
         bindings.Set(GameAction.CameraSwitch, 0, Binding.Of(Key.V));
@@ -216,7 +215,7 @@ public class CameraIndexChangeTests
     [Fact]
     public void With_one_camera_each_switch_turns_it_off_and_on_again_and_logs_both_lines()
     {
-        using var t = new TestEngine();
+        using var t = new TestEngine(backends: new EngineOptions { Input = new ScriptedInputBackend() });
         var (change, cameras, _) = Stage(t, 1);
         var offAndOn = new List<bool>();
         cameras[0].SceneObject.AddComponent<ActivityProbe>().Seen = offAndOn;
@@ -234,7 +233,7 @@ public class CameraIndexChangeTests
     [Fact]
     public void A_switch_with_no_cameras_does_nothing()
     {
-        using var t = new TestEngine();
+        using var t = new TestEngine(backends: new EngineOptions { Input = new ScriptedInputBackend() });
         var (change, _, _) = Stage(t, 0);
         change.changeCamera();
         Assert.Equal(0, change.currentCameraIndex);

@@ -93,9 +93,8 @@ public class FogTests
     [Fact]
     public void FogShaderAsksForDepthAndPassesEveryImageThroughItsMaterialWithTheCurrentColour()
     {
-        using var t = new TestEngine();
         var backend = new RecordingRenderBackend();
-        t.Engine.Rendering.Backend = backend;
+        using var t = new TestEngine(backends: new EngineOptions { Render = backend });
         FogShader? shader = null;
         var mat = new Material(ShaderKind.ImageFog, "fog");
         Build(t, EnvironmentType.City, e =>

@@ -1,3 +1,4 @@
+using Wavebreak.Platform.Core;
 using System.Numerics;
 using Wavebreak.Game.World;
 using Wavebreak.Platform.Input;
@@ -13,9 +14,8 @@ public class GizmoTests
     [Fact]
     public void MarkersDrawOnlyWhileTheDebugViewIsToggledOnWithF3()
     {
-        using var t = new TestEngine();
         var backend = new RecordingRenderBackend();
-        t.Engine.Rendering.Backend = backend;
+        using var t = new TestEngine(backends: Pointer.Backends with { Render = backend });
         t.Load("Level", e =>
         {
             e.CreateObject("debug view").AddComponent<GizmoView>();
@@ -50,12 +50,10 @@ public class GizmoTests
     [Fact]
     public void An_engines_debug_view_draws_only_its_own_markers()
     {
-        using var withMarker = new TestEngine();
-        using var bare = new TestEngine();
         var drawn = new RecordingRenderBackend();
         var empty = new RecordingRenderBackend();
-        withMarker.Engine.Rendering.Backend = drawn;
-        bare.Engine.Rendering.Backend = empty;
+        using var withMarker = new TestEngine(backends: new EngineOptions { Render = drawn });
+        using var bare = new TestEngine(backends: new EngineOptions { Render = empty });
         withMarker.Load("Level", e =>
         {
             e.CreateObject("eye").AddComponent<Camera>();

@@ -37,7 +37,7 @@ public class OrbitCameraTests
     [Fact]
     public void DraggingDownStopsAtEightyDegreesLookingDownAtTheTarget()
     {
-        using var t = new TestEngine();
+        using var t = new TestEngine(backends: Pointer.Backends);
         var (orbit, pointer) = Build(t);
         pointer.Mouse.PressButton();
         t.Frames(1);
@@ -60,7 +60,7 @@ public class OrbitCameraTests
     [InlineData(10f, 10f, true)]
     public void ReleaseEndsTheDragAtOnceUnlessThePointerTravelledFivePixelsBothWays(float dx, float dy, bool keepsDragging)
     {
-        using var t = new TestEngine();
+        using var t = new TestEngine(backends: Pointer.Backends);
         var (orbit, pointer) = Build(t);
         pointer.Mouse.PressButton();
         t.Frames(1);
@@ -78,7 +78,7 @@ public class OrbitCameraTests
     [Fact]
     public void WithoutADragItTurnsByItselfAtTheAutomaticRateWithItsBodyKeptFromTurning()
     {
-        using var t = new TestEngine();
+        using var t = new TestEngine(backends: Pointer.Backends);
         var (orbit, _) = Build(t, o =>
         {
             o.rotationSpeed = 2f;

@@ -15,7 +15,7 @@ public class TouchControlTests
     [Fact]
     public void PressWithoutDragPausesTheDriftForFourSecondsAndASecondPressCancelsTheResume()
     {
-        using var t = new TestEngine();
+        using var t = new TestEngine(backends: Pointer.Backends);
         var (_, drift, pointer) = Build(t);
         t.Frames(1);
         pointer.Mouse.PressButton();
@@ -44,7 +44,7 @@ public class TouchControlTests
     [Fact]
     public void AFastDragKeepsSpinningAfterReleaseAndSlowsExponentially()
     {
-        using var t = new TestEngine();
+        using var t = new TestEngine(backends: Pointer.Backends);
         var (touch, _, pointer) = Build(t);
         t.Frames(1);
         pointer.Mouse.PressButton();
@@ -75,7 +75,7 @@ public class TouchControlTests
     [Fact]
     public void ADragToTheRightCarriesTheNearSideToTheRight()
     {
-        using var t = new TestEngine();
+        using var t = new TestEngine(backends: Pointer.Backends);
         var (touch, _, pointer) = Build(t);
         t.Frames(1);
         pointer.Mouse.PressButton();

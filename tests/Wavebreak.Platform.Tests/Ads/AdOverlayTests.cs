@@ -1,3 +1,4 @@
+using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Ads;
 using Wavebreak.Platform.UI;
 using Wavebreak.TestSupport;
@@ -6,14 +7,14 @@ namespace Wavebreak.Platform.Tests.Ads;
 
 public class AdOverlayTests : IDisposable
 {
-    private readonly TestEngine test = new();
     private readonly RecordingUiPainter painter = new();
+    private readonly TestEngine test;
     private readonly RecordingCreative creative = new();
     private readonly LocalAdNetwork network;
 
     public AdOverlayTests()
     {
-        test.Engine.Ui.Painter = painter;
+        test = new TestEngine(backends: new EngineOptions { UiPainter = painter });
         test.Engine.Ui.ScreenSize = new System.Numerics.Vector2(1920f, 1080f);
         test.Engine.Ads.Creative = creative;
         network = test.Engine.Ads.UseLocalNetwork(new LocalAdNetworkOptions());

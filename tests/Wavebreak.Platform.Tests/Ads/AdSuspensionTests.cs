@@ -10,13 +10,14 @@ namespace Wavebreak.Platform.Tests.Ads;
 
 public class AdSuspensionTests : IDisposable
 {
-    private readonly TestEngine test = new();
     private readonly ScriptedInputBackend input = new();
+    private readonly Wavebreak.Platform.Audio.NullAudioBackend audio = new();
+    private readonly TestEngine test;
     private readonly LocalAdNetwork network;
 
     public AdSuspensionTests()
     {
-        Engine.Input.Backend = input;
+        test = new TestEngine(backends: new EngineOptions { Input = input, Audio = audio });
         network = Engine.Ads.UseLocalNetwork(new LocalAdNetworkOptions());
     }
 
@@ -143,8 +144,7 @@ public class AdSuspensionTests : IDisposable
     [Fact]
     public void EveryVoiceHoldsStillBehindAFullWindowAdAndPlaysOnAfterIt()
     {
-        var backend = new Wavebreak.Platform.Audio.NullAudioBackend();
-        Engine.Audio.UseBackend(backend);
+        var backend = audio;
         var music = Engine.CreateObject("Music").AddComponent<Wavebreak.Platform.Audio.AudioSource>();
         music.Clip = Wavebreak.Platform.Audio.AudioClip.FromFloat("loop", new float[44100], 1, 44100);
         music.Loop = true;

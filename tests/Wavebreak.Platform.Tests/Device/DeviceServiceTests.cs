@@ -1,3 +1,4 @@
+using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Device;
 using Wavebreak.TestSupport;
 
@@ -21,9 +22,8 @@ public class DeviceServiceTests
     [InlineData("--help", null)]
     public void OnlyWebAndMarketAddressesReachTheOpenerAsOneEscapedArgument(string url, string? opened)
     {
-        using var t = new TestEngine();
         var opener = new RecordingUrlOpener();
-        t.Engine.Device.UrlOpener = opener;
+        using var t = new TestEngine(backends: new EngineOptions { UrlOpener = opener });
         t.Engine.Device.StorePageUrl = "https://store.example.com/wavebreak";
 
         bool accepted = t.Engine.Device.OpenUrl(url);
@@ -36,9 +36,8 @@ public class DeviceServiceTests
     [Fact]
     public void MarketLinkIsRefusedWithoutAStorePageSetting()
     {
-        using var t = new TestEngine();
         var opener = new RecordingUrlOpener();
-        t.Engine.Device.UrlOpener = opener;
+        using var t = new TestEngine(backends: new EngineOptions { UrlOpener = opener });
         t.Engine.Device.StorePageUrl = "market://details?id=loop";
 
         Assert.False(t.Engine.Device.OpenUrl("market://details?id=com.wavebreak.game"));
@@ -49,10 +48,9 @@ public class DeviceServiceTests
     [Fact]
     public void ReachabilityOverrideWinsAndProbesAreReusedForASecond()
     {
-        using var t = new TestEngine();
         var probe = new CountingProbe { Answer = NetworkReachability.ReachableViaLocalAreaNetwork };
+        using var t = new TestEngine(backends: new EngineOptions { Reachability = probe });
         var device = t.Engine.Device;
-        device.ReachabilityProbe = probe;
 
         Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, device.InternetReachability);
         probe.Answer = NetworkReachability.NotReachable;

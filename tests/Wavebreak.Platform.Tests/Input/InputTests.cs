@@ -62,17 +62,59 @@ public class InputTests
         Assert.Equal((0, false), (input.TouchCount, input.IsMobilePlatform));
     }
 
+    private sealed class KeyLayer : IInputLayer
+    {
+        public bool TakesOver;
+        public Key Holds;
+        public int Polls;
+
+        public void Poll(InputFrame frame)
+        {
+            Polls++;
+            if (TakesOver)
+                frame.Clear();
+            if (Polls == 1)
+                frame.KeyDown(Holds);
+        }
+    }
+
     [Fact]
-    public void CursorLockReachesTheBackendAlsoWhenTheBackendIsSetLater()
+    public void LayersGoOverTheBackendInOrderAndTheBackendHasControlAgainOnceTheyAreRemoved()
     {
         using var s = new UiScene();
+        var input = s.Engine.Input;
+        var adds = new KeyLayer { Holds = Key.A };
+        var pilot = new KeyLayer { Holds = Key.P, TakesOver = true };
+        input.AddLayer(adds);
+        s.Input.PressKey(Key.B);
+        s.Test.Frames(1);
+        Assert.Equal((true, true), (input.GetKey(Key.A), input.GetKey(Key.B)));
+
+        input.AddLayer(pilot);
+        input.AddLayer(pilot);
+        s.Input.PressKey(Key.C);
+        s.Test.Frames(1);
+        Assert.Equal(new IInputLayer[] { adds, pilot }, input.Layers);
+        Assert.Equal((true, false), (input.GetKey(Key.P), input.GetKey(Key.C)));
+        Assert.Same(s.Input, input.Backend);
+
+        Assert.True(input.RemoveLayer(pilot));
+        Assert.False(input.RemoveLayer(pilot));
+        s.Input.PressKey(Key.D);
+        s.Test.Frames(1);
+        Assert.Equal((3, 1), (adds.Polls, pilot.Polls));
+        Assert.True(input.GetKeyDown(Key.D));
+    }
+
+    [Fact]
+    public void CursorLockReachesTheBackendTheEngineWasBuiltWith()
+    {
+        using var s = new UiScene();
+        Assert.Same(s.Input, s.Engine.Input.Backend);
         s.Engine.Input.CursorLocked = true;
         Assert.True(s.Input.CursorLocked);
-        var later = new ScriptedInputBackend();
-        s.Engine.Input.Backend = later;
-        Assert.True(later.CursorLocked);
         s.Engine.Input.CursorLocked = false;
-        Assert.False(later.CursorLocked);
+        Assert.False(s.Input.CursorLocked);
     }
 
     [Fact]

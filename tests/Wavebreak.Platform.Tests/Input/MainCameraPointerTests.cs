@@ -1,3 +1,4 @@
+using Wavebreak.Platform.Core;
 using System.Numerics;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.Physics;
@@ -13,9 +14,8 @@ public class MainCameraPointerTests
     [InlineData(20f, 20f, false)]
     public void APressReachesTheObjectWhoseColliderIsUnderThePointerThroughTheMainCamera(float x, float y, bool reaches)
     {
-        using var t = new TestEngine();
         var input = new ScriptedInputBackend();
-        t.Engine.Input.Backend = input;
+        using var t = new TestEngine(backends: new EngineOptions { Input = input });
         PointerProbe? probe = null;
         t.Load("Yard", e =>
         {

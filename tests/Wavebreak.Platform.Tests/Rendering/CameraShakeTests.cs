@@ -1,3 +1,4 @@
+using Wavebreak.Platform.Core;
 using System.Numerics;
 using Wavebreak.Platform.Rendering;
 using Wavebreak.TestSupport;
@@ -11,9 +12,8 @@ public class CameraShakeTests
     [InlineData(0f, false)]
     public void AVibrationShakesOnlyTheDrawnViewOfTheMainCameraAndFadesOnTheRealClock(float strength, bool shakes)
     {
-        using var t = new TestEngine();
         var backend = new RecordingRenderBackend();
-        t.Engine.Rendering.Backend = backend;
+        using var t = new TestEngine(backends: new EngineOptions { Render = backend });
         t.Engine.Rendering.Shake.Strength = strength;
         Camera? camera = null;
         t.Load("Yard", e =>

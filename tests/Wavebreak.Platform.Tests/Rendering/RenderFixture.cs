@@ -8,12 +8,9 @@ namespace Wavebreak.Platform.Tests.Rendering;
 /// <summary>A headless engine whose renderer draws into a recording backend, plus small scene helpers.</summary>
 public sealed class RenderFixture : IDisposable
 {
-    public RenderFixture()
-    {
-        Test.Engine.Rendering.Backend = Backend;
-    }
+    public RenderFixture() => Test = new TestEngine(backends: new EngineOptions { Render = Backend });
 
-    public TestEngine Test { get; } = new();
+    public TestEngine Test { get; }
 
     public Engine Engine => Test.Engine;
 

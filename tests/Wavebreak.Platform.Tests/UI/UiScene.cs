@@ -11,8 +11,7 @@ internal sealed class UiScene : IDisposable
 {
     public UiScene(float width = 1920f, float height = 1080f)
     {
-        Engine.Input.Backend = Input;
-        Engine.Ui.Painter = Painter;
+        Test = new TestEngine(backends: new EngineOptions { Input = Input, UiPainter = Painter });
         Engine.Ui.ScreenSize = new Vector2(width, height);
         Test.Load("Ui", e =>
         {
@@ -21,7 +20,7 @@ internal sealed class UiScene : IDisposable
         });
     }
 
-    public TestEngine Test { get; } = new();
+    public TestEngine Test { get; }
 
     public Engine Engine => Test.Engine;
 
