@@ -111,7 +111,7 @@ public sealed partial class gameManager : Behaviour
         SetTargetFrameRate();
         // Inside a development editor the scene's own level number stands, so a level can be tried directly.
         if (!Device.IsEditor)
-            LevelNumber = Prefs.GetInt(PrefsKeys.LevelNumber) - 1;
+            LevelNumber = Math.Max(Prefs.GetInt(PrefsKeys.LevelNumber), 0) - 1; // no wrap-around below the first level
         if (!instance.IsAlive())
             instance = this;
     }
