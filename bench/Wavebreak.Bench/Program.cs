@@ -8,6 +8,7 @@ IScenario[] scenarios =
 {
     new EmptyFrameScenario(),
     new StoreScenario(),
+    new SlowDiskScenario(),
     new CombatBurstScenario(),
     new PhysicsRawScenario(),
     new RayCastScenario(),

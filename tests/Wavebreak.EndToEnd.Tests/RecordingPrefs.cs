@@ -26,4 +26,10 @@ public sealed class RecordingPrefs : IPrefsStore
     }
 
     public bool HasKey(string key) => store.HasKey(key);
+
+    public void BeginGroup() => store.BeginGroup();
+
+    public void EndGroup() => store.EndGroup();
+
+    public string? SaveProblem => store.SaveProblem;
 }

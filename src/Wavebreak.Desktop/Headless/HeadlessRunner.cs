@@ -47,8 +47,16 @@ public sealed class HeadlessRunner
     /// <summary>Runs as the options say; the exit code.</summary>
     public int Run(string scene)
     {
-        if (!options.Autoplay)
-            return RunFor(scene, options.QuitAfter ?? 0f);
+        int code = options.Autoplay ? RunPilot() : RunFor(scene, options.QuitAfter ?? 0f);
+        // The store never throws a failed save into the game; a run that could not save says so and fails.
+        if (engine.Prefs.SaveProblem is not { } problem)
+            return code;
+        Console.Error.WriteLine($"Wavebreak: {problem}.");
+        return Program.ExitFailure;
+    }
+
+    private int RunPilot()
+    {
         var report = PlayLevels();
         if (options.ReportPath is { } path)
             File.WriteAllText(path, report.ToJson());

@@ -82,8 +82,7 @@ public sealed partial class gameManager
     public void OnTotalCoinsCount()
     {
         SetText(CoinsCountTxt, Decimal(CoinsPicked));
-        Prefs.SetInt(PrefsKeys.Cash, Prefs.GetInt(PrefsKeys.Cash) + CoinsPicked + LevelCompleteBonus);
-        TotalCoinsPicked = Prefs.GetInt(PrefsKeys.Cash);
+        TotalCoinsPicked = StoredCash.Add(Prefs, Log, (long)CoinsPicked + LevelCompleteBonus);
         SetText(TotalCoinsCountTxt, Decimal(TotalCoinsPicked));
     }
 

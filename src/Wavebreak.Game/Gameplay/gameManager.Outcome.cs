@@ -1,5 +1,6 @@
 using Wavebreak.Game.Ads;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Prefs;
 
 namespace Wavebreak.Game.Gameplay;
 
@@ -55,7 +56,7 @@ public sealed partial class gameManager
             return;
         Audio.ListenerPaused = false;
         if (IsLastLevel)
-            Prefs.SetInt(PrefsKeys.LevelNumber, FinalLevelNumber);
+            Prefs.SetInt(PrefsKeys.LevelNumber, LastLevelIndex + 1);
         else if (isLevelCompButRetry)
         {
             UndoProgress();
@@ -111,10 +112,11 @@ public sealed partial class gameManager
         ShowHud(false);
         LevelWinSFx?.Play();
         Time.TimeScale = 1f;
-        OnTotalCoinsCount();
+        bool last = LevelNumber >= LastLevelIndex;
+        BookCompletion(last);
         yield return Wait.Seconds(2f);
         Silence();
-        if (LevelNumber >= FinalLevelIndex)
+        if (last)
         {
             SetShown(Dialog(FinalLevelDialog), true);
             IsLastLevel = true;
@@ -122,7 +124,7 @@ public sealed partial class gameManager
         else
         {
             SetShown(Dialog(LevelCompleteDialog), true);
-            BookProgress();
+            LevelNumber++; // the next level, already booked at the finish
         }
         isLevelCompButRetry = true;
         yield return Wait.Seconds(0.25f);
@@ -138,25 +140,39 @@ public sealed partial class gameManager
         Audio.ListenerVolume = 0f;
     }
 
+    /// <summary>
+    /// Credits the coins and, unless this was the last level, stores the advance, all in one commit at the finish: a
+    /// game killed before the dialog shows then keeps the whole completion, never the coins without the advance (a
+    /// replay would pay them again). The dialog still shows two seconds later.
+    /// </summary>
+    private void BookCompletion(bool last)
+    {
+        using (PrefsGroup.Open(Prefs))
+        {
+            OnTotalCoinsCount();
+            if (!last)
+                BookProgress();
+        }
+    }
+
     private void BookProgress()
     {
         AdjustCompletedPair(+1);
-        if (LevelNumber < AllLevelsData.Count)
-        {
-            LevelNumber++;
-            Prefs.SetInt(PrefsKeys.LevelUnlock(Prefs, LevelNumber), 1);
-            Prefs.SetInt(PrefsKeys.LevelNumber, Prefs.GetInt(PrefsKeys.LevelNumber) + 1);
-        }
+        Prefs.SetInt(PrefsKeys.LevelUnlock(Prefs, LevelNumber + 1), 1);
+        Prefs.SetInt(PrefsKeys.LevelNumber, Prefs.GetInt(PrefsKeys.LevelNumber) + 1);
     }
 
     private void UndoProgress()
     {
-        AdjustCompletedPair(-1);
-        if (LevelNumber < AllLevelsData.Count)
+        using (PrefsGroup.Open(Prefs))
         {
-            LevelNumber--;
-            Prefs.SetInt(PrefsKeys.LevelUnlock(Prefs, LevelNumber), 1);
-            Prefs.SetInt(PrefsKeys.LevelNumber, Prefs.GetInt(PrefsKeys.LevelNumber) - 1);
+            AdjustCompletedPair(-1);
+            if (LevelNumber < AllLevelsData.Count)
+            {
+                LevelNumber--;
+                Prefs.SetInt(PrefsKeys.LevelUnlock(Prefs, LevelNumber), 1);
+                Prefs.SetInt(PrefsKeys.LevelNumber, Prefs.GetInt(PrefsKeys.LevelNumber) - 1);
+            }
         }
     }
 

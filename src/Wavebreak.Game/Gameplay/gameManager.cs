@@ -111,7 +111,7 @@ public sealed partial class gameManager : Behaviour
         SetTargetFrameRate();
         // Inside a development editor the scene's own level number stands, so a level can be tried directly.
         if (!Device.IsEditor)
-            LevelNumber = Prefs.GetInt(PrefsKeys.LevelNumber) - 1;
+            LevelNumber = Math.Max(Prefs.GetInt(PrefsKeys.LevelNumber), 0) - 1; // no wrap-around below the first level
         if (!instance.IsAlive())
             instance = this;
     }
@@ -126,6 +126,7 @@ public sealed partial class gameManager : Behaviour
         HideDialogs();
         SetShown(TimeUi, false);
         MatchLevelRecords();
+        RepairLevelNumber();
         PlacePlayer();
         IsGameStart = true;
         PickSky();
@@ -157,6 +158,23 @@ public sealed partial class gameManager : Behaviour
     {
         for (int i = 0; i < Dialogs.Count; i++)
             SetShown(Dialogs[i], false);
+    }
+
+    /// <summary>The index of the last level there is: the final level, or the last record of a shorter level set.</summary>
+    public int LastLevelIndex => Math.Min(FinalLevelIndex, AllLevelsData.Count - 1);
+
+    /// <summary>
+    /// A stored level number with no level (0, negative, past the last level, a stale --level) would open an empty
+    /// world; the nearest level that exists is set up instead and stored back.
+    /// </summary>
+    private void RepairLevelNumber()
+    {
+        if (AllLevelsData.Count == 0 || CurrentLevel is not null)
+            return;
+        int repaired = Math.Clamp(LevelNumber, 0, AllLevelsData.Count - 1);
+        Log.Warning($"The stored level number {(long)LevelNumber + 1} has no level; level {repaired + 1} is set up instead.");
+        LevelNumber = repaired;
+        Prefs.SetInt(PrefsKeys.LevelNumber, repaired + 1);
     }
 
     private void MatchLevelRecords()

@@ -51,7 +51,7 @@ public sealed partial class LevelBuilder
 
     /// <summary>
     /// The index of the level the gameplay controller will show once it is created: the stored "Level_Number" less one,
-    /// or the first level before the first play has stored any.
+    /// or the first level before the first play has stored any (or when a bad value below 1 is stored).
     /// </summary>
     public static int StoredLevelIndex(Engine engine)
     {
@@ -60,7 +60,7 @@ public sealed partial class LevelBuilder
     }
 
     /// <summary>Builds all levels, set up for the stored level (see <see cref="StoredLevelIndex"/>).</summary>
-    public BuiltLevels Build(Engine engine, gameManager gm) => Build(engine, gm, StoredLevelIndex(engine));
+    public BuiltLevels Build(Engine engine, gameManager gm) => Build(engine, gm, Math.Min(StoredLevelIndex(engine), levels.Count - 1));
 
     /// <summary>
     /// Builds all levels into the scene being built and fills <paramref name="gm"/>'s level parent, start-point parent,

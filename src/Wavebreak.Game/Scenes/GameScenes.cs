@@ -1,3 +1,4 @@
+using Wavebreak.Game.Gameplay;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Scenes;
@@ -31,5 +32,6 @@ public static class GameScenes
         engine.Scenes.Register(LevelSelection, LevelSelectionScene.Build);
         engine.Scenes.Register(ModelSelection, ModelSelectionScene.Build);
         engine.Scenes.Register(LevelPreviewScene.Name, LevelPreviewScene.Build(options.Level));
+        SaveProblemNotice.AddToEveryScene(engine);
     }
 }

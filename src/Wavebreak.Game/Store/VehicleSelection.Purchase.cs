@@ -1,4 +1,5 @@
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Platform.Prefs;
 using static Wavebreak.Game.Frontend.ScreenParts;
 
 namespace Wavebreak.Game.Store;
@@ -10,7 +11,7 @@ public sealed partial class VehicleSelection
     public void Buy()
     {
         BtnSoundControl();
-        int cash = Prefs.GetInt(PrefsKeys.Cash);
+        int cash = StoredCash.Read(Prefs, Log);
         if (cash >= Model.Price)
             Show(ConfirmBuy, true);
         if (cash < Model.Price)
@@ -18,17 +19,19 @@ public sealed partial class VehicleSelection
         Show(hud, false);
     }
 
-    /// <summary>Books the purchase; it does not select the model.</summary>
+    /// <summary>Books the purchase, the model and its payment in one commit; it does not select the model.</summary>
     public void Yes()
     {
         BtnSoundControl();
         int price = Model.Price;
         SetText(PriceText, Decimal(price));
-        int cash = Prefs.GetInt(PrefsKeys.Cash) - price;
-        Prefs.SetInt(PrefsKeys.Cash, cash);
-        SetText(totalCashText, CashLabel(cash));
-        Prefs.SetInt(PrefsKeys.ItemOwned(arrayIndex), 1);
-        Prefs.SetInt(PrefsKeys.ModelBought(arrayIndex), 1);
+        using (PrefsGroup.Open(Prefs))
+        {
+            int cash = StoredCash.Add(Prefs, Log, -(long)price);
+            SetText(totalCashText, CashLabel(cash));
+            Prefs.SetInt(PrefsKeys.ItemOwned(arrayIndex), 1);
+            Prefs.SetInt(PrefsKeys.ModelBought(arrayIndex), 1);
+        }
         ShowOwned(true);
         Show(ConfirmBuy, false);
         Show(hud, true);

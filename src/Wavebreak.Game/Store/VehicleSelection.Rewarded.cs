@@ -38,8 +38,7 @@ public sealed partial class VehicleSelection
     public void RewardSuccessfull()
     {
         Show(PermissionForAd, false);
-        int cash = Prefs.GetInt(PrefsKeys.Cash) + RewardedCoins;
-        Prefs.SetInt(PrefsKeys.Cash, cash);
+        int cash = StoredCash.Add(Prefs, Log, RewardedCoins);
         SetText(totalCashText, CashLabel(cash));
         Show(youAreRewarded, true);
     }

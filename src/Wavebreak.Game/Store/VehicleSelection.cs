@@ -53,7 +53,7 @@ public sealed partial class VehicleSelection : Behaviour
     protected override void OnEnabled()
     {
         SetText(NameText, Model.Name);
-        SetText(totalCashText, Decimal(Prefs.GetInt(PrefsKeys.Cash)));
+        SetText(totalCashText, Decimal(StoredCash.Read(Prefs, Log)));
         Time.TimeScale = 1f;
         Prefs.SetInt(PrefsKeys.ItemOwned(0), 1);
         Show(Play?.SceneObject, false);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Prefs;
 using Wavebreak.Platform.UI;
 using static Wavebreak.Game.Frontend.ScreenParts;
 
@@ -26,7 +27,7 @@ public sealed partial class playerStoreManager
     private void Buy()
     {
         BtnSoundControl();
-        int cash = Prefs.GetInt(PrefsKeys.Cash);
+        int cash = StoredCash.Read(Prefs, Log);
         if (cash >= ItemPrice)
         {
             Show(ConfirmBuy, true);
@@ -53,13 +54,16 @@ public sealed partial class playerStoreManager
         Show(selected_button, true);
     }
 
-    /// <summary>Books the purchase; it does not equip the weapon.</summary>
+    /// <summary>Books the purchase, the weapon and its payment in one commit; it does not equip the weapon.</summary>
     private void CompletePurchase()
     {
         ShowPrice(arrayIndex, false);
-        Prefs.SetInt(PrefsKeys.ItemOwned(arrayIndex), 1);
-        int cash = Prefs.GetInt(PrefsKeys.Cash) - ItemPrice;
-        Prefs.SetInt(PrefsKeys.Cash, cash);
+        int cash;
+        using (PrefsGroup.Open(Prefs))
+        {
+            Prefs.SetInt(PrefsKeys.ItemOwned(arrayIndex), 1);
+            cash = StoredCash.Add(Prefs, Log, -(long)ItemPrice);
+        }
         SetText(totalCashText, CashLabel(cash));
         Show(buy_button, false);
         Show(select_button, true);

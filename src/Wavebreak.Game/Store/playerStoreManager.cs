@@ -56,7 +56,7 @@ public sealed partial class playerStoreManager : Behaviour
         Show(VideoButton, false);
         confirmation = false;
         Time.TimeScale = 1f;
-        SetText(totalCashText, Decimal(Prefs.GetInt(PrefsKeys.Cash)));
+        SetText(totalCashText, Decimal(StoredCash.Read(Prefs, Log)));
         Prefs.SetInt(PrefsKeys.ItemOwned(0), 1);
         ShowOnly(arrayIndex);
         if (IsOwned(arrayIndex))

@@ -2,7 +2,11 @@ namespace Wavebreak.Platform.Prefs;
 
 /// <summary>
 /// The persistent key-value store of 32-bit integers and floats. Keys are case-sensitive; a key never written reads 0.
-/// Every write is durable before the call returns. Main thread only.
+/// A write is visible to the next read at once. A write outside a group is committed before the call returns; the
+/// writes of a group (<see cref="BeginGroup"/> … <see cref="EndGroup"/>) are committed together when the outermost
+/// group ends, so a killed process keeps either all of them or none. A write that cannot be committed never throws:
+/// the value stays readable, <see cref="SaveProblem"/> says why, and the store tries again at its next commit.
+/// Main thread only.
 /// </summary>
 public interface IPrefsStore
 {
@@ -20,4 +24,14 @@ public interface IPrefsStore
 
     /// <summary>Whether <paramref name="key"/> holds a value of either kind.</summary>
     bool HasKey(string key);
+
+    /// <summary>Opens a group of writes; groups nest, and only the outermost <see cref="EndGroup"/> commits.</summary>
+    void BeginGroup();
+
+    /// <summary>Closes the innermost group; closing the outermost commits every write made since it opened.</summary>
+    /// <exception cref="InvalidOperationException">No group is open.</exception>
+    void EndGroup();
+
+    /// <summary>Null while everything written is saved; otherwise a sentence a player can act on.</summary>
+    string? SaveProblem { get; }
 }

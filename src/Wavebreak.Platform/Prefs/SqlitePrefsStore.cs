@@ -7,15 +7,20 @@ namespace Wavebreak.Platform.Prefs;
 /// <summary>
 /// The persistent store on one SQLite file (<see cref="FileName"/> in the data folder).
 /// <para>
-/// Durability: WAL journal with <c>synchronous=FULL</c> (and <c>fullfsync</c> on macOS), every write is its own
-/// transaction, committed and synced before the call returns. There is no deferred flush; the only cache is a read
-/// mirror of the table that is updated after each commit succeeds. The file is held with an exclusive lock while the
-/// store is open, so no other process can change it behind the mirror.
+/// Durability: WAL journal. A write outside a group, or a whole group, is one transaction, committed to the WAL
+/// before the call returns, so it survives a killed process. With <see cref="PrefsSyncMode.Background"/> (the
+/// default, <c>synchronous=NORMAL</c>) the commit does not wait for the disk: a background thread syncs the WAL
+/// about <see cref="SqlitePrefsOptions.SyncInterval"/> after a commit, and checkpoints happen only when the store
+/// opens and closes, so a power cut can cost the commits of that last interval (see docs/durability.md). With
+/// <see cref="PrefsSyncMode.EveryCommit"/> (<c>synchronous=FULL</c>) each commit waits for its sync. The read mirror
+/// shows every write at once; a commit that fails (a full disk) leaves the writes in the mirror and in an unsaved
+/// set that the next commit tries again, and <see cref="SaveProblem"/> says why. The file is held with an exclusive
+/// lock while the store is open, so no other process can change it behind the mirror.
 /// </para>
 /// <para>
 /// Bad stored data (not a database, corrupt, a schema that is not ours, rows that break the rules) is moved aside to
 /// <c>prefs.db.corrupt-yyyyMMdd-HHmmss</c> together with its <c>-wal</c>/<c>-shm</c> companions, the new name and the
-/// reason are logged at error level, and the store starts empty.
+/// reason are logged at error level, and the store starts again with the rows that kept the rules.
 /// </para>
 /// Main thread only.
 /// </summary>
@@ -41,7 +46,12 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         ") WITHOUT ROWID";
 
     private readonly Dictionary<string, Entry> mirror = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Entry> unsaved = new(StringComparer.Ordinal);
     private readonly Log log;
+    private readonly SqlitePrefsOptions options;
+    private readonly WalSyncer? syncer;
+    private List<string>? droppedRows;
+    private int groupDepth;
     private SqliteConnection connection = null!;
     private SqliteCommand upsert = null!;
     private SqliteParameter keyParam = null!, kindParam = null!, valueParam = null!;
@@ -52,25 +62,19 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     /// The folder cannot be created or written, the file is in use by another copy of the game, or bad data could not
     /// be moved aside. The message names the folder or file.
     /// </exception>
-    public SqlitePrefsStore(string folder, Log log)
+    public SqlitePrefsStore(string folder, Log log, SqlitePrefsOptions? options = null)
     {
         this.log = log;
+        this.options = options ?? new SqlitePrefsOptions();
         Folder = System.IO.Path.GetFullPath(folder);
         FilePath = System.IO.Path.Combine(Folder, FileName);
         DataFolder.EnsureWritable(Folder);
 
         string? badReason = TryOpen();
         if (badReason != null)
-        {
-            var movedTo = MoveAside(badReason);
-            log.Error($"The saved progress in '{FilePath}' could not be read ({badReason}). " +
-                      $"It was moved to '{movedTo}' and the game starts with empty progress.");
-            badReason = TryOpen();
-            if (badReason != null)
-                throw new PrefsStoreException(FilePath,
-                    $"Wavebreak cannot create a new progress file '{FilePath}' ({badReason}). " +
-                    "Check the disk, or start the game with --data-dir set to another folder.");
-        }
+            ReplaceBadFile(badReason);
+        if (this.options.SyncMode == PrefsSyncMode.Background)
+            syncer = new WalSyncer(FilePath + "-wal", this.options);
     }
 
     /// <summary>Opens the store in the user's data folder, or in <paramref name="dataDirOverride"/> when given.</summary>
@@ -84,6 +88,12 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     /// <summary>Number of keys in the store.</summary>
     public int Count => mirror.Count;
+
+    /// <inheritdoc />
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>Fault injection for tests: runs before each commit reaches SQLite, and may throw as SQLite would.</summary>
+    internal Action? BeforeCommit { get; set; }
 
     /// <inheritdoc />
     /// <exception cref="ObjectDisposedException">The store has been disposed.</exception>
@@ -109,18 +119,41 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         return mirror.ContainsKey(key);
     }
 
-    /// <exception cref="PrefsStoreException">The write could not be committed; the message names the file.</exception>
+    /// <inheritdoc />
     public void SetInt(string key, int value) => Write(key, KindInt, value);
 
-    /// <exception cref="PrefsStoreException">The write could not be committed; the message names the file.</exception>
+    /// <inheritdoc />
     public void SetFloat(string key, float value) => Write(key, KindFloat, BitConverter.SingleToInt32Bits(value));
 
-    /// <summary>Closes the file and releases its lock so another copy of the game can open it; later calls do nothing.</summary>
+    /// <inheritdoc />
+    public void BeginGroup()
+    {
+        ThrowIfDisposed();
+        groupDepth++;
+    }
+
+    /// <inheritdoc />
+    public void EndGroup()
+    {
+        ThrowIfDisposed();
+        if (groupDepth == 0)
+            throw new InvalidOperationException("EndGroup was called with no group open.");
+        if (--groupDepth == 0)
+            Commit();
+    }
+
+    /// <summary>Commits what is still unsaved (an open group included), stops the syncer and closes the file.</summary>
     public void Dispose()
     {
         if (disposed)
             return;
+        groupDepth = 0;
+        if (connection != null)
+            Commit();
+        if (unsaved.Count > 0)
+            log.Error($"{unsaved.Count} saved values could not be written to '{FilePath}' before closing and are lost.");
         disposed = true;
+        syncer?.Dispose();
         upsert?.Dispose();
         connection?.Dispose(); // pooling is off: this closes the file, checkpoints the WAL and releases the lock
     }
@@ -138,27 +171,108 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     {
         ThrowIfDisposed();
         ArgumentNullException.ThrowIfNull(key);
-        keyParam.Value = key;
-        kindParam.Value = kind;
-        valueParam.Value = (long)bits;
+        var entry = new Entry(kind, bits);
+        mirror[key] = entry;
+        unsaved[key] = entry;
+        if (groupDepth == 0)
+            Commit();
+    }
+
+    /// <summary>Commits every unsaved write as one transaction; a failure keeps them for the next commit.</summary>
+    private void Commit()
+    {
+        if (unsaved.Count == 0)
+            return;
         try
         {
-            upsert.ExecuteNonQuery(); // autocommit: committed and synced (synchronous=FULL) when this returns
+            BeforeCommit?.Invoke();
+            if (options.SyncMode == PrefsSyncMode.EveryCommit)
+                options.DiskDelay?.Invoke(); // the sync this commit waits for
+            CommitUnsaved();
         }
         catch (SqliteException e)
         {
-            throw new PrefsStoreException(FilePath,
-                $"Wavebreak could not save your progress to '{FilePath}' ({e.Message}). " +
-                "Check that the disk is not full and the folder is writable.",
-                e);
+            CommitFailed(e);
+            return;
         }
-        mirror[key] = new Entry(kind, bits);
+        unsaved.Clear();
+        syncer?.Request();
+        if (SaveProblem != null)
+        {
+            SaveProblem = null;
+            log.Info($"Progress is saved again to '{FilePath}'.");
+        }
+    }
+
+    private void CommitUnsaved()
+    {
+        if (unsaved.Count == 1)
+        {
+            foreach (var (key, entry) in unsaved)
+                Upsert(key, entry); // autocommit: one statement is its own transaction
+            return;
+        }
+        using var tx = connection.BeginTransaction();
+        upsert.Transaction = tx;
+        try
+        {
+            foreach (var (key, entry) in unsaved)
+                Upsert(key, entry);
+            tx.Commit();
+        }
+        finally
+        {
+            upsert.Transaction = null;
+        }
+    }
+
+    private void Upsert(string key, Entry entry)
+    {
+        keyParam.Value = key;
+        kindParam.Value = entry.Kind;
+        valueParam.Value = (long)entry.Bits;
+        upsert.ExecuteNonQuery();
+    }
+
+    private void CommitFailed(SqliteException e)
+    {
+        bool first = SaveProblem == null;
+        SaveProblem = (e.SqliteErrorCode & 0xFF) == 13 // SQLITE_FULL
+            ? "progress could not be saved: the disk is full"
+            : $"progress could not be saved: {e.Message}";
+        if (first)
+            log.Error($"Wavebreak could not save your progress to '{FilePath}' ({e.Message}); it keeps playing and " +
+                      "tries again at the next save. Free some disk space or check that the folder is writable.");
+    }
+
+    /// <summary>Moves bad data aside and starts a new file, carrying over the rows that kept the rules.</summary>
+    private void ReplaceBadFile(string badReason)
+    {
+        var dropped = droppedRows;
+        var kept = dropped != null ? new Dictionary<string, Entry>(mirror, StringComparer.Ordinal) : null;
+        var movedTo = MoveAside(badReason);
+        string carried = kept == null
+            ? "the game starts with empty progress"
+            : $"{kept.Count} saved values were carried over; dropped: {string.Join("; ", dropped!)}";
+        log.Error($"The saved progress in '{FilePath}' could not be read ({badReason}). It was moved to '{movedTo}' and {carried}.");
+        var reopenFault = TryOpen();
+        if (reopenFault != null)
+            throw new PrefsStoreException(FilePath,
+                $"Wavebreak cannot create a new progress file '{FilePath}' ({reopenFault}). " +
+                "Check the disk, or start the game with --data-dir set to another folder.");
+        if (kept == null)
+            return;
+        BeginGroup();
+        foreach (var (key, entry) in kept)
+            Write(key, entry.Kind, entry.Bits);
+        EndGroup();
     }
 
     /// <summary>Opens and checks the file and fills the mirror. Returns null on success, or why the data is bad.</summary>
     private string? TryOpen()
     {
         mirror.Clear();
+        droppedRows = null;
         var cs = new SqliteConnectionStringBuilder
         {
             DataSource = FilePath,
@@ -184,8 +298,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
                     $"Wavebreak cannot use its progress file '{FilePath}': the file system does not allow the " +
                     $"write-ahead journal (journal mode stayed '{mode}'). Start the game with --data-dir set to a " +
                     "folder on a local disk.");
-            Exec(conn, "PRAGMA synchronous=FULL"); // WAL + FULL: the WAL is synced at every commit
-            Exec(conn, "PRAGMA fullfsync=ON"); // macOS: a real flush to the platter (F_FULLFSYNC); no effect elsewhere
+            ApplySyncMode(conn);
             if (Scalar(conn, "SELECT count(*) FROM sqlite_schema") == "0")
                 CreateSchema(conn);
         }
@@ -215,6 +328,21 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         valueParam = upsert.Parameters.Add("$value", SqliteType.Integer);
         upsert.Prepare();
         return null;
+    }
+
+    private void ApplySyncMode(SqliteConnection conn)
+    {
+        if (options.SyncMode == PrefsSyncMode.EveryCommit)
+            Exec(conn, "PRAGMA synchronous=FULL"); // WAL + FULL: the WAL is synced at every commit
+        else
+        {
+            // WAL + NORMAL: a commit is a write into the WAL, safe from a killed process; the syncer makes it
+            // durable against a power cut. No checkpoint may run inside a commit, since it waits for two syncs.
+            Exec(conn, "PRAGMA synchronous=NORMAL");
+            Exec(conn, "PRAGMA wal_autocheckpoint=0");
+        }
+        Exec(conn, "PRAGMA fullfsync=ON"); // macOS: a real flush to the platter (F_FULLFSYNC); no effect elsewhere
+        Exec(conn, "PRAGMA wal_checkpoint(TRUNCATE)"); // what an earlier run left in the WAL goes into the file now
     }
 
     /// <summary>Integrity, schema and row checks; fills the mirror. Returns null when the file is good (or new).</summary>
@@ -255,21 +383,44 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         if (objects.Count != 1 || tableSql != CreateSql)
             return "unexpected schema: " + (objects.Count == 0 ? "no tables" : string.Join(", ", objects));
 
+        return LoadRows(conn);
+    }
+
+    /// <summary>Fills the mirror with the rows that keep the rules; the others are listed in <see cref="droppedRows"/>.</summary>
+    private string? LoadRows(SqliteConnection conn)
+    {
+        var dropped = new List<string>();
         using (var cmd = conn.CreateCommand())
         {
-            cmd.CommandText = "SELECT key, kind, value, typeof(key), typeof(value) FROM prefs";
+            cmd.CommandText = "SELECT key, kind, value, typeof(key), typeof(kind), typeof(value) FROM prefs";
             using var r = cmd.ExecuteReader();
             while (r.Read())
             {
-                if (r.GetString(3) != "text" || r.GetString(4) != "integer")
-                    return $"a row has a {r.GetString(3)} key or a {r.GetString(4)} value";
-                var key = r.GetString(0);
-                long kind = r.GetInt64(1), value = r.GetInt64(2);
-                if (value < int.MinValue || value > int.MaxValue)
-                    return $"key '{key}' holds {value}, outside the 32-bit range";
-                mirror[key] = new Entry(kind, (int)value);
+                if (RowFault(r) is { } fault)
+                    dropped.Add(fault);
+                else
+                    mirror[r.GetString(0)] = new Entry(r.GetInt64(1), (int)r.GetInt64(2));
             }
         }
+        if (dropped.Count == 0)
+            return null;
+        droppedRows = dropped;
+        return dropped.Count == 1 ? "a row breaks the rules" : $"{dropped.Count} rows break the rules";
+    }
+
+    /// <summary>Why a row cannot be used, naming it, or null when it is good.</summary>
+    private static string? RowFault(SqliteDataReader r)
+    {
+        if (r.GetString(3) != "text")
+            return $"a row with a {r.GetString(3)} key";
+        var key = r.GetString(0);
+        if (r.GetString(4) != "integer" || r.GetString(5) != "integer")
+            return $"key '{key}' holds a {r.GetString(5)} value of kind {r.GetValue(1)}";
+        long kind = r.GetInt64(1), value = r.GetInt64(2);
+        if (kind is not (KindInt or KindFloat))
+            return $"key '{key}' has the unknown kind {kind}";
+        if (value < int.MinValue || value > int.MaxValue)
+            return $"key '{key}' holds {value}, outside the 32-bit range";
         return null;
     }
 

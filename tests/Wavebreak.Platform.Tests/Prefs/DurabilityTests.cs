@@ -60,9 +60,32 @@ public sealed class DurabilityTests
         }
     }
 
+    [Fact]
+    public void A_kill_never_leaves_a_half_booked_completion_or_an_unpaid_purchase()
+    {
+        int seed = Environment.TickCount;
+        var random = new Random(seed);
+        output.WriteLine($"seed {seed}");
+        using var folder = new TempFolder();
+        int next = 1;
+        for (int round = 0; round < 3; round++)
+        {
+            int lastDone = RunAndKill(folder.Path, next, random.Next(50, 600), random.Next(0, 20), "bookings");
+            using var store = new SqlitePrefsStore(folder.Path, new Log());
+            int completed = store.GetInt("Level_Number");
+            int unlocked = Enumerable.Range(2, completed + 1).Count(i => store.GetInt("levels_0_" + i) == 1);
+            int bought = Enumerable.Range(1, completed + 1).Count(i => store.GetInt("BuyItem_" + i) == 1);
+            output.WriteLine($"round {round}: reported {lastDone}, booked {completed}, bought {bought}");
+            Assert.True(completed >= lastDone, $"every reported completion is booked (seed {seed})");
+            Assert.True(completed == unlocked, $"{completed} advances but {unlocked} unlocks (seed {seed})");
+            Assert.True(170 * completed - 100 * bought == store.GetInt("Cash"), $"coins do not match the bookings (seed {seed})");
+            next = completed + 1;
+        }
+    }
+
     /// <summary>Runs the writer from key <paramref name="first"/>, kills it after <paramref name="killAfter"/> "done"
     /// lines (plus a random short delay), and returns the highest i it reported, counting lines still in the pipe.</summary>
-    private static int RunAndKill(string folder, int first, int killAfter, int extraDelayMs)
+    private static int RunAndKill(string folder, int first, int killAfter, int extraDelayMs, string mode = "plain")
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -74,6 +97,7 @@ public sealed class DurabilityTests
         psi.ArgumentList.Add(folder);
         psi.ArgumentList.Add(WritesPerRun.ToString(System.Globalization.CultureInfo.InvariantCulture));
         psi.ArgumentList.Add(first.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        psi.ArgumentList.Add(mode);
 
         using var child = Process.Start(psi)!;
         var stderr = child.StandardError.ReadToEndAsync();

@@ -47,12 +47,14 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "*corrupt*"));
     }
 
-    [Fact]
-    public void File_is_wal_with_full_sync_and_exclusive_lock()
+    [Theory]
+    [InlineData(PrefsSyncMode.Background, "1")] // NORMAL: the syncer thread syncs, commits do not wait
+    [InlineData(PrefsSyncMode.EveryCommit, "2")] // FULL
+    public void File_is_wal_with_the_chosen_sync_and_exclusive_lock(PrefsSyncMode mode, string synchronous)
     {
-        using var store = new SqlitePrefsStore(folder.Path, log);
+        using var store = new SqlitePrefsStore(folder.Path, log, new SqlitePrefsOptions { SyncMode = mode });
         Assert.Equal("wal", store.Pragma("journal_mode"));
-        Assert.Equal("2", store.Pragma("synchronous")); // FULL
+        Assert.Equal(synchronous, store.Pragma("synchronous"));
         Assert.Equal("exclusive", store.Pragma("locking_mode"));
         Assert.Equal(Path.Combine(Path.GetFullPath(folder.Path), "prefs.db"), store.FilePath);
         Assert.True(File.Exists(DbPath));
@@ -128,7 +130,6 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         "foreign database",
         "newer schema version",
         "row with an unknown kind",
-        "row with a value out of range",
     };
 
     [Theory]
@@ -167,6 +168,88 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         using (var store = new SqlitePrefsStore(folder.Path, log))
             Assert.Equal(5, store.GetInt("Cash"));
         Assert.Single(sink.Errors);
+    }
+
+    [Fact]
+    public void Bad_rows_are_dropped_and_logged_and_the_good_rows_carried_into_the_new_file()
+    {
+        WriteGoodStore(4);
+        RawExec("UPDATE prefs SET value = 5000000000 WHERE key = 'k1'; UPDATE prefs SET value = 'lots' WHERE key = 'k2';");
+        byte[] original = File.ReadAllBytes(DbPath);
+
+        using (var store = new SqlitePrefsStore(folder.Path, log))
+        {
+            Assert.Equal(new[] { 0, 3 }, new[] { store.GetInt("k0"), store.GetInt("k3") });
+            Assert.True(store.HasKey("k0") && store.HasKey("k3"));
+            Assert.False(store.HasKey("k1") || store.HasKey("k2"));
+        }
+        var line = Assert.Single(sink.Errors);
+        output.WriteLine(line);
+        Assert.Contains("2 saved values were carried over", line);
+        Assert.Contains("'k1' holds 5000000000", line);
+        Assert.Contains("'k2' holds a text value", line);
+        var moved = Assert.Single(Directory.GetFiles(folder.Path, "prefs.db.corrupt-*"), f => !f.EndsWith("-wal"));
+        Assert.Equal(original, File.ReadAllBytes(moved));
+
+        using (var store = new SqlitePrefsStore(folder.Path, log))
+            Assert.Equal((2, 3), (store.Count, store.GetInt("k3")));
+        Assert.Single(sink.Errors);
+    }
+
+    [Fact]
+    public void A_group_is_one_commit_and_its_writes_read_back_before_it()
+    {
+        using var store = new SqlitePrefsStore(folder.Path, log);
+        int commits = 0;
+        store.BeforeCommit = () => commits++;
+        using (PrefsGroup.Open(store))
+        {
+            store.SetInt("Cash", 170);
+            using (PrefsGroup.Open(store))
+                store.SetInt("levels_0_1", 1);
+            store.SetInt("Level_Number", store.GetInt("Level_Number") + 2);
+            Assert.Equal((0, 170, 2), (commits, store.GetInt("Cash"), store.GetInt("Level_Number")));
+        }
+        Assert.Equal(1, commits);
+        store.SetInt("Sound", 1);
+        Assert.Equal(2, commits);
+        Assert.Throws<InvalidOperationException>(store.EndGroup);
+    }
+
+    [Fact]
+    public void A_full_disk_keeps_the_values_reports_once_and_saves_them_at_the_next_commit_that_works()
+    {
+        using (var store = new SqlitePrefsStore(folder.Path, log))
+        {
+            store.BeforeCommit = () => throw new SqliteException("database or disk is full", 13);
+            store.SetInt("Cash", 170);
+            store.SetInt("Level_Number", 3);
+            Assert.Equal((170, 3), (store.GetInt("Cash"), store.GetInt("Level_Number")));
+            Assert.Equal("progress could not be saved: the disk is full", store.SaveProblem);
+            var line = Assert.Single(sink.Errors);
+            Assert.Contains($"'{DbPath}'", line);
+
+            store.BeforeCommit = null;
+            store.SetInt("Sound", 1);
+            Assert.Null(store.SaveProblem);
+        }
+        using (var store = new SqlitePrefsStore(folder.Path, log))
+            Assert.Equal((170, 3, 1), (store.GetInt("Cash"), store.GetInt("Level_Number"), store.GetInt("Sound")));
+        Assert.Single(sink.Errors);
+    }
+
+    [Fact]
+    public void Closing_saves_what_a_failed_commit_left_unsaved()
+    {
+        using (var store = new SqlitePrefsStore(folder.Path, log))
+        {
+            store.BeforeCommit = () => throw new SqliteException("disk I/O error", 10);
+            store.SetInt("Cash", 5);
+            Assert.StartsWith("progress could not be saved: ", store.SaveProblem);
+            store.BeforeCommit = null;
+        }
+        using (var store = new SqlitePrefsStore(folder.Path, log))
+            Assert.Equal(5, store.GetInt("Cash"));
     }
 
     [Fact]
@@ -234,10 +317,6 @@ public sealed class SqlitePrefsStoreTests : IDisposable
                 WriteGoodStore(3);
                 // Bypass the CHECK constraint the way a stray tool might.
                 RawExec("PRAGMA ignore_check_constraints = ON; UPDATE prefs SET kind = 5 WHERE key = 'k1';");
-                break;
-            case "row with a value out of range":
-                WriteGoodStore(3);
-                RawExec("UPDATE prefs SET value = 5000000000 WHERE key = 'k1';");
                 break;
             default:
                 throw new ArgumentException(kind);
