@@ -34,6 +34,25 @@ public class LauncherHudTests
         Assert.Contains("Sentry 37m.", painter.Texts());
     }
 
+    [Theory]
+    [InlineData(15, 1f)]
+    [InlineData(16, 1f)]
+    [InlineData(15, 1.5f)] // 22.5 pixels across: drawn 22 wide, centred by 11
+    public void The_crosshair_is_centred_by_integer_halves_like_the_markers(int size, float scale)
+    {
+        using var f = new CombatFixture();
+        var (gun, painter) = Hud(f, 0f);
+        var crosshair = new Texture(size, size);
+        gun.ShowCrosshair = true;
+        gun.CrosshairTexture = crosshair;
+        gun.CrosshairScale = scale;
+        f.Frames(3);
+        var at = gun.CrosshairAt!.Value;
+        var drawn = painter.Ops.Last(o => o.Texture == crosshair).Rect;
+        int side = (int)(size * scale);
+        Assert.Equal(new Rect(at.X - side / 2, at.Y - side / 2, side, side), drawn);
+    }
+
     private static (WeaponLauncher, RecordingUiPainter) Hud(CombatFixture f, float cameraYaw)
     {
         var painter = new RecordingUiPainter();
