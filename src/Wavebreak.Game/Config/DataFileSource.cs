@@ -28,7 +28,7 @@ internal static class DataFileSource
         if (info.LinkTarget is not null)
             info = info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? info;
         if (!info.Exists)
-            throw Refused(name, "cannot be read: there is no such file; reinstall the game or give the right path");
+            throw Refused(name, $"cannot be read: there is no file at {Path.GetFullPath(path)}; reinstall the game or give the right path");
         if (info.Length == 0)
             throw Refused(name, "is empty or is not a regular file (a pipe or a device); give a data file");
         if (info.Length > DataFileLimits.MaxFileBytes)

@@ -50,7 +50,7 @@ public sealed class HostileLevelFileTests : IDisposable
         { "link to /dev/zero", "is empty or is not a regular file" },
         { "empty", "is empty or is not a regular file" },
         { "folder", "is a folder" },
-        { "missing", "cannot be read: there is no such file" },
+        { "missing", "cannot be read: there is no file at" },
         { "too large", "is larger than 4 MB" },
         { "invalid UTF-8", "is not valid UTF-8 text" },
     };
