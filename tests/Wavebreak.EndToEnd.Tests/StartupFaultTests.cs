@@ -39,6 +39,31 @@ public class StartupFaultTests
     }
 
     [Theory]
+    [InlineData("/dev/zero", "is empty or is not a regular file")]
+    [InlineData("crowded post", "level 7 (Harbour Gate): waves[0].enemies[0].posts[0] is the post of 7 soldiers")]
+    public void A_hostile_levels_file_is_refused_at_once_in_one_line_with_exit_code_2(string given, string named)
+    {
+        var work = DesktopProcess.TempFolder();
+        string path = given;
+        if (given == "crowded post")
+        {
+            path = Path.Combine(work, LevelFile.FileName);
+            var root = JsonNode.Parse(File.ReadAllText(LevelFile.DefaultPath), documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
+            var enemies = root["levels"]![6]!["waves"]![0]!["enemies"]!.AsArray();
+            var first = enemies.First(e => (string?)e!["kind"] == "waypoint")!;
+            for (int i = 0; i < 6; i++)
+                enemies.Add(first.DeepClone());
+            File.WriteAllText(path, root.ToJsonString());
+        }
+        var run = DesktopProcess.Run(null, work, Timeout, "--headless", "--autoplay", "--levels", "7", "--levels-file", path, "--data-dir", Path.Combine(work, "data"));
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(Path.GetFileName(path), line);
+        Assert.Contains(named, line);
+        Assert.DoesNotContain("   at ", run.Output + run.Error);
+    }
+
+    [Theory]
     [InlineData(new[] { "--levels", "1-25" }, "--levels needs --autoplay")]
     [InlineData(new[] { "--autoplay", "--levels", "0-3" }, "--levels '0-3'")]
     [InlineData(new[] { "--autoplay", "--levels", "9-4" }, "--levels '9-4'")]

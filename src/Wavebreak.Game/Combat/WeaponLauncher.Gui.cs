@@ -84,18 +84,20 @@ public sealed partial class WeaponLauncher
         CrosshairAt = new Vector2(crosshairPos.X, CurrentCamera.PixelHeight - crosshairPos.Y);
         var before = Gui.Color;
         Gui.Color = CrosshairTint;
-        float w = CrosshairTexture.Width * CrosshairScale, h = CrosshairTexture.Height * CrosshairScale;
-        Gui.DrawTexture(new Rect(crosshairPos.X - w / 2f, CurrentCamera.PixelHeight - crosshairPos.Y - h / 2f, w, h), CrosshairTexture);
+        int w = (int)(CrosshairTexture.Width * CrosshairScale), h = (int)(CrosshairTexture.Height * CrosshairScale);
+        DrawCentred(CrosshairTexture, CrosshairAt.Value.X, CrosshairAt.Value.Y, w, h);
         Gui.Color = before;
     }
 
     private void DrawCentred(Texture? texture, float x, float y)
     {
-        if (texture is null)
-            return;
-        int w = texture.Width, h = texture.Height;
-        Gui.DrawTexture(new Rect(x - w / 2, y - h / 2, w, h), texture);
+        if (texture is not null)
+            DrawCentred(texture, x, y, texture.Width, texture.Height);
     }
+
+    // Centred by truncated integer halves, so an odd-sized image sits on whole pixels rather than half a pixel off.
+    private void DrawCentred(Texture texture, float x, float y, int w, int h) =>
+        Gui.DrawTexture(new Rect(x - w / 2, y - h / 2, w, h), texture);
 
     /// <summary>"Name 37m.": the text is rebuilt only when the name or the whole metres change.</summary>
     private string LockLabel(string name, float distance)

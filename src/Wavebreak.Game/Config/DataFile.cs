@@ -9,20 +9,11 @@ namespace Wavebreak.Game.Config;
 internal static class DataFile
 {
     /// <summary>Reads the file at <paramref name="path"/>, reported under its file name.</summary>
-    /// <exception cref="DataFileException">The file is missing, unreadable or holds a fault.</exception>
+    /// <exception cref="DataFileException">The file is missing, not a regular file, too large, unreadable or holds a fault.</exception>
     public static T Load<T>(string path, Func<DataReader, T> read)
     {
         string name = Path.GetFileName(path);
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new DataFileException(name, null, "", $"cannot be read ({e.Message}); reinstall the game or restore the file", e);
-        }
-        return Parse(json, name, read);
+        return Parse(DataFileSource.ReadText(path, name), name, read);
     }
 
     /// <summary>Reads data held in <paramref name="json"/>; <paramref name="file"/> names it in faults.</summary>
@@ -32,6 +23,7 @@ internal static class DataFile
         using var document = ParseDocument(json, file);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new DataFileException(file, null, "", "must hold one JSON object");
+        RejectBrokenTexts(document.RootElement, "", file);
         return read(new DataReader(document.RootElement, "", file, null));
     }
 
@@ -45,6 +37,42 @@ internal static class DataFile
         {
             long line = (e.LineNumber ?? 0) + 1, column = (e.BytePositionInLine ?? 0) + 1;
             throw new DataFileException(file, null, "", $"is not valid JSON at line {line}, column {column}", e);
+        }
+    }
+
+    // A \u escape may name half of a surrogate pair, which no string can hold; it is found here, with its place,
+    // before any reader trips over it.
+    private static void RejectBrokenTexts(JsonElement value, string path, string file)
+    {
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.String:
+                CheckText(() => value.GetString(), path, file);
+                break;
+            case JsonValueKind.Array:
+                int i = 0;
+                foreach (var item in value.EnumerateArray())
+                    RejectBrokenTexts(item, $"{path}[{i++}]", file);
+                break;
+            case JsonValueKind.Object:
+                foreach (var property in value.EnumerateObject())
+                {
+                    string name = CheckText(() => property.Name, path, file);
+                    RejectBrokenTexts(property.Value, path.Length == 0 ? DataText.Echo(name) : $"{path}.{DataText.Echo(name)}", file);
+                }
+                break;
+        }
+    }
+
+    private static string CheckText(Func<string?> read, string path, string file)
+    {
+        try
+        {
+            return read() ?? "";
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new DataFileException(file, null, path, "holds a \\u escape that names half a character (a lone surrogate)", e);
         }
     }
 }

@@ -30,6 +30,7 @@ public sealed class DataFileException : Exception
     private static string Compose(string file, string? entry, string field, string problem)
     {
         string where = entry is null ? file : $"{file}: {entry}";
-        return field.Length == 0 ? $"{where}: {problem}" : $"{where}: {field} {problem}";
+        // Every part may carry text from outside (a file name, a system message); the message stays one line.
+        return DataText.OneLine(field.Length == 0 ? $"{where}: {problem}" : $"{where}: {field} {problem}");
     }
 }

@@ -43,7 +43,7 @@ internal sealed class DataReader
     /// <summary>The entry label "kind N (Name)", or "kind N" while the name is missing or not a text.</summary>
     public string EntryLabel(string kind, int number) =>
         element.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(n.GetString())
-            ? $"{kind} {number} ({n.GetString()})"
+            ? $"{kind} {number} ({DataText.Echo(n.GetString()!)})"
             : $"{kind} {number}";
 
     /// <summary>Rejects fields this object does not know, so a misspelt name is not silently ignored.</summary>
@@ -51,7 +51,7 @@ internal sealed class DataReader
     {
         foreach (var property in element.EnumerateObject())
             if (System.Array.IndexOf(known, property.Name) < 0)
-                throw Fault(FieldPath(property.Name), $"is not a known field (expected one of: {string.Join(", ", known)})");
+                throw Fault(FieldPath(DataText.Echo(property.Name)), $"is not a known field (expected one of: {string.Join(", ", known)})");
     }
 
     public float Number(string name) => ReadNumber(Get(name), FieldPath(name));
@@ -111,7 +111,7 @@ internal sealed class DataReader
         string text = Text(name);
         if (System.Enum.TryParse<T>(text, ignoreCase: false, out var value) && System.Enum.IsDefined(value) && !char.IsDigit(text[0]) && text[0] != '-')
             return value;
-        throw Fault(FieldPath(name), $"is \"{text}\", which is not one of {string.Join(", ", System.Enum.GetNames<T>())}");
+        throw Fault(FieldPath(name), $"is {Quote(text)}, which is not one of {string.Join(", ", System.Enum.GetNames<T>())}");
     }
 
     /// <summary>An absolute http or https address.</summary>
@@ -119,7 +119,7 @@ internal sealed class DataReader
     {
         string text = Text(name);
         if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
-            throw Fault(FieldPath(name), $"must be an absolute http or https address, not \"{text}\"");
+            throw Fault(FieldPath(name), $"must be an absolute http or https address, not {Quote(text)}");
         return text;
     }
 
@@ -128,7 +128,7 @@ internal sealed class DataReader
         string text = Text(name);
         bool hex = text.Length is 7 or 9 && text[0] == '#' && text.Skip(1).All(Uri.IsHexDigit);
         if (!hex)
-            throw Fault(FieldPath(name), $"must be a colour written #RRGGBB or #RRGGBBAA, not \"{text}\"");
+            throw Fault(FieldPath(name), $"must be a colour written #RRGGBB or #RRGGBBAA, not {Quote(text)}");
         return Color.FromHex(text);
     }
 
@@ -140,11 +140,20 @@ internal sealed class DataReader
         return new Vector2(numbers[0], numbers[1]);
     }
 
+    /// <summary>A value from the file as a fault may quote it: in quotes, cut short, on one line.</summary>
+    public static string Quote(string text) => $"\"{DataText.Echo(text)}\"";
+
     public DataReader Object(string name) => AsObject(Get(name), FieldPath(name));
 
     public IReadOnlyList<DataReader> Objects(string name) => Items(Array(name), name, AsObject);
 
+    /// <summary>A list of at most <paramref name="max"/> objects, counted before any is read; <paramref name="items"/> names them in the fault.</summary>
+    public IReadOnlyList<DataReader> Objects(string name, int max, string items) => Items(Array(name, max, items), name, AsObject);
+
     public IReadOnlyList<Vector3> Points(string name) => Items(Array(name), name, ReadPoint);
+
+    /// <summary>A list of at most <paramref name="max"/> points, counted before any is read; <paramref name="items"/> names them in the fault.</summary>
+    public IReadOnlyList<Vector3> Points(string name, int max, string items) => Items(Array(name, max, items), name, ReadPoint);
 
     // Reads each item of a list, naming a faulty one by its place in the list.
     private List<T> Items<T>(List<JsonElement> array, string name, Func<JsonElement, string, T> read)
@@ -155,11 +164,14 @@ internal sealed class DataReader
         return list;
     }
 
-    private List<JsonElement> Array(string name)
+    private List<JsonElement> Array(string name, int max = int.MaxValue, string items = "items")
     {
         var value = Get(name);
         if (value.ValueKind != JsonValueKind.Array)
             throw Fault(FieldPath(name), $"must be a list, not {Describe(value)}");
+        int count = value.GetArrayLength();
+        if (count > max)
+            throw Fault(FieldPath(name), $"holds {count} {items}, but at most {max} are allowed");
         return value.EnumerateArray().ToList();
     }
 
@@ -181,7 +193,10 @@ internal sealed class DataReader
     {
         if (value.ValueKind != JsonValueKind.String || (!allowEmpty && string.IsNullOrWhiteSpace(value.GetString())))
             throw Fault(at, $"must be a {(allowEmpty ? "" : "non-empty ")}text, not {Describe(value)}");
-        return value.GetString()!;
+        string text = value.GetString()!;
+        if (text.Length > DataFileLimits.MaxTextLength)
+            throw Fault(at, $"is a text of {text.Length} characters, but at most {DataFileLimits.MaxTextLength} are allowed");
+        return text;
     }
 
     // The parser keeps the last of two same-named fields; a data file that names one twice is a slip, not a choice.
@@ -192,7 +207,7 @@ internal sealed class DataReader
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
             if (!seen.Add(property.Name))
-                throw Fault(FieldPath(property.Name), "is given twice");
+                throw Fault(FieldPath(DataText.Echo(property.Name)), "is given twice");
     }
 
     private float ReadNumber(JsonElement value, string at)
@@ -221,7 +236,7 @@ internal sealed class DataReader
 
     private static string Describe(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => $"the text \"{value.GetString()}\"",
+        JsonValueKind.String => $"the text {Quote(value.GetString()!)}",
         JsonValueKind.Number => $"the number {value.GetRawText()}",
         JsonValueKind.Array => $"a list of {value.GetArrayLength()}",
         JsonValueKind.Object => "an object",

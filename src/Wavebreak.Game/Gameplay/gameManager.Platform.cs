@@ -1,3 +1,4 @@
+using Wavebreak.Platform.Animation;
 using Wavebreak.Platform.Rendering;
 
 namespace Wavebreak.Game.Gameplay;
@@ -6,9 +7,6 @@ namespace Wavebreak.Game.Gameplay;
 public sealed partial class gameManager
 {
     public const int TargetFrameRate = 60;
-
-    /// <summary>The named message that asks an object's animation to play a state, with the state's name.</summary>
-    public const string AnimationPlayMessage = "Play";
 
     private void SetTargetFrameRate() => Device.TargetFrameRate = TargetFrameRate;
 
@@ -25,6 +23,6 @@ public sealed partial class gameManager
 
     private void OpenAddress(string url) => Device.OpenUrl(url);
 
-    // The clock text's object carries the alarm animation; the message reaches whatever animation behaviour it has.
-    private void PlayTimerAlarmAnimation() => gamePlayTime?.SceneObject.Send(AnimationPlayMessage, TimerAlarmState);
+    // The alarm is a state of the animation controller on the clock text's object; a clock without one stays still.
+    private void PlayTimerAlarmAnimation() => gamePlayTime?.SceneObject.GetComponent<Animator>()?.Play(TimerAlarmState);
 }

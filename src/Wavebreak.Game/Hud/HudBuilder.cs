@@ -65,7 +65,7 @@ public static class HudBuilder
         gm.WaveEnemyKilledTxt = Label(e, plate, "0 / 0", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(360f, 60f), 52f);
         gm.TimeUi = Panel(e, gm.hud.Transform, "Time panel", Top, new Vector2(0f, -165f), new Vector2(300f, 76f), HudPalette.Plate).SceneObject;
         gm.gamePlayTime = Label(e, gm.TimeUi.Transform, "00:00:00", Centre, Vector2.Zero, new Vector2(300f, 76f), 50f);
-        gm.gamePlayTime.SceneObject.AddComponent<TimerPulse>().Clock = gm.gamePlayTime;
+        ClockAnimation.AddTo(gm.gamePlayTime);
     }
 
     private static void BuildCoins(Engine e, gameManager gm)

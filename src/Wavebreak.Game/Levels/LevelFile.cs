@@ -25,7 +25,7 @@ public static class LevelFile
     private static IReadOnlyList<LevelData> Read(DataReader root, int skyCount)
     {
         root.RejectUnknown("levels");
-        var levels = root.Objects("levels");
+        var levels = root.Objects("levels", DataFileLimits.MaxLevels, "levels");
         if (levels.Count == 0)
             throw root.Fault("levels", "is empty: the game needs at least one level");
         var result = new List<LevelData>(levels.Count);

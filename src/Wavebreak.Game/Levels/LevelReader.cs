@@ -26,6 +26,7 @@ internal sealed class LevelReader
     private readonly int skyCount;
     private Vector2 half;
     private IReadOnlyList<FailZoneData> failZones = Array.Empty<FailZoneData>();
+    private int drones;
 
     public LevelReader(DataReader reader, int skyCount)
     {
@@ -41,7 +42,7 @@ internal sealed class LevelReader
         r.RejectUnknown(LevelFields);
         if (number != expectedNumber)
             throw r.Fault("number", $"is {number}, but the levels must be numbered 1, 2, 3 … in file order and this is level {expectedNumber}");
-        string name = r.Text("name");
+        string name = ReadName();
         var size = ReadSize();
         half = size * 0.5f;
         failZones = ReadFailZones();
@@ -64,6 +65,14 @@ internal sealed class LevelReader
             Waves = ReadWaves(),
             Props = r.Has("props") ? ReadProps(r.Object("props")) : PropsData.Default,
         };
+    }
+
+    private string ReadName()
+    {
+        string name = r.Text("name");
+        if (name.Length > DataFileLimits.MaxLevelNameLength)
+            throw r.Fault("name", $"has {name.Length} characters, but a level's name may have at most {DataFileLimits.MaxLevelNameLength}");
+        return name;
     }
 
     private EnvironmentType ReadEnvironment()
@@ -114,7 +123,7 @@ internal sealed class LevelReader
         if (!r.Has("failZones"))
             return Array.Empty<FailZoneData>();
         var zones = new List<FailZoneData>();
-        foreach (var z in r.Objects("failZones"))
+        foreach (var z in r.Objects("failZones", DataFileLimits.MaxFailZones, "fail zones"))
         {
             z.RejectUnknown("kind", "center", "size");
             var kind = ReadFailKind(z);
@@ -134,13 +143,13 @@ internal sealed class LevelReader
             "water" => FailZoneKind.Water,
             "drop" => FailZoneKind.Drop,
             "tracks" => FailZoneKind.Tracks,
-            _ => throw r.Fault(z.FieldPath("kind"), $"is \"{text}\", which is not one of water, drop, tracks"),
+            _ => throw r.Fault(z.FieldPath("kind"), $"is {DataReader.Quote(text)}, which is not one of water, drop, tracks"),
         };
     }
 
     private IReadOnlyList<WaveData> ReadWaves()
     {
-        var waves = r.Objects("waves");
+        var waves = r.Objects("waves", MaxWaves, "waves");
         if (waves.Count < MinWaves || waves.Count > MaxWaves)
             throw r.Fault("waves", $"must hold {MinWaves} to {MaxWaves} waves, not {waves.Count}");
         return waves.Select(ReadWave).ToList();
@@ -149,12 +158,20 @@ internal sealed class LevelReader
     private WaveData ReadWave(DataReader w)
     {
         w.RejectUnknown("enemies");
-        var enemies = w.Objects("enemies").Select(ReadEnemy).ToList();
+        string at = w.FieldPath("enemies");
+        var enemies = w.Objects("enemies", DataFileLimits.MaxSoldiersPerWave + DataFileLimits.MaxDronesPerLevel, "enemies").Select(ReadEnemy).ToList();
         if (enemies.Count == 0)
-            throw r.Fault(w.FieldPath("enemies"), "is empty: a wave needs at least one soldier");
-        if (enemies.All(e => !e.IsSoldier))
-            throw r.Fault(w.FieldPath("enemies"), "holds only drones, whose deaths do not count: a wave needs at least one soldier");
-        return new WaveData(enemies);
+            throw r.Fault(at, "is empty: a wave needs at least one soldier");
+        var wave = new WaveData(enemies);
+        if (wave.SoldierCount == 0)
+            throw r.Fault(at, "holds only drones, whose deaths do not count: a wave needs at least one soldier");
+        if (wave.SoldierCount > DataFileLimits.MaxSoldiersPerWave)
+            throw r.Fault(at, $"holds {wave.SoldierCount} soldiers, but a wave may hold at most {DataFileLimits.MaxSoldiersPerWave}");
+        drones += wave.DroneCount;
+        if (drones > DataFileLimits.MaxDronesPerLevel)
+            throw r.Fault(at, $"brings the level's drones to {drones}, but a level may hold at most {DataFileLimits.MaxDronesPerLevel}");
+        RejectCrowdedPosts(enemies, at);
+        return wave;
     }
 
     private EnemySpawn ReadEnemy(DataReader e)
@@ -164,7 +181,7 @@ internal sealed class LevelReader
         {
             case "waypoint":
                 e.RejectUnknown("kind", "posts");
-                var posts = InsideAll(e.Points("posts"), e.FieldPath("posts"));
+                var posts = InsideAll(e.Points("posts", 2, "posts"), e.FieldPath("posts"));
                 if (posts.Count != 2)
                     throw r.Fault(e.FieldPath("posts"), $"must hold exactly two posts, not {posts.Count}");
                 return new EnemySpawn { Kind = EnemyKind.Waypoint, Position = posts[0], Posts = posts };
@@ -174,7 +191,7 @@ internal sealed class LevelReader
                 {
                     Kind = EnemyKind.Patrol,
                     Position = Inside(e.Point("spawn"), e.FieldPath("spawn")),
-                    Route = e.Has("route") ? InsideAll(e.Points("route"), e.FieldPath("route")) : Array.Empty<Vector3>(),
+                    Route = e.Has("route") ? InsideAll(e.Points("route", DataFileLimits.MaxRoutePoints, "route points"), e.FieldPath("route")) : Array.Empty<Vector3>(),
                 };
             case "drone":
                 e.RejectUnknown("kind", "spawn", "height");
@@ -183,7 +200,7 @@ internal sealed class LevelReader
                     throw r.Fault(e.FieldPath("height"), $"must be between {MinHover} and {MaxHover}, not {height}");
                 return new EnemySpawn { Kind = EnemyKind.Drone, Position = Inside(e.Point("spawn"), e.FieldPath("spawn")), HoverHeight = height };
             default:
-                throw r.Fault(e.FieldPath("kind"), $"is \"{kind}\", which is not one of waypoint, patrol, drone");
+                throw r.Fault(e.FieldPath("kind"), $"is {DataReader.Quote(kind)}, which is not one of waypoint, patrol, drone");
         }
     }
 
@@ -193,7 +210,7 @@ internal sealed class LevelReader
         float density = p.Number("density", 1f);
         if (density < 0f || density > MaxDensity)
             throw r.Fault(p.FieldPath("density"), $"must be between 0 and {MaxDensity}, not {density}");
-        var extra = p.Has("extra") ? p.Objects("extra").Select(ReadExtra).ToList() : new List<PropPlacement>();
+        var extra = p.Has("extra") ? p.Objects("extra", DataFileLimits.MaxExtraProps, "props").Select(ReadExtra).ToList() : new List<PropPlacement>();
         return new PropsData { Density = density, Extra = extra };
     }
 
@@ -202,9 +219,45 @@ internal sealed class LevelReader
         x.RejectUnknown("kind", "position", "turn");
         string kind = x.Text("kind");
         if (!PropKinds.IsKnown(kind))
-            throw r.Fault(x.FieldPath("kind"), $"is \"{kind}\", which is not one of {string.Join(", ", PropKinds.All)}");
+            throw r.Fault(x.FieldPath("kind"), $"is {DataReader.Quote(kind)}, which is not one of {string.Join(", ", PropKinds.All)}");
         return new PropPlacement(kind, Inside(x.Point("position"), x.FieldPath("position")), x.Number("turn", 0f));
     }
+
+    // Soldiers stacked on one spot push against each other every physics step without end; a few may share a post.
+    private void RejectCrowdedPosts(List<EnemySpawn> enemies, string at)
+    {
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var posts = PostsOf(enemies[i]);
+            for (int k = 0; k < posts.Count; k++)
+            {
+                int sharing = SoldiersNear(enemies, posts[k]);
+                if (sharing > DataFileLimits.MaxSoldiersPerPost)
+                    throw r.Fault(PostField(enemies[i], $"{at}[{i}]", k),
+                        $"is the post of {sharing} soldiers (within {DataFileLimits.PostRadius} m), but at most {DataFileLimits.MaxSoldiersPerPost} may share one");
+            }
+        }
+    }
+
+    private static int SoldiersNear(List<EnemySpawn> enemies, Vector3 post)
+    {
+        int count = 0;
+        foreach (var e in enemies)
+            if (PostsOf(e).Any(p => Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(post.X, post.Z)) < DataFileLimits.PostRadius))
+                count++;
+        return count;
+    }
+
+    // A waypoint soldier stands on either of its posts; a patrol soldier gathers at its spawn point; drones fly.
+    private static IReadOnlyList<Vector3> PostsOf(EnemySpawn e) => e.Kind switch
+    {
+        EnemyKind.Waypoint => e.Posts,
+        EnemyKind.Patrol => new[] { e.Position },
+        _ => Array.Empty<Vector3>(),
+    };
+
+    private static string PostField(EnemySpawn e, string enemy, int post) =>
+        e.Kind == EnemyKind.Waypoint ? $"{enemy}.posts[{post}]" : $"{enemy}.spawn";
 
     private List<Vector3> InsideAll(IReadOnlyList<Vector3> points, string at)
     {

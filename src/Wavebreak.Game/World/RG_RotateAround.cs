@@ -67,9 +67,13 @@ public sealed class RG_RotateAround : Behaviour
         Place();
     }
 
+    // Touches count only where the device is a phone: a desktop touch screen or pad also moves the pointer, which the
+    // pointer path already follows, and its touches must not turn the view a second time.
+    private bool OnTouchScreen => Device.IsMobilePlatform && Input.TouchCount > 0;
+
     private void Turn()
     {
-        if (isDrag && Input.TouchCount > 0)
+        if (isDrag && OnTouchScreen)
         {
             var move = Input.GetTouch(0).DeltaPosition;
             x += move.X * xSpeed * TouchFactor;
@@ -108,7 +112,7 @@ public sealed class RG_RotateAround : Behaviour
 
     protected override void OnGuiPass()
     {
-        if (Input.TouchCount >= 2)
+        if (OnTouchScreen && Input.TouchCount >= 2)
             isDrag = false;
         var e = Gui.CurrentEvent;
         switch (e.Kind)
@@ -121,7 +125,7 @@ public sealed class RG_RotateAround : Behaviour
 
     private void PointerDown(Vector2 pointer)
     {
-        var p = Input.TouchCount > 0 ? Input.GetTouch(0).Position : pointer;
+        var p = OnTouchScreen ? Input.GetTouch(0).Position : pointer;
         mouseDownPosition = new Vector3(p, 0f);
         isMousePressed = true;
     }

@@ -36,6 +36,26 @@ public class LauncherHudTests
         Assert.Contains("Sentry 37m.", painter.Texts());
     }
 
+    [Theory]
+    [InlineData(15, 1f)]
+    [InlineData(16, 1f)]
+    [InlineData(15, 1.5f)] // 22.5 pixels across: drawn 22 wide, centred by 11
+    public void The_crosshair_is_centred_by_integer_halves_like_the_markers(int size, float scale)
+    {
+        var painter = new RecordingUiPainter();
+        using var f = new CombatFixture(painter: painter);
+        var gun = Hud(f, 0f);
+        var crosshair = new Texture(size, size);
+        gun.ShowCrosshair = true;
+        gun.CrosshairTexture = crosshair;
+        gun.CrosshairScale = scale;
+        f.Frames(3);
+        var at = gun.CrosshairAt!.Value;
+        var drawn = painter.Ops.Last(o => o.Texture == crosshair).Rect;
+        int side = (int)(size * scale);
+        Assert.Equal(new Rect(at.X - side / 2, at.Y - side / 2, side, side), drawn);
+    }
+
     private static WeaponLauncher Hud(CombatFixture f, float cameraYaw)
     {
         var cam = f.Engine.CreateObject("Camera");

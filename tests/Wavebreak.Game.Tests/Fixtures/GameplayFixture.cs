@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wavebreak.Game.Ads;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Hud;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Physics;
@@ -78,7 +79,7 @@ public sealed class GameplayFixture : IDisposable
 
     public SceneObject FailTrigger { get; private set; } = null!;
 
-    /// <summary>The state names the clock text's animation was asked to play.</summary>
+    /// <summary>The states the clock text's animator entered after resting.</summary>
     public List<string> TimerAnimations { get; } = new();
 
     public int Vibrations { get; private set; }
@@ -198,7 +199,8 @@ public sealed class GameplayFixture : IDisposable
         gm.CTRLhud = e.CreateObject("Controls", ui);
         gm.TimeUi = e.CreateObject("Time panel", gm.hud.Transform);
         gm.gamePlayTime = e.CreateObject("Time text", gm.TimeUi.Transform).AddComponent<Text>();
-        gm.gamePlayTime.SceneObject.AddComponent<AnimationProbe>().Played = TimerAnimations;
+        var probe = e.CreateObject("Clock probe").AddComponent<AnimationProbe>();
+        (probe.Watched, probe.Played) = (ClockAnimation.AddTo(gm.gamePlayTime), TimerAnimations);
         gm.timeAlarm = Hidden(e.CreateObject("Time alarm", ui));
         gm.WaveEnemyKilledTxt = e.CreateObject("Kills", gm.hud.Transform).AddComponent<Text>();
         gm.CoinsCountTxt = e.CreateObject("Coins", gm.hud.Transform).AddComponent<Text>();

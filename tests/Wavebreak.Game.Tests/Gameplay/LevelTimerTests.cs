@@ -24,6 +24,8 @@ public class LevelTimerTests
         Assert.True(gm.IsTimeLess);
         Assert.Equal(new[] { gameManager.TimerAlarmState }, f.TimerAnimations);
         Assert.StartsWith("00:09:", gm.gamePlayTime.Content);
+        f.Seconds(0.5f);
+        Assert.True(gm.gamePlayTime.Color.G < 0.3f, $"half a beat into the alarm the clock is red, not {gm.gamePlayTime.Color}");
 
         f.Test.Until(() => gm.gameStatus == GameStatus.GameOver, 11f);
         Assert.True(gm.IsTimeOver && gm.isGameOver);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wavebreak.Game.World;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Input;
 using Wavebreak.Platform.Physics;
 using Wavebreak.TestSupport;
 
@@ -88,5 +89,25 @@ public class OrbitCameraTests
         float before = orbit.x;
         t.Seconds(1f);
         Assert.Equal(2f * 250f * 0.02f, orbit.x - before, 2);
+    }
+
+    [Fact]
+    public void OnTheDesktopADragFollowsThePointerEvenWhileTouchesAreReported()
+    {
+        using var t = new TestEngine();
+        var (orbit, pointer) = Build(t);
+        pointer.Mouse.PressButton();
+        t.Frames(1);
+        float yaw = orbit.x, pitch = orbit.y;
+        for (int i = 0; i < 3; i++)
+        {
+            pointer.Mouse.AddTouch(new Touch(0, new Vector2(500f, 500f), new Vector2(300f, 0f), TouchPhase.Moved));
+            pointer.Mouse.AddTouch(new Touch(1, new Vector2(600f, 500f), Vector2.Zero, TouchPhase.Stationary));
+            pointer.Mouse.MoveBy(new Vector2(0f, 10f));
+            t.Frames(1);
+        }
+        Assert.True(RG_RotateAround.isDrag);
+        Assert.Equal(yaw, orbit.x, 3);
+        Assert.True(orbit.y > pitch);
     }
 }
