@@ -94,7 +94,7 @@ public class OrbitCameraTests
     [Fact]
     public void OnTheDesktopADragFollowsThePointerEvenWhileTouchesAreReported()
     {
-        using var t = new TestEngine();
+        using var t = new TestEngine(backends: Pointer.Backends);
         var (orbit, pointer) = Build(t);
         pointer.Mouse.PressButton();
         t.Frames(1);
