@@ -30,7 +30,7 @@ public static partial class UiKit
         root.SetActive(false);
         var turn = root.AddComponent<QueuedDialog>();
         (turn.Queue, turn.Parts) = (DialogQueue.Of(parent), new List<SceneObject> { veil.SceneObject, card });
-        return new UiPopup(root, card, heading, message, yesButton, noButton);
+        return new UiPopup(root, veil, card, heading, message, yesButton, noButton);
     }
 
     /// <summary>
