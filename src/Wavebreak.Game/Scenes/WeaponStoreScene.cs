@@ -97,6 +97,8 @@ public static class WeaponStoreScene
         var confirm = UiKit.Popup(canvas, theme.Say("confirmTitle"), theme.Say("confirmBody"), theme.Say("yes"), () => store.YNButton("Yes"), theme.Say("no"), () => store.YNButton("No"));
         confirm.Veil.Color = theme.Shade.WithAlpha(StoreShade);
         (store.ConfirmBuy, notes.Confirm, notes.Toast) = (confirm.Root, confirm, UiKit.Toast(canvas));
-        store.NECMessage = UiKit.Popup(canvas, theme.Say("poorTitle"), theme.Say("poorBody"), theme.Say("ok"), store.OKButton).Root;
+        var poor = UiKit.Popup(canvas, theme.Say("poorTitle"), theme.Say("poorBody"), theme.Say("ok"), store.OKButton);
+        poor.Veil.Color = theme.Shade.WithAlpha(StoreShade);
+        store.NECMessage = poor.Root;
     }
 }

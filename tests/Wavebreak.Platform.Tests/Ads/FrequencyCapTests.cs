@@ -67,7 +67,8 @@ public class FrequencyCapTests
     {
         var options = new LocalAdNetworkOptions { InterstitialIntervalSeconds = interval, IsFirstSession = firstSession, FirstSessionGraceSeconds = grace };
         var tally = PlayAnHour(options, askEvery);
-        Assert.InRange(tally.Asks, 55, 60); // the placements keep asking as often, capped or not
+        // The placements keep asking as often, capped or not: once per interval of time without an ad up.
+        Assert.InRange(tally.Asks, (int)((3600 - 5f * shows) / askEvery) - 1, (int)(3600 / askEvery));
         Assert.Equal(shows, tally.Shows);
         for (int i = 1; i < tally.ShownAt.Count; i++)
             Assert.True(tally.ShownAt[i] - tally.ShownAt[i - 1] >= interval, $"shows {i - 1} and {i} came {tally.ShownAt[i] - tally.ShownAt[i - 1]:0} s apart");

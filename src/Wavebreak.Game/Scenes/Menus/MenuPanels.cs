@@ -92,7 +92,7 @@ public static class MenuPanels
         var text = UiKit.Paragraph(card, theme.Say("policyText"), UiPlace.Fill(70f) with { Offset = new Vector2(0f, 10f), Size = new Vector2(-140f, -330f) }, TextAlign.UpperLeft);
         text.Wrap = true;
         UiKit.Label(card, AppConfig.Current.PrivacyPolicyUrl, UiPlace.At(UiPlace.Bottom, 1200f, 50f, 0f, 150f), theme.SmallSize, TextAlign.MiddleCenter, theme.Accent);
-        var policy = page.AddComponent<PolicyPage>();
+        var policy = canvas.AddComponent<PolicyPage>();
         UiKit.Button(card, theme.Say("openInBrowser"), policy.OpenInBrowser, UiPlace.At(UiPlace.Bottom, 420f, 96f, -230f, 40f), ButtonStyle.Secondary);
         UiKit.Button(card, theme.Say("back"), policy.Close, UiPlace.At(UiPlace.Bottom, 320f, 96f, 230f, 40f));
         page.SetActive(false);
