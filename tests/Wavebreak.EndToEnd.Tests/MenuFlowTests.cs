@@ -33,8 +33,8 @@ public class MenuFlowTests
 
         e.Scenes.LoadNow(GameScenes.Boot);
         Assert.True(Until(() => e.Scenes.ActiveName == GameScenes.MainMenu, 10f));
-        Click("I AGREE");
         Click("ACCEPT");
+        Click("I AGREE");
         Assert.Equal(1, test.Prefs.GetInt(PrefsKeys.Privacy));
         Click("PLAY");
         var levels = MainMenuController.instance!.GetComponent<levelManager>()!;

@@ -35,12 +35,13 @@ public class ShowcaseWindowTests
     }
 
     [WindowFact]
-    public void The_main_menu_on_a_fresh_store_draws_its_consent_dialog_over_the_menu()
+    public void The_main_menu_on_a_fresh_store_draws_its_first_question_over_the_menu()
     {
         var png = Screenshot("menu.png", "--scene", "MainMenu", "--after", "3", "--quit-after", "3.5");
         var card = Region(png, 300, 280, 680, 60);
         Assert.True(card.Blue > card.Red + 15 && card.Red + card.Green + card.Blue < 300, $"the dialog card is not drawn: {card}");
-        var agree = Region(png, 790, 445, 180, 40);
+        // The privacy question comes first; the consent question waits behind it.
+        var agree = Region(png, 790, 462, 180, 40);
         Assert.True(agree.Red > agree.Blue + 80 && agree.Red > 180, $"the accept button is not drawn: {agree}");
         Assert.True(DistinctColours(png) > 200, "the menu has too few colours to be a drawn screen");
     }

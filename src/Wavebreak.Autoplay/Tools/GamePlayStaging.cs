@@ -18,7 +18,7 @@ public sealed class GamePlayStaging : Behaviour
 {
     public const float Delay = 1.2f;
     public static readonly string[] Pages = { "look", "display", "audio", "feedback", "gamepad", "accessibility", "controls" };
-    public static readonly string[] Stages = new[] { "fight", "complete", "fail", "pause" }.Concat(Pages).ToArray();
+    public static readonly string[] Stages = new[] { "fight", "complete", "fail", "pause" }.Concat(Pages).Concat(MenuStaging.Stages).ToArray();
 
     public string Stage = "";
 
@@ -37,6 +37,11 @@ public sealed class GamePlayStaging : Behaviour
         }
         if (stage is null)
             return;
+        if (Array.IndexOf(MenuStaging.Stages, stage) >= 0)
+        {
+            MenuStaging.Seed(engine, stage);
+            return;
+        }
         // A staged picture is of the game, not of the ad a placement shows over it: each is closed as it opens.
         if (engine.Ads.Sdk is LocalAdNetwork network)
             network.FullScreenChanged += open =>

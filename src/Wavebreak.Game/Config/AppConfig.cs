@@ -2,19 +2,25 @@ namespace Wavebreak.Game.Config;
 
 /// <summary>
 /// The addresses and identifiers the game is configured with, read from <c>Content/app.json</c> beside the game:
-/// the privacy-policy page, this app's store page, its package name and the ad-unit identifiers. Immutable once
-/// loaded. <see cref="Current"/> is the installed file, read once per process: the addresses belong to the
-/// installation, not to an engine, and the ad adapters read them in field initialisers, before any engine is theirs.
+/// the privacy-policy page, this app's store page, its package name, the ad-unit identifiers and the ad network's
+/// frequency caps. Immutable once loaded. <see cref="Current"/> is the installed file, read once per process: the
+/// addresses belong to the installation, not to an engine, and the ad adapters read them in field initialisers,
+/// before any engine is theirs.
 /// </summary>
 public sealed class AppConfig
 {
     public const string FileName = "app.json";
 
+    /// <summary>The publisher's caps when the file leaves them out: three minutes each.</summary>
+    public const float DefaultCapSeconds = 180f;
+
     private static readonly Lazy<AppConfig> Installed = new(() => Load(DefaultPath));
 
     private AppConfig(string privacyPolicyUrl, string storePageUrl, string packageName, string bannerId,
-        IReadOnlyList<string> interstitialIds, string rewardedVideoId)
+        IReadOnlyList<string> interstitialIds, string rewardedVideoId, float interstitialIntervalSeconds, float firstSessionGraceSeconds)
     {
+        InterstitialIntervalSeconds = interstitialIntervalSeconds;
+        FirstSessionGraceSeconds = firstSessionGraceSeconds;
         PrivacyPolicyUrl = privacyPolicyUrl;
         StorePageUrl = storePageUrl;
         PackageName = packageName;
@@ -39,6 +45,12 @@ public sealed class AppConfig
 
     public string RewardedVideoId { get; }
 
+    /// <summary>Seconds of play the ad network leaves between two interstitials; 0 lifts the cap.</summary>
+    public float InterstitialIntervalSeconds { get; }
+
+    /// <summary>Seconds at the start of a player's first session in which the ad network fills no interstitial.</summary>
+    public float FirstSessionGraceSeconds { get; }
+
     /// <summary>Where <see cref="Current"/> reads from: <c>Content/app.json</c> in the application's folder.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Content", FileName);
 
@@ -56,13 +68,18 @@ public sealed class AppConfig
 
     private static AppConfig Read(DataReader r)
     {
-        r.RejectUnknown("privacyPolicyUrl", "storePageUrl", "packageName", "bannerId", "interstitialIds", "rewardedVideoId");
+        r.RejectUnknown("privacyPolicyUrl", "storePageUrl", "packageName", "bannerId", "interstitialIds", "rewardedVideoId",
+            "interstitialIntervalSeconds", "firstSessionGraceSeconds");
         return new AppConfig(
             r.WebAddress("privacyPolicyUrl"),
             r.WebAddress("storePageUrl"),
             r.Text("packageName", allowEmpty: true),
             r.Text("bannerId"),
             r.Texts("interstitialIds"),
-            r.Text("rewardedVideoId"));
+            r.Text("rewardedVideoId"),
+            Seconds(r, "interstitialIntervalSeconds"),
+            Seconds(r, "firstSessionGraceSeconds"));
     }
+
+    private static float Seconds(DataReader r, string name) => r.Has(name) ? r.NumberAtLeast(name, 0f) : DefaultCapSeconds;
 }

@@ -41,6 +41,9 @@ public static class PrefsKeys
 
     public const string Demo = "Demo";
 
+    /// <summary>How many sessions have started on this installation; 0 until the first one is marked.</summary>
+    public const string Sessions = "Sessions";
+
     /// <summary>The player's coins.</summary>
     public const string Cash = "Cash";
 

@@ -1,4 +1,6 @@
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Ads;
+using Wavebreak.Game.Config;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Scenes;
@@ -18,12 +20,14 @@ public static class GameScenes
     public const string ModelSelection = "ModelSelection";
 
     /// <summary>
-    /// Registers the game's scenes; the first registered (Boot) is where a run starts. <paramref name="options"/> carries
+    /// Registers the game's scenes and starts the player's session (the ad network's caps depend on it); the first
+    /// registered (Boot) is where a run starts. <paramref name="options"/> carries
     /// what the command line chose. The level preview, a designer's look at one level, comes after the build order.
     /// </summary>
     public static void Register(Engine engine, GameSceneOptions? options = null)
     {
         options ??= new GameSceneOptions();
+        AdFrequency.Apply(engine, AppConfig.Current);
         engine.Scenes.Register(Boot, BootScene.Build);
         engine.Scenes.Register(Splash, SplashScene.Build);
         engine.Scenes.Register(MainMenu, MainMenuScene.Build);

@@ -41,9 +41,10 @@ public static class MainMenuScene
         var settings = MenuPanels.Settings(canvas, menu);
         SoundsBinding.Wire(settings);
         (binding.parts, binding.menu) = (settings, menu);
-        MenuPanels.Privacy(canvas, menu);
+        var policy = MenuPanels.Policy(engine);
+        MenuPanels.Privacy(canvas, menu, policy);
         MenuPanels.Exit(canvas, menu);
-        MenuPanels.Consent(canvas, engine);
+        MenuPanels.Consent(canvas, engine, policy);
         menu.Loading = UiKit.LoadingScreen(canvas, MainMenuController.LoadingAdDelay + MainMenuController.GamePlayLoadTime).SceneObject;
         owner.AddComponent<MenuMusic>().menu = menu;
         if (openOnLevelPage)

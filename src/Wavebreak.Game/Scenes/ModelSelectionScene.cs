@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Wavebreak.Game.Art.Sounds;
 using Wavebreak.Game.Frontend;
@@ -41,9 +42,11 @@ public static class ModelSelectionScene
         var canvas = UiKit.Canvas(engine, "Showroom canvas");
         room.hud = UiKit.Node(canvas, "Controls", UiPlace.Fill());
         room.totalCashText = StoreHeader.Build(room.hud, theme.Say("showroomTitle"), () => Leave(menu));
-        AddCard(room, theme);
+        var toast = UiKit.Toast(canvas);
+        UiPopup? confirm = null;
+        AddCard(room, theme, () => NameTheModel(room, confirm), () => Selected(room, toast));
         AddPaging(room, canvas, theme);
-        AddPopups(room, canvas, theme);
+        confirm = AddPopups(room, canvas, theme);
         owner.SetActive(true);
     }
 
@@ -69,7 +72,7 @@ public static class ModelSelectionScene
         room.Items = room.ModelSpecs.Count;
     }
 
-    private static void AddCard(VehicleSelection room, UiTheme theme)
+    private static void AddCard(VehicleSelection room, UiTheme theme, Action buy, Action select)
     {
         var card = UiKit.Panel(room.hud!, "Model card", UiPlace.At(UiPlace.Right, 640f, 600f, -80f, -40f));
         room.NameText = UiKit.Label(card, "", UiPlace.Band(top: true, height: 80f, y: 30f, inset: 40f), theme.HeadingSize, TextAlign.MiddleLeft);
@@ -80,8 +83,8 @@ public static class ModelSelectionScene
         for (int i = 0; i < names.Length; i++)
             room.specsSlider.Add(UiKit.FillBar(card, names[i], UiPlace.Band(top: true, height: 50f, y: 220f + i * 64f, inset: 40f)));
         var slot = UiPlace.At(UiPlace.Bottom, 560f, 100f, 0f, 40f);
-        room.buyButton = UiKit.Button(card, theme.Say("buy"), room.Buy, slot).SceneObject;
-        room.selectButton = UiKit.Button(card, theme.Say("select"), room.Select, slot, ButtonStyle.Secondary).SceneObject;
+        room.buyButton = UiKit.Button(card, theme.Say("buy"), buy, slot).SceneObject;
+        room.selectButton = UiKit.Button(card, theme.Say("select"), select, slot, ButtonStyle.Secondary).SceneObject;
         room.buyButton.SetActive(true);
         room.selectButton.SetActive(false);
     }
@@ -97,15 +100,32 @@ public static class ModelSelectionScene
         room.Loading = UiKit.LoadingScreen(canvas, 1f).SceneObject;
     }
 
-    private static void AddPopups(VehicleSelection room, SceneObject canvas, UiTheme theme)
+    /// <summary>BUY, with the question worded for the model in view before the showroom asks it.</summary>
+    private static void NameTheModel(VehicleSelection room, UiPopup? confirm)
     {
-        room.ConfirmBuy = UiKit.Popup(canvas, theme.Say("confirmTitle"), theme.Say("confirmBody"), theme.Say("yes"), room.Yes, theme.Say("no"), room.No).Root;
+        var model = room.ModelSpecs[room.arrayIndex];
+        if (confirm is not null)
+            confirm.Body.Content = string.Format(CultureInfo.InvariantCulture, UiTheme.Of(room.Engine).Say("confirmNamed"), model.Name, model.Price);
+        room.Buy();
+    }
+
+    private static void Selected(VehicleSelection room, UiToast toast)
+    {
+        room.Select();
+        toast.Show(string.Format(CultureInfo.InvariantCulture, UiTheme.Of(room.Engine).Say("selectedToast"), room.ModelSpecs[room.arrayIndex].Name));
+    }
+
+    private static UiPopup AddPopups(VehicleSelection room, SceneObject canvas, UiTheme theme)
+    {
+        var confirm = UiKit.Popup(canvas, theme.Say("confirmTitle"), theme.Say("confirmBody"), theme.Say("yes"), room.Yes, theme.Say("no"), room.No);
+        room.ConfirmBuy = confirm.Root;
         room.NECMessage = UiKit.Popup(canvas, theme.Say("poorTitle"), theme.Say("poorBody"), theme.Say("ok"), room.OKButton).Root;
         room.PermissionForAd = UiKit.Popup(canvas, theme.Say("videoTitle"), theme.Say("videoBody"), theme.Say("yes"), room.WatchVideo_yes, theme.Say("no"), room.WatchVideo_No).Root;
         room.CheckInternet = UiKit.Popup(canvas, theme.Say("offlineTitle"), theme.Say("offlineBody"), theme.Say("ok"), room.Ok_CheckInternet).Root;
         var rewarded = UiKit.Popup(canvas, theme.Say("rewardTitle"), theme.Say("rewardBody"), theme.Say("ok"), () => { });
         rewarded.Yes.OnClick.AddListener(() => rewarded.Root.SetActive(false));
         room.youAreRewarded = rewarded.Root;
+        return confirm;
     }
 
     private static void Leave(MainMenuController menu)

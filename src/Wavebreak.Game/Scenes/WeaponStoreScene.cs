@@ -20,6 +20,9 @@ public static class WeaponStoreScene
 {
     public static readonly Vector3 Showcase = new(2.6f, 0.9f, 0f);
 
+    /// <summary>How dark the shade behind the store's questions is.</summary>
+    public const float StoreShade = 0.45f;
+
     public static void Build(Engine engine)
     {
         RunWideObjects.Create(engine);
@@ -39,8 +42,10 @@ public static class WeaponStoreScene
         for (int i = 0; i < catalog.Count; i++)
             AddWeapon(engine, store, card, catalog[i], theme);
         AddBars(store, card, theme);
-        AddActions(store, card, canvas, theme);
-        AddPopups(store, canvas, theme);
+        var notes = owner.AddComponent<StoreNotes>();
+        (notes.Store, notes.Names) = (store, Enumerable.Range(0, catalog.Count).Select(i => catalog[i].Name.ToUpperInvariant()).ToList());
+        AddActions(store, notes, card, canvas, theme);
+        AddPopups(store, notes, canvas, theme);
     }
 
     private static void AddWeapon(Engine engine, playerStoreManager store, SceneObject card, WeaponData weapon, UiTheme theme)
@@ -69,11 +74,12 @@ public static class WeaponStoreScene
 
     private static UiPlace Bar(int row) => UiPlace.Band(top: true, height: 50f, y: 270f + row * 64f, inset: 40f);
 
-    private static void AddActions(playerStoreManager store, SceneObject card, SceneObject canvas, UiTheme theme)
+    private static void AddActions(playerStoreManager store, StoreNotes notes, SceneObject card, SceneObject canvas, UiTheme theme)
     {
         var slot = UiPlace.At(UiPlace.Bottom, 640f, 100f, 0f, 40f);
-        store.buy_button = UiKit.Button(card, theme.Say("buy"), () => store.BtnController("Buy"), slot).SceneObject;
-        store.select_button = UiKit.Button(card, theme.Say("equip"), () => store.BtnController("Equipe"), slot, ButtonStyle.Secondary).SceneObject;
+        store.buy_button = UiKit.Button(card, theme.Say("buy"), notes.Buy, slot).SceneObject;
+        notes.Shortfall = UiKit.Label(card, "", UiPlace.At(UiPlace.Bottom, 640f, 40f, 0f, -6f), theme.SmallSize, TextAlign.MiddleCenter, theme.Coin);
+        store.select_button = UiKit.Button(card, theme.Say("equip"), notes.Equip, slot, ButtonStyle.Secondary).SceneObject;
         var equipped = UiKit.Node(card, "Equipped", slot);
         UiKit.Fill(equipped, "Outline", UiPlace.Fill(), theme.Success);
         UiKit.Fill(equipped, "Face", UiPlace.Fill(UiKit.Edge), theme.Panel);
@@ -85,9 +91,14 @@ public static class WeaponStoreScene
         store.VideoButton = UiKit.Node(canvas, "Video offer", UiPlace.Center(10f, 10f));
     }
 
-    private static void AddPopups(playerStoreManager store, SceneObject canvas, UiTheme theme)
+    /// <summary>The questions leave the weapon in view under a light shade: it is what they are about.</summary>
+    private static void AddPopups(playerStoreManager store, StoreNotes notes, SceneObject canvas, UiTheme theme)
     {
-        store.ConfirmBuy = UiKit.Popup(canvas, theme.Say("confirmTitle"), theme.Say("confirmBody"), theme.Say("yes"), () => store.YNButton("Yes"), theme.Say("no"), () => store.YNButton("No")).Root;
-        store.NECMessage = UiKit.Popup(canvas, theme.Say("poorTitle"), theme.Say("poorBody"), theme.Say("ok"), store.OKButton).Root;
+        var confirm = UiKit.Popup(canvas, theme.Say("confirmTitle"), theme.Say("confirmBody"), theme.Say("yes"), () => store.YNButton("Yes"), theme.Say("no"), () => store.YNButton("No"));
+        confirm.Veil.Color = theme.Shade.WithAlpha(StoreShade);
+        (store.ConfirmBuy, notes.Confirm, notes.Toast) = (confirm.Root, confirm, UiKit.Toast(canvas));
+        var poor = UiKit.Popup(canvas, theme.Say("poorTitle"), theme.Say("poorBody"), theme.Say("ok"), store.OKButton);
+        poor.Veil.Color = theme.Shade.WithAlpha(StoreShade);
+        store.NECMessage = poor.Root;
     }
 }

@@ -13,13 +13,14 @@ public static partial class UiKit
     /// <summary>
     /// A hidden dialog over the whole of <paramref name="parent"/>: the veil swallows clicks, the card shows
     /// <paramref name="title"/> and <paramref name="body"/>, with <paramref name="yes"/> (and <paramref name="no"/>,
-    /// when given) along the bottom.
+    /// when given) along the bottom. Dialogs on one canvas take turns (see <see cref="DialogQueue"/>).
     /// </summary>
     public static UiPopup Popup(SceneObject parent, string title, string body, string yes, Action onYes, string? no = null, Action? onNo = null)
     {
         var theme = Theme(parent);
         var root = Node(parent, title + " popup", UiPlace.Fill());
-        Fill(root, "Veil", UiPlace.Fill(), theme.Shade).RaycastTarget = true;
+        var veil = Fill(root, "Veil", UiPlace.Fill(), theme.Shade);
+        veil.RaycastTarget = true;
         var card = Panel(root, "Card", UiPlace.Center(PopupWidth, PopupHeight));
         var heading = Label(card, title, UiPlace.Band(top: true, height: 90f, y: 40f), theme.HeadingSize);
         var message = Paragraph(card, body, new UiPlace(Vector2.Zero, Vector2.One, UiPlace.Middle, new Vector2(-120f, -290f), new Vector2(0f, 5f)), TextAlign.MiddleCenter);
@@ -28,7 +29,9 @@ public static partial class UiKit
         if (no is not null)
             noButton = Button(card, no, onNo ?? (() => { }), UiPlace.At(UiPlace.Bottom, 320f, 96f, -190f, 44f), ButtonStyle.Secondary);
         root.SetActive(false);
-        return new UiPopup(root, card, heading, message, yesButton, noButton);
+        var turn = root.AddComponent<QueuedDialog>();
+        (turn.Queue, turn.Parts) = (DialogQueue.Of(parent), new List<SceneObject> { veil.SceneObject, card });
+        return new UiPopup(root, veil, card, heading, message, yesButton, noButton);
     }
 
     /// <summary>

@@ -9,8 +9,9 @@ namespace Wavebreak.Game.Ui;
 /// </summary>
 public sealed class UiPopup
 {
-    internal UiPopup(SceneObject root, SceneObject card, Text title, Text body, Button yes, Button? no)
+    internal UiPopup(SceneObject root, Image veil, SceneObject card, Text title, Text body, Button yes, Button? no)
     {
+        Veil = veil;
         Root = root;
         Card = card;
         Title = title;
@@ -20,6 +21,8 @@ public sealed class UiPopup
     }
 
     public SceneObject Root { get; }
+    /// <summary>The shade over the screen behind the card; a screen whose content the question is about keeps it light.</summary>
+    public Image Veil { get; }
     public SceneObject Card { get; }
     public Text Title { get; }
     public Text Body { get; }

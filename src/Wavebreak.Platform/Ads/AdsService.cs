@@ -6,7 +6,7 @@ namespace Wavebreak.Platform.Ads;
 /// <summary>
 /// The engine's ads registration (<c>Engine.Ads</c>): the SDK the game's ad adapter talks to, the creative that draws
 /// the ads' content and the overlay that shows them. Unless the host or a test sets <see cref="Sdk"/>, the first read
-/// creates a <see cref="LocalAdNetwork"/> with default options on the engine's main-thread queue and reachability.
+/// creates a <see cref="LocalAdNetwork"/> with <see cref="LocalNetworkOptions"/> on the engine's main-thread queue and reachability.
 /// When the SDK is also an <see cref="IAdDisplay"/>, the engine advances it every frame by real seconds and suspends
 /// the game while it shows a full-window ad. Main thread only.
 /// </summary>
@@ -25,9 +25,15 @@ public sealed class AdsService
     /// <exception cref="ArgumentNullException">Set to null.</exception>
     public IAdsSdk Sdk
     {
-        get => sdk ??= CreateLocalNetwork(new LocalAdNetworkOptions());
+        get => sdk ??= CreateLocalNetwork(LocalNetworkOptions);
         set => sdk = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>
+    /// The options of the local network that the first read of <see cref="Sdk"/> creates when none was registered (the
+    /// game sets its frequency caps here); set it before that read. Defaults to <see cref="LocalAdNetworkOptions"/>' own.
+    /// </summary>
+    public LocalAdNetworkOptions LocalNetworkOptions { get; set; } = new();
 
     /// <summary>The registered SDK's display side, or null when none was registered or it has no display.</summary>
     public IAdDisplay? Display => sdk as IAdDisplay;

@@ -8,8 +8,10 @@ namespace Wavebreak.Platform.Ads;
 /// between frames. An interstitial stays up until <see cref="CloseShowingAd"/>; a rewarded video runs for
 /// <see cref="LocalAdNetworkOptions.RewardedSeconds"/> real seconds and pays out only if it reaches its end
 /// (<see cref="CloseShowingAd"/> before that skips it). While a full-screen ad is up, <see cref="IsFullScreenAdShowing"/>
-/// is true and the engine suspends the game (see <see cref="AdsService"/>). Advanced by <see cref="Tick"/> with real
-/// seconds. Main thread only.
+/// is true and the engine suspends the game (see <see cref="AdsService"/>). Like a real network it honours the
+/// publisher's frequency cap: interstitials fill at most once per <see cref="LocalAdNetworkOptions.InterstitialIntervalSeconds"/>
+/// of play and not at all early in a first session; a capped load fails as a no-fill. Advanced by <see cref="Tick"/>
+/// with real seconds. Main thread only.
 /// </summary>
 public sealed class LocalAdNetwork : IAdsSdk, IAdDisplay
 {
@@ -28,6 +30,8 @@ public sealed class LocalAdNetwork : IAdsSdk, IAdDisplay
     private readonly List<LocalBannerAd> banners = new();
     private (Action<AdsInitializationStatus> Callback, double Due, bool Online)? pendingInit;
     private double clock;
+    private double playClock;
+    private double? lastInterstitial;
     private LocalAd? showing;
 
     /// <summary>Creates the network; nothing loads until the game asks.</summary>
@@ -56,6 +60,12 @@ public sealed class LocalAdNetwork : IAdsSdk, IAdDisplay
 
     /// <summary>The last value passed to <see cref="SetPauseAppWhileFullScreenAd"/>; false until set.</summary>
     public bool PauseAppWhileFullScreenAd { get; private set; }
+
+    /// <summary>Seconds of play so far: the network's clock, less the time full-screen ads were up.</summary>
+    public double PlaySeconds => playClock;
+
+    /// <summary>How many interstitial loads the frequency cap turned down, for tests and diagnostics.</summary>
+    public int CappedInterstitials { get; private set; }
 
     /// <summary>Every request a load was made with, oldest first, for tests and diagnostics.</summary>
     public List<(AdFormat Format, string AdUnitId, AdRequest Request)> Requests { get; } = new();
@@ -110,6 +120,8 @@ public sealed class LocalAdNetwork : IAdsSdk, IAdDisplay
     public void Tick(float realSeconds)
     {
         clock += Math.Max(0f, realSeconds);
+        if (showing is null)
+            playClock += Math.Max(0f, realSeconds);
         FinishInitialization();
         FinishLoads();
         AdvanceShowing(realSeconds);
@@ -136,6 +148,8 @@ public sealed class LocalAdNetwork : IAdsSdk, IAdDisplay
         ad.Used = false;
         bool fills = isOnline() && random.Value < options.FillRate;
         double delay = random.Range(options.MinLoadSeconds, options.MaxLoadSeconds);
+        if (fills && ad.Format == AdFormat.Interstitial)
+            fills = AllowInterstitial();
         pendingLoads.RemoveAll(p => p.Ad == ad);
         pendingLoads.Add((ad, clock + delay, fills));
     }
@@ -151,9 +165,26 @@ public sealed class LocalAdNetwork : IAdsSdk, IAdDisplay
         }
         ad.Used = true;
         showing = ad;
+        if (ad.Format == AdFormat.Interstitial)
+            lastInterstitial = playClock;
         Showing = new ShowingAd(ad.Format, ad.AdUnitId) { Duration = ad.Format == AdFormat.Rewarded ? options.RewardedSeconds : 0f };
         Post(ad.RaiseOpening);
         FullScreenChanged?.Invoke(true);
+    }
+
+    // Decided when the load starts, as a real network decides at the request: a fill counts against the cap at once, so
+    // two loads in a row cannot both fill, and the show that follows restarts the interval.
+    private bool AllowInterstitial()
+    {
+        bool inGrace = options.IsFirstSession && playClock < options.FirstSessionGraceSeconds;
+        bool tooSoon = lastInterstitial is { } last && playClock - last < options.InterstitialIntervalSeconds;
+        if (inGrace || tooSoon)
+        {
+            CappedInterstitials++;
+            return false;
+        }
+        lastInterstitial = playClock;
+        return true;
     }
 
     private void FinishInitialization()

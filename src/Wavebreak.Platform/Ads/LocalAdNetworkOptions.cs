@@ -23,4 +23,17 @@ public sealed class LocalAdNetworkOptions
 
     /// <summary>Time initialisation takes, in real seconds.</summary>
     public float InitializeSeconds { get; init; } = 0.3f;
+
+    /// <summary>
+    /// The publisher's frequency cap: an interstitial load fills only when at least this many seconds of play (the
+    /// network's clock while no full-screen ad is up) have passed since the last interstitial was filled or shown.
+    /// 0 turns the cap off; default 180. Rewarded videos are never capped: the player asks for them.
+    /// </summary>
+    public float InterstitialIntervalSeconds { get; init; } = 180f;
+
+    /// <summary>True when the player has never played before; then <see cref="FirstSessionGraceSeconds"/> applies.</summary>
+    public bool IsFirstSession { get; init; }
+
+    /// <summary>Seconds of play at the start of a first session in which no interstitial fills; default 180.</summary>
+    public float FirstSessionGraceSeconds { get; init; } = 180f;
 }

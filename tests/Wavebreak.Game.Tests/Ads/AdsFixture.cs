@@ -16,7 +16,8 @@ public sealed class AdsFixture : IDisposable
     public AdsFixture(LocalAdNetworkOptions? options = null, bool online = true, IPrefsStore? prefs = null)
     {
         Test = new TestEngine(prefs: prefs);
-        Network = Engine.Ads.UseLocalNetwork(options ?? new LocalAdNetworkOptions());
+        // The adapter's tests watch the adapter's own rotation and reloads, so the network's frequency cap is off.
+        Network = Engine.Ads.UseLocalNetwork(options ?? new LocalAdNetworkOptions { InterstitialIntervalSeconds = 0f });
         Online = online;
     }
 

@@ -1,3 +1,4 @@
+using Wavebreak.Platform.Device;
 using System.Numerics;
 using Wavebreak.Game.Audio;
 using Wavebreak.Game.Frontend;
@@ -19,10 +20,11 @@ internal sealed class GameRun : IDisposable
 {
     private readonly List<Button> buttons = new();
 
-    public GameRun()
+    /// <param name="urls">The URL opener the engine is built with; a recording one by default.</param>
+    public GameRun(IUrlOpener? urls = null)
     {
         Experience.IsOnce = false;
-        Test = new TestEngine(backends: new EngineOptions { Input = Keys });
+        Test = new TestEngine(backends: new EngineOptions { Input = Keys, UrlOpener = urls });
         Engine.Ui.ScreenSize = new Vector2(1920f, 1080f);
         Network = Engine.Ads.UseLocalNetwork(new LocalAdNetworkOptions());
         GameScenes.Register(Engine);

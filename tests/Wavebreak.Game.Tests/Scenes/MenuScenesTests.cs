@@ -31,8 +31,8 @@ public sealed class MenuScenesTests
         Assert.True(run.UntilScene(GameScenes.Splash, Testing.BootSeconds + 0.5f));
         Assert.True(run.UntilScene(GameScenes.MainMenu, SplashScene.SceneTime + 0.5f));
         run.Test.Frames(2);
-        run.Click("agree");
         run.Click("accept");
+        run.Click("agree");
         Assert.Equal(1, run.Engine.Prefs.GetInt(PrefsKeys.Privacy));
         run.Click("play");
         var levels = MainMenuController.instance!.GetComponent<levelManager>()!;

@@ -17,7 +17,8 @@ public class AdOverlayTests : IDisposable
         test = new TestEngine(backends: new EngineOptions { UiPainter = painter });
         test.Engine.Ui.ScreenSize = new System.Numerics.Vector2(1920f, 1080f);
         test.Engine.Ads.Creative = creative;
-        network = test.Engine.Ads.UseLocalNetwork(new LocalAdNetworkOptions());
+        // The overlay's tests show ads back to back, which the publisher's frequency cap would hold back.
+        network = test.Engine.Ads.UseLocalNetwork(new LocalAdNetworkOptions { InterstitialIntervalSeconds = 0f });
     }
 
     public void Dispose() => test.Dispose();

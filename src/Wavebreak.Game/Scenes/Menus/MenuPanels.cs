@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wavebreak.Game.Ads;
+using Wavebreak.Game.Config;
 using Wavebreak.Game.Frontend;
 using Wavebreak.Game.Settings.Pages;
 using Wavebreak.Game.Ui;
@@ -36,12 +37,17 @@ public static class MenuPanels
         return new SettingsParts(root, music, sounds);
     }
 
-    public static void Privacy(SceneObject canvas, MainMenuController menu)
+    /// <summary>Reading the policy in the game counts as accepting it, as opening the web page does.</summary>
+    public static void Privacy(SceneObject canvas, MainMenuController menu, PolicyPage policy)
     {
         var theme = UiTheme.Of(canvas.Engine);
         var popup = UiKit.Popup(canvas, theme.Say("privacyTitle"), theme.Say("privacyBody"), theme.Say("accept"), menu.PolicyAccept, theme.Say("decline"), menu.PolicyDecline);
         popup.Card.GetComponent<UiRect>()!.SizeDelta = new Vector2(UiKit.PopupWidth + 200f, UiKit.PopupHeight + 60f);
-        ThreeButtons(popup, UiKit.Button(popup.Card, theme.Say("readPolicy"), menu.OpenPrivacyUrl, UiPlace.At(UiPlace.Bottom, 320f, 96f), ButtonStyle.Secondary));
+        ThreeButtons(popup, UiKit.Button(popup.Card, theme.Say("readPolicy"), () =>
+        {
+            policy.Open();
+            menu.PolicyAccept();
+        }, UiPlace.At(UiPlace.Bottom, 320f, 96f), ButtonStyle.Secondary));
         menu.PrivacyPanel = popup.Root;
     }
 
@@ -53,7 +59,7 @@ public static class MenuPanels
     }
 
     /// <summary>The one-time consent question; agreeing records consent through the ad adapter's consent object.</summary>
-    public static void Consent(SceneObject canvas, Engine engine)
+    public static void Consent(SceneObject canvas, Engine engine, PolicyPage policy)
     {
         var theme = UiTheme.Of(canvas.Engine);
         var owner = engine.CreateObject("Consent");
@@ -67,8 +73,31 @@ public static class MenuPanels
             recorder.SetActive(true);
         }, theme.Say("disagree"), experience.Not_Agree);
         popup.Card.GetComponent<UiRect>()!.SizeDelta = new Vector2(UiKit.PopupWidth + 200f, UiKit.PopupHeight);
-        ThreeButtons(popup, UiKit.Button(popup.Card, theme.Say("learnHow"), experience.LearnHow, UiPlace.At(UiPlace.Bottom, 320f, 96f), ButtonStyle.Secondary));
+        ThreeButtons(popup, UiKit.Button(popup.Card, theme.Say("learnHow"), policy.Open, UiPlace.At(UiPlace.Bottom, 320f, 96f), ButtonStyle.Secondary));
         experience.panel = popup.Root;
+    }
+
+    /// <summary>
+    /// The policy page on its own canvas above the menu's, so it covers whichever question sent the player to it; the
+    /// toasts of the menu live there too.
+    /// </summary>
+    public static PolicyPage Policy(Engine engine)
+    {
+        var theme = UiTheme.Of(engine);
+        var canvas = UiKit.Canvas(engine, "Policy canvas", sortOrder: 5);
+        var page = UiKit.Node(canvas, "Policy page", UiPlace.Fill());
+        UiKit.Fill(page, "Veil", UiPlace.Fill(), theme.Shade).RaycastTarget = true;
+        var card = UiKit.Panel(page, "Card", UiPlace.Center(1400f, 860f));
+        UiKit.Label(card, theme.Say("policyTitle"), UiPlace.Band(top: true, height: 90f, y: 36f), theme.HeadingSize);
+        var text = UiKit.Paragraph(card, theme.Say("policyText"), UiPlace.Fill(70f) with { Offset = new Vector2(0f, 10f), Size = new Vector2(-140f, -330f) }, TextAlign.UpperLeft);
+        text.Wrap = true;
+        UiKit.Label(card, AppConfig.Current.PrivacyPolicyUrl, UiPlace.At(UiPlace.Bottom, 1200f, 50f, 0f, 150f), theme.SmallSize, TextAlign.MiddleCenter, theme.Accent);
+        var policy = canvas.AddComponent<PolicyPage>();
+        UiKit.Button(card, theme.Say("openInBrowser"), policy.OpenInBrowser, UiPlace.At(UiPlace.Bottom, 420f, 96f, -230f, 40f), ButtonStyle.Secondary);
+        UiKit.Button(card, theme.Say("back"), policy.Close, UiPlace.At(UiPlace.Bottom, 320f, 96f, 230f, 40f));
+        page.SetActive(false);
+        (policy.Page, policy.Toast) = (page, UiKit.Toast(canvas));
+        return policy;
     }
 
     // Three answers side by side: yes on the right, the extra one in the middle, no on the left.
