@@ -63,7 +63,10 @@ public sealed class RangeMenu : Behaviour
         Scenes.Load(SceneName);
     }
 
+    /// <summary>Leaves for where the range was opened from: the main menu or the armory page of the weapon tried.</summary>
     public void Back() => Scenes.Load(RangeVisit.Of(Engine).ReturnScene);
+
+    public void ToMainMenu() => Scenes.Load(Game.Scenes.GameScenes.MainMenu);
 
     protected override void OnStarted()
     {

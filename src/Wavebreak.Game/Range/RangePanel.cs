@@ -32,6 +32,8 @@ public static class RangePanel
         menu.StatsText = UiKit.Label(panel, "", Row(y + 480f, 1000f - y - 500f), theme.SmallSize, TextAlign.UpperLeft);
         menu.StatsText.Wrap = true;
         Hints(canvas);
+        // The way out stays on screen with the panel closed, below the banner's strip.
+        UiKit.Button(canvas, theme.Say("back"), menu.Back, UiPlace.At(UiPlace.TopRight, 220f, 80f, -40f, -110f), ButtonStyle.Secondary);
         return panel;
     }
 
@@ -42,7 +44,7 @@ public static class RangePanel
             ("SEND WAVE", menu.SendWave), ("VIEW", menu.NextView),
             ("DROP CRATE", menu.DropCrate), ("DROP BARREL", menu.DropBarrel),
             ("NIGHT", menu.ToggleNight), ("FLASHLIGHT", menu.ToggleTorch),
-            ("RESET", menu.ResetRange), ("BACK", menu.Back),
+            ("RESET", menu.ResetRange), ("MAIN MENU", menu.ToMainMenu),
         };
         for (int i = 0; i < actions.Length; i++)
             UiKit.Button(panel, actions[i].Text, actions[i].Do, Cell(i, y), i == 0 ? ButtonStyle.Primary : ButtonStyle.Secondary);
