@@ -31,18 +31,31 @@ internal static class Shaders
         }
         """;
 
-    // One surface shader for lit, unlit and emissive materials: litAmount and fogAmount switch light and fog.
+    // One surface shader for lit, unlit and emissive materials: litAmount and fogAmount switch light and fog. The spot
+    // is behind a uniform flag, so a scene without one takes a branch every fragment agrees on and pays nothing more.
     public const string SurfaceFragment = """
         #version 330
         in vec3 worldPos; in vec3 normal; in vec2 uv; in vec4 vcolor;
         uniform sampler2D texture0; uniform vec4 colDiffuse; uniform vec4 uvTransform;
         uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient; uniform vec3 viewPos;
         uniform vec3 fogColor; uniform vec4 fogParams; uniform float litAmount; uniform float fogAmount; uniform vec3 emission;
+        uniform float spotOn; uniform vec3 spotPos; uniform vec3 spotDir; uniform vec3 spotColor; uniform vec3 spotShape;
         out vec4 finalColor;
+        vec3 spotLight(vec3 n) {
+            vec3 toPoint = worldPos - spotPos;
+            float d = length(toPoint);
+            vec3 l = toPoint / max(d, 0.0001);
+            float cone = smoothstep(spotShape.y, spotShape.z, dot(l, spotDir));
+            float fade = clamp(1.0 - d / spotShape.x, 0.0, 1.0);
+            return spotColor * (cone * fade * fade * max(dot(n, -l), 0.0));
+        }
         void main() {
             vec4 base = texture(texture0, uv * uvTransform.zw + uvTransform.xy) * colDiffuse * vcolor;
-            float lambert = max(dot(normalize(normal), -lightDir), 0.0);
-            vec3 lit = base.rgb * (ambient + lightColor * lambert);
+            vec3 n = normalize(normal);
+            float lambert = max(dot(n, -lightDir), 0.0);
+            vec3 light = ambient + lightColor * lambert;
+            if (spotOn > 0.5) light += spotLight(n);
+            vec3 lit = base.rgb * light;
             vec3 c = mix(base.rgb, lit, litAmount) + emission;
             float d = distance(viewPos, worldPos);
             float visible = fogParams.y < 0.5

@@ -9,6 +9,7 @@ namespace Wavebreak.Desktop.Raylib;
 internal sealed unsafe class SurfaceShader : IDisposable
 {
     private readonly int uvTransform, lightDir, lightColor, ambient, viewPos, fogColor, fogParams, litAmount, fogAmount, emission;
+    private readonly int spotOn, spotPos, spotDir, spotColor, spotShape;
 
     public SurfaceShader(string vertex, bool instanced)
     {
@@ -25,6 +26,11 @@ internal sealed unsafe class SurfaceShader : IDisposable
         litAmount = GetShaderLocation(Shader, "litAmount");
         fogAmount = GetShaderLocation(Shader, "fogAmount");
         emission = GetShaderLocation(Shader, "emission");
+        spotOn = GetShaderLocation(Shader, "spotOn");
+        spotPos = GetShaderLocation(Shader, "spotPos");
+        spotDir = GetShaderLocation(Shader, "spotDir");
+        spotColor = GetShaderLocation(Shader, "spotColor");
+        spotShape = GetShaderLocation(Shader, "spotShape");
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -44,6 +50,20 @@ internal sealed unsafe class SurfaceShader : IDisposable
         var fog = new Vector4(c.FogDensity, c.FogMode == P.FogMode.Linear ? 0f : 1f, c.FogStart, c.FogEnd);
         SetShaderValue(Shader, fogParams, fog, ShaderUniformDataType.Vec4);
         fogEnabled = c.FogEnabled;
+        SetSpot(c);
+    }
+
+    // Without a spot only the flag is sent; the shader never reads the rest.
+    private void SetSpot(in P.CameraSetup c)
+    {
+        SetShaderValue(Shader, spotOn, c.SpotEnabled ? 1f : 0f, ShaderUniformDataType.Float);
+        if (!c.SpotEnabled)
+            return;
+        SetShaderValue(Shader, spotPos, c.SpotPosition, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, spotDir, c.SpotDirection, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, spotColor, RaylibConvert.Rgb(c.SpotColor), ShaderUniformDataType.Vec3);
+        var shape = new Vector3(MathF.Max(c.SpotRange, 0.001f), c.SpotCosOuter, c.SpotCosInner);
+        SetShaderValue(Shader, spotShape, shape, ShaderUniformDataType.Vec3);
     }
 
     private bool fogEnabled;

@@ -21,8 +21,8 @@ public static class GameScenes
 
     /// <summary>
     /// Registers the game's scenes and starts the player's session (the ad network's caps depend on it); the first
-    /// registered (Boot) is where a run starts. <paramref name="options"/> carries
-    /// what the command line chose. The level preview, a designer's look at one level, comes after the build order.
+    /// registered (Boot) is where a run starts. <paramref name="options"/> carries what the command line chose. The
+    /// firing range and the level preview, a designer's look at one level, come after the build order.
     /// </summary>
     public static void Register(Engine engine, GameSceneOptions? options = null)
     {
@@ -35,6 +35,7 @@ public static class GameScenes
         engine.Scenes.Register(WeaponStore, WeaponStoreScene.Build);
         engine.Scenes.Register(LevelSelection, LevelSelectionScene.Build);
         engine.Scenes.Register(ModelSelection, ModelSelectionScene.Build);
+        engine.Scenes.Register(Range.RangeScene.Name, Range.RangeScene.Build);
         engine.Scenes.Register(LevelPreviewScene.Name, LevelPreviewScene.Build(options.Level));
         SaveProblemNotice.AddToEveryScene(engine);
     }

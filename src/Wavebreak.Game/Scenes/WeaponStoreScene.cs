@@ -41,6 +41,9 @@ public static class WeaponStoreScene
         var catalog = WeaponCatalog.Default;
         for (int i = 0; i < catalog.Count; i++)
             AddWeapon(engine, store, card, catalog[i], theme);
+        // Back from the range, the armory opens on the weapon that was being tried.
+        if (Range.RangeVisit.Of(engine).TakeStorePage() is int page && page < catalog.Count)
+            store.arrayIndex = page;
         AddBars(store, card, theme);
         var notes = owner.AddComponent<StoreNotes>();
         (notes.Store, notes.Names) = (store, Enumerable.Range(0, catalog.Count).Select(i => catalog[i].Name.ToUpperInvariant()).ToList());
@@ -59,10 +62,18 @@ public static class WeaponStoreScene
         UiKit.Coin(badge, UiPlace.At(UiPlace.Left, 40f, 40f, 14f));
         store.ItemPricesImages.Add(badge);
         store.ItemPrices.Add(UiKit.Label(badge, weapon.Price.ToString(CultureInfo.InvariantCulture), UiPlace.Fill(8f) with { Offset = new Vector2(30f, 0f) }, theme.SubheadingSize, TextAlign.MiddleCenter, theme.Coin));
+        int index = store.itemSwipe.Count;
+        UiKit.Button(panel, theme.Say("try"), () => TryOut(engine, index), UiPlace.At(UiPlace.BottomRight, 180f, 64f, -40f, 10f), ButtonStyle.Secondary);
         store.itemSwipe.Add(panel);
         store.FirstValues.Add(WeaponStats.FireRate(weapon));
         store.SecondValues.Add(WeaponStats.Damage(weapon));
         store.ThirdValues.Add(WeaponStats.Capacity(weapon));
+    }
+
+    private static void TryOut(Engine engine, int weapon)
+    {
+        Range.RangeVisit.Of(engine).FromArmory(weapon);
+        engine.Scenes.Load(Range.RangeScene.Name);
     }
 
     private static void AddBars(playerStoreManager store, SceneObject card, UiTheme theme)

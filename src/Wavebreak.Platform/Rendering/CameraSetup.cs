@@ -67,4 +67,25 @@ public readonly struct CameraSetup
 
     /// <summary>The scene's ambient light colour.</summary>
     public Color Ambient { get; init; }
+
+    /// <summary>Whether a spot light shines; when false the other spot values are zero and a backend may skip the spot.</summary>
+    public bool SpotEnabled { get; init; }
+
+    /// <summary>Where the spot light sits, in world space.</summary>
+    public Vector3 SpotPosition { get; init; }
+
+    /// <summary>The direction the spot points (unit length).</summary>
+    public Vector3 SpotDirection { get; init; }
+
+    /// <summary>Spot colour times intensity.</summary>
+    public Color SpotColor { get; init; }
+
+    /// <summary>The distance, in world units, at which the spot's light has faded out.</summary>
+    public float SpotRange { get; init; }
+
+    /// <summary>Cosine of half the spot's full cone: no light beyond it.</summary>
+    public float SpotCosOuter { get; init; }
+
+    /// <summary>Cosine of half the spot's full-strength cone: the soft edge lies between this and <see cref="SpotCosOuter"/>.</summary>
+    public float SpotCosInner { get; init; }
 }

@@ -176,7 +176,8 @@ public sealed class Renderer
         var t = camera.Transform;
         var shake = ReferenceEquals(camera, MainCamera) ? Shake.Offset() : Vector3.Zero;
         var atm = Atmosphere;
-        var sun = Sun();
+        var sun = FirstLight(LightKind.Directional);
+        var spot = FirstLight(LightKind.Spot);
         if (atm.Sky is { Texture: { } skyTexture })
             Use(RenderResource.Texture, skyTexture.Id, engine.Scenes.Active);
         return new CameraSetup
@@ -202,13 +203,22 @@ public sealed class Renderer
             SunDirection = sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Direction),
             SunColor = sun is null ? Color.Black : sun.Color * sun.Intensity,
             Ambient = atm.AmbientColor,
+            SpotEnabled = spot is not null,
+            SpotPosition = spot?.Transform.Position ?? Vector3.Zero,
+            SpotDirection = spot is null ? Vector3.Zero : Vector3.Normalize(spot.Direction),
+            SpotColor = spot is null ? Color.Black : spot.Color * spot.Intensity,
+            SpotRange = spot?.Range ?? 0f,
+            SpotCosOuter = spot is null ? 0f : HalfAngleCos(spot.SpotAngle),
+            SpotCosInner = spot is null ? 0f : HalfAngleCos(MathF.Min(spot.InnerSpotAngle, spot.SpotAngle)),
         };
     }
 
-    private Light? Sun()
+    private static float HalfAngleCos(float degrees) => MathF.Cos(degrees * 0.5f * MathF.PI / 180f);
+
+    private Light? FirstLight(LightKind kind)
     {
         foreach (var l in Lights)
-            if (l.Enabled)
+            if (l.Enabled && l.Kind == kind)
                 return l;
         return null;
     }

@@ -21,11 +21,12 @@ public static class MainPage
         var theme = UiTheme.Of(canvas.Engine);
         var page = UiKit.Node(canvas, "Main page", UiPlace.Fill());
         TitleBlock.Build(page, UiPlace.At(UiPlace.TopLeft, 1100f, 260f, ColumnX, -150f), TextAlign.MiddleLeft);
-        float y = -470f;
+        float y = -420f;
         UiKit.Button(page, theme.Say("play"), menu.MainToLevelsNext, Column(y, 120f));
-        UiKit.Button(page, theme.Say("store"), () => Go(menu, GameScenes.WeaponStore), Column(y - 150f, 88f), ButtonStyle.Secondary);
-        UiKit.Button(page, theme.Say("showroom"), () => Go(menu, GameScenes.ModelSelection), Column(y - 256f, 88f), ButtonStyle.Secondary);
-        UiKit.Button(page, theme.Say("settings"), menu.MainToSettings, Column(y - 362f, 88f), ButtonStyle.Secondary);
+        UiKit.Button(page, theme.Say("store"), () => Go(menu, GameScenes.WeaponStore), Column(y - 150f, 80f), ButtonStyle.Secondary);
+        UiKit.Button(page, theme.Say("showroom"), () => Go(menu, GameScenes.ModelSelection), Column(y - 246f, 80f), ButtonStyle.Secondary);
+        UiKit.Button(page, theme.Say("settings"), menu.MainToSettings, Column(y - 342f, 80f), ButtonStyle.Secondary);
+        UiKit.Button(page, theme.Say("firingRange"), () => OpenRange(menu), Column(y - 438f, 80f), ButtonStyle.Secondary);
         BottomLinks(page, menu, theme);
         Wallet.Build(page, UiPlace.At(UiPlace.TopRight, 300f, 80f, -60f, -120f));
         return page;
@@ -48,6 +49,12 @@ public static class MainPage
         if (menu.ExitPanel.IsAlive())
             menu.ExitPanel.SetActive(true);
         menu.isback = true;
+    }
+
+    private static void OpenRange(MainMenuController menu)
+    {
+        Range.RangeVisit.Of(menu.Engine).FromMenu();
+        Go(menu, Range.RangeScene.Name);
     }
 
     private static void Go(MainMenuController menu, string scene)

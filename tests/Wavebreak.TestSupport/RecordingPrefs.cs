@@ -1,6 +1,6 @@
 using Wavebreak.Platform.Prefs;
 
-namespace Wavebreak.EndToEnd.Tests;
+namespace Wavebreak.TestSupport;
 
 /// <summary>An in-memory store that remembers every key written, so a test can say what a step wrote.</summary>
 public sealed class RecordingPrefs : IPrefsStore

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Wavebreak.Game.Ui;
+using Wavebreak.Game.Weapons;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.UI;
+
+namespace Wavebreak.Game.Range;
+
+/// <summary>Lays out the range's menu panel on the left and the key hints along the bottom, wired to a <see cref="RangeMenu"/>.</summary>
+public static class RangePanel
+{
+    private const float Width = 640f;
+    private const float Inset = 30f;
+    private const float Half = (Width - 3f * Inset) / 2f;
+
+    public static SceneObject Build(SceneObject canvas, RangeMenu menu)
+    {
+        var theme = UiKit.Theme(canvas);
+        var panel = UiKit.Panel(canvas, "Range panel", UiPlace.At(UiPlace.Left, Width, 1000f, 40f, 0f));
+        UiKit.Label(panel, "FIRING RANGE", Row(20f, 60f), theme.HeadingSize, TextAlign.MiddleLeft, theme.Accent);
+        var catalog = WeaponCatalog.Default;
+        for (int i = 0; i < catalog.Count; i++)
+        {
+            int index = i;
+            UiKit.Button(panel, catalog[i].Name.ToUpperInvariant(), () => menu.SelectWeapon(index), Cell(i, 100f), ButtonStyle.Secondary);
+        }
+        float y = 100f + (catalog.Count + 1) / 2 * 70f + 10f;
+        Toggle(panel, "PLATES", y, RangeVisit.Of(menu.Engine).Plates, menu.ShowPlates);
+        Toggle(panel, "RIDING TARGETS", y + 62f, RangeVisit.Of(menu.Engine).Riders, menu.ShowRiders);
+        Toggle(panel, "MOVERS", y + 124f, RangeVisit.Of(menu.Engine).Movers, menu.ShowMovers);
+        Actions(panel, menu, y + 200f);
+        menu.StatsText = UiKit.Label(panel, "", Row(y + 480f, 1000f - y - 500f), theme.SmallSize, TextAlign.UpperLeft);
+        menu.StatsText.Wrap = true;
+        Hints(canvas);
+        // The way out stays on screen with the panel closed, below the banner's strip.
+        UiKit.Button(canvas, theme.Say("back"), menu.Back, UiPlace.At(UiPlace.TopRight, 220f, 80f, -40f, -110f), ButtonStyle.Secondary);
+        return panel;
+    }
+
+    private static void Actions(SceneObject panel, RangeMenu menu, float y)
+    {
+        (string Text, Action Do)[] actions =
+        {
+            ("SEND WAVE", menu.SendWave), ("VIEW", menu.NextView),
+            ("DROP CRATE", menu.DropCrate), ("DROP BARREL", menu.DropBarrel),
+            ("NIGHT", menu.ToggleNight), ("FLASHLIGHT", menu.ToggleTorch),
+            ("RESET", menu.ResetRange), ("MAIN MENU", menu.ToMainMenu),
+        };
+        for (int i = 0; i < actions.Length; i++)
+            UiKit.Button(panel, actions[i].Text, actions[i].Do, Cell(i, y), i == 0 ? ButtonStyle.Primary : ButtonStyle.Secondary);
+    }
+
+    private static void Toggle(SceneObject panel, string label, float y, bool on, Action<bool> changed)
+    {
+        var toggle = UiKit.Toggle(panel, label, Row(y, 54f));
+        toggle.SetIsOnWithoutNotify(on);
+        toggle.OnValueChanged.AddListener(changed);
+    }
+
+    private static void Hints(SceneObject canvas)
+    {
+        var bar = UiKit.Node(canvas, "Range hints", UiPlace.At(UiPlace.Bottom, 1300f, 56f, 0f, 24f));
+        UiKit.Fill(bar, "Shade", UiPlace.Fill(), UiKit.Theme(canvas).Panel with { A = 0.7f });
+        UiKit.Label(bar, "TAB menu    LMB fire    RMB switch    R reload    C view    F flashlight    N night    BACKSPACE reset", UiPlace.Fill(), UiKit.Theme(canvas).SmallSize);
+    }
+
+    private static UiPlace Row(float y, float height) => UiPlace.At(UiPlace.TopLeft, Width - 2f * Inset, height, Inset, -y);
+
+    private static UiPlace Cell(int i, float top) => UiPlace.At(UiPlace.TopLeft, Half, 60f, Inset + i % 2 * (Half + Inset), -(top + i / 2 * 70f));
+}
