@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Wavebreak.Desktop.Device;
 using Wavebreak.Desktop.Raylib;
+using Wavebreak.Game.Art.Sounds;
 using Wavebreak.Game.Settings;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
@@ -64,6 +65,7 @@ public sealed class DesktopHost : IDisposable
         // The window opens at the command line's size; the stored size applies when the player changes it.
         (chosenMode, chosenSize) = (settings.Display, (settings.WindowWidth, settings.WindowHeight));
         SettingsApplier.Attach(Engine);
+        MusicDelivery.Of(Engine).OffMainThread = true;
         var flags = ConfigFlags.ResizableWindow;
         appliedVSync = options.VSync || settings.VSync;
         if (appliedVSync)
