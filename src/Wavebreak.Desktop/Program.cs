@@ -3,6 +3,7 @@ using Wavebreak.Autoplay.Pilot;
 using Wavebreak.Autoplay.Tools;
 using Wavebreak.Desktop.Headless;
 using Wavebreak.Desktop.Raylib;
+using Wavebreak.Game.Art.Sounds;
 using Wavebreak.Game.Settings;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Device;
@@ -87,6 +88,8 @@ public static class Program
         Prepare(engine, options);
         // The player's display settings become the screen's wishes before the host applies them; --fullscreen adds to them.
         SettingsApplier.Attach(engine);
+        // A window can take its music when it is ready; headless runs take it at once, so they repeat.
+        MusicDelivery.Of(engine).OffMainThread = true;
         if (options.FullScreen)
             engine.Screen.FullScreen = true;
         engine.Screen.SimulateSafeArea(options.SafeArea);

@@ -6,10 +6,14 @@ using Wavebreak.Platform.Prefs;
 namespace Wavebreak.EndToEnd.Tests;
 
 /// <summary>The pilot plays the real game headless, as `--headless --autoplay` does on the command line.</summary>
+[Collection(AutoplayRunTests.Collection)]
 public class AutoplayRunTests
 {
     /// <summary>The seed of the recorded run; the pilot's play is repeatable for it.</summary>
     public const int Seed = 3;
+
+    /// <summary>The tests that start headless runs as child processes share it, so they do not all run at once.</summary>
+    public const string Collection = "Headless child runs";
 
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(8);
 

@@ -31,6 +31,7 @@ public class SoundBankTests
     {
         using var t = new TestEngine();
         t.Load("Menu", _ => { });
+        MusicDelivery.Of(t.Engine).OffMainThread = true;
         AudioClip? delivered = null;
         SoundBank.Shared.RequestMusic(t.Engine, SoundNames.StoreMusic, c => delivered = c);
         Assert.True(t.Until(() => delivered is not null, 30f, 0.05f));
@@ -38,5 +39,16 @@ public class SoundBankTests
         Assert.True(SoundBank.Shared.IsMusicReady(SoundNames.StoreMusic));
         Assert.Throws<KeyNotFoundException>(() => SoundBank.Shared.RequestMusic(t.Engine, SoundNames.Click, _ => { }));
         Assert.Throws<KeyNotFoundException>(() => SoundBank.Shared.Get("kazoo"));
+    }
+
+    [Fact]
+    public void By_default_a_music_loop_is_handed_over_inside_the_request_so_no_frame_depends_on_a_worker_thread()
+    {
+        using var t = new TestEngine();
+        t.Load("Menu", _ => { });
+        AudioClip? delivered = null;
+        SoundBank.Shared.RequestMusic(t.Engine, SoundNames.LevelPageMusic, c => delivered = c);
+        Assert.Equal(SoundNames.LevelPageMusic, delivered?.Name);
+        Assert.Equal(0, t.Engine.MainThread.Count);
     }
 }

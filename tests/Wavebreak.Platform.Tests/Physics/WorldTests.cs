@@ -8,7 +8,7 @@ namespace Wavebreak.Platform.Tests.Physics;
 public class WorldTests
 {
     [Fact]
-    public void SameSceneInTwoEnginesGivesBitIdenticalPoses()
+    public void SameSceneInTwoEnginesGivesBitIdenticalPosesWithoutJittersWorkerThreads()
     {
         static Vector3[] Run()
         {
@@ -29,6 +29,8 @@ public class WorldTests
         }
 
         Assert.Equal(Run(), Run());
+        // A multi-threaded step would create the pool; its solver order would then hang on thread timing.
+        Assert.False(Jitter2.Parallelization.ThreadPool.InstanceInitialized);
     }
 
     [Fact]

@@ -8,9 +8,9 @@ namespace Wavebreak.Game.Art.Sounds;
 
 /// <summary>
 /// Every clip of the game by name, synthesised once per process. The sound effects are rendered together (in
-/// parallel) the first time the bank is used; each music loop is rendered on a worker thread when first asked for,
-/// because one takes a few hundred milliseconds, and is handed to the engine through its main-thread queue. Clips are
-/// immutable and shared by every engine of the process.
+/// parallel) the first time the bank is used; each music loop is rendered when first asked for, on the asking thread or,
+/// for an engine whose <see cref="MusicDelivery"/> says so, on a worker thread (one takes a few hundred milliseconds)
+/// and handed to the engine through its main-thread queue. Clips are immutable and shared by every engine of the process.
 /// </summary>
 public sealed class SoundBank
 {
@@ -46,13 +46,19 @@ public sealed class SoundBank
 
     /// <summary>
     /// Hands the music loop <paramref name="name"/> to <paramref name="onReady"/> on <paramref name="engine"/>'s main
-    /// thread: at once when it is ready, otherwise between frames once a worker thread has rendered it.
+    /// thread: at once when it is ready or the engine takes its music on the main thread (<see cref="MusicDelivery"/>),
+    /// otherwise between frames once a worker thread has rendered it.
     /// </summary>
     /// <exception cref="KeyNotFoundException">Not a music loop's name.</exception>
     public void RequestMusic(Engine engine, string name, Action<AudioClip> onReady)
     {
         if (!IsMusic(name))
             throw new KeyNotFoundException($"\"{name}\" is not a music loop; use one of {string.Join(", ", SoundNames.Music)}.");
+        if (!MusicDelivery.Of(engine).OffMainThread)
+        {
+            onReady(Get(name));
+            return;
+        }
         var task = MusicTask(name);
         if (task.IsCompletedSuccessfully)
         {
