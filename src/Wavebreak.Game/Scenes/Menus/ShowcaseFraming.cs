@@ -25,8 +25,8 @@ public sealed class ShowcaseFraming : Behaviour
     public float ModelHalfHeight = 0.5f;
     /// <summary>The largest scale, so a wide window does not blow the model up past its pedestal.</summary>
     public float MaxScale = 10f;
-    /// <summary>Screen pixels left free round the sphere.</summary>
-    public float Margin = 16f;
+    /// <summary>Screen pixels left free round the piece; also covers its near side looming larger in perspective.</summary>
+    public float Margin = 48f;
 
     private float scale;
 
