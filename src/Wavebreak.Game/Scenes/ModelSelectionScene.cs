@@ -38,27 +38,30 @@ public static class ModelSelectionScene
         room.StoreCamera = camera;
         room.cameraOffset = new Vector3(2.8f, 0.6f, 0f);
         room.RewardedCoins = RewardedCoins;
-        AddPedestals(engine, room);
+        var pieces = AddPedestals(engine, room);
         var canvas = UiKit.Canvas(engine, "Showroom canvas");
         room.hud = UiKit.Node(canvas, "Controls", UiPlace.Fill());
         room.totalCashText = StoreHeader.Build(room.hud, theme.Say("showroomTitle"), () => Leave(menu));
         var toast = UiKit.Toast(canvas);
         UiPopup? confirm = null;
-        AddCard(room, theme, () => NameTheModel(room, confirm), () => Selected(room, toast));
+        var card = AddCard(room, theme, () => NameTheModel(room, confirm), () => Selected(room, toast));
+        for (int i = 0; i < pieces.Count; i++)
+            MenuStage.Frame(pieces[i], WeaponCatalog.Default[i], camera, card, new Vector3(i * Spacing, 0.9f, 0f), 3.4f);
         AddPaging(room, canvas, theme);
         confirm = AddPopups(room, canvas, theme);
         owner.SetActive(true);
     }
 
-    private static void AddPedestals(Engine engine, VehicleSelection room)
+    private static List<SceneObject> AddPedestals(Engine engine, VehicleSelection room)
     {
+        var pieces = new List<SceneObject>();
         var catalog = WeaponCatalog.Default;
         for (int i = 0; i < catalog.Count; i++)
         {
             var weapon = catalog[i];
             var foot = new Vector3(i * Spacing, 0f, 0f);
             MenuStage.Pedestal(engine, foot, 1.6f, 0.9f);
-            MenuStage.Showpiece(engine, weapon, foot + new Vector3(0f, 0.9f, 0f), 3f);
+            pieces.Add(MenuStage.Showpiece(engine, weapon, foot + new Vector3(0f, 0.9f, 0f), 3f));
             room.ModelSpecs.Add(new SelectedModelCharacteristics
             {
                 Name = weapon.Name.ToUpperInvariant(),
@@ -70,9 +73,10 @@ public static class ModelSelectionScene
             });
         }
         room.Items = room.ModelSpecs.Count;
+        return pieces;
     }
 
-    private static void AddCard(VehicleSelection room, UiTheme theme, Action buy, Action select)
+    private static UiRect AddCard(VehicleSelection room, UiTheme theme, Action buy, Action select)
     {
         var card = UiKit.Panel(room.hud!, "Model card", UiPlace.At(UiPlace.Right, 640f, 600f, -80f, -40f));
         room.NameText = UiKit.Label(card, "", UiPlace.Band(top: true, height: 80f, y: 30f, inset: 40f), theme.HeadingSize, TextAlign.MiddleLeft);
@@ -87,6 +91,7 @@ public static class ModelSelectionScene
         room.selectButton = UiKit.Button(card, theme.Say("select"), select, slot, ButtonStyle.Secondary).SceneObject;
         room.buyButton.SetActive(true);
         room.selectButton.SetActive(false);
+        return card.GetComponent<UiRect>()!;
     }
 
     private static void AddPaging(VehicleSelection room, SceneObject canvas, UiTheme theme)

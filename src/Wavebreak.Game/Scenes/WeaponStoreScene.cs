@@ -27,7 +27,7 @@ public static class WeaponStoreScene
     {
         RunWideObjects.Create(engine);
         var theme = UiTheme.Of(engine);
-        MenuStage.Build(engine, new Vector3(0f, 3.2f, 10f), new Vector3(1.4f, 1.9f, 0f));
+        var camera = MenuStage.Build(engine, new Vector3(0f, 3.2f, 10f), new Vector3(1.4f, 1.9f, 0f));
         MenuStage.Floor(engine);
         MenuStage.Pedestal(engine, Showcase with { Y = 0f }, 1.6f, 0.9f);
         var owner = engine.CreateObject("Weapon store");
@@ -40,7 +40,7 @@ public static class WeaponStoreScene
         var card = UiKit.Panel(canvas, "Weapon card", UiPlace.At(UiPlace.Left, 720f, 640f, 80f, -60f));
         var catalog = WeaponCatalog.Default;
         for (int i = 0; i < catalog.Count; i++)
-            AddWeapon(engine, store, card, catalog[i], theme);
+            AddWeapon(engine, store, card, catalog[i], theme, camera);
         // Back from the range, the armory opens on the weapon that was being tried.
         if (Range.RangeVisit.Of(engine).TakeStorePage() is int page && page < catalog.Count)
             store.arrayIndex = page;
@@ -51,9 +51,11 @@ public static class WeaponStoreScene
         AddPopups(store, notes, canvas, theme);
     }
 
-    private static void AddWeapon(Engine engine, playerStoreManager store, SceneObject card, WeaponData weapon, UiTheme theme)
+    private static void AddWeapon(Engine engine, playerStoreManager store, SceneObject card, WeaponData weapon, UiTheme theme, Platform.Rendering.Camera camera)
     {
-        store.ModelSwipe.Add(MenuStage.Showpiece(engine, weapon, Showcase, 3f));
+        var model = MenuStage.Showpiece(engine, weapon, Showcase, 3f);
+        MenuStage.Frame(model, weapon, camera, card.GetComponent<UiRect>()!, Showcase, 3.4f);
+        store.ModelSwipe.Add(model);
         var panel = UiKit.Node(card, weapon.Name + " panel", UiPlace.Band(top: true, height: 200f, y: 30f));
         UiKit.Label(panel, weapon.Name.ToUpperInvariant(), UiPlace.Band(top: true, height: 70f, inset: 40f), theme.HeadingSize, TextAlign.MiddleLeft);
         UiKit.Label(panel, weapon.Model.ToString().ToUpperInvariant(), UiPlace.Band(top: true, height: 40f, y: 76f, inset: 40f), theme.SmallSize, TextAlign.MiddleLeft, theme.Accent);

@@ -88,8 +88,15 @@ public class ArsenalTests
         {
             var model = WeaponModels.Build(f.Engine, i);
             Assert.Empty(model.GetComponentsInChildren<Wavebreak.Platform.Core.Behaviour>(includeInactive: true));
-            Assert.Equal(3, model.GetComponentsInChildren<Wavebreak.Platform.Rendering.MeshRenderer>().Count);
-            Assert.True(WeaponModels.MuzzleOf(WeaponCatalog.Default[i].Model).Z < -0.1f);
+            // One draw per material the gun uses: at least body, metal and polymer, at most six.
+            Assert.InRange(model.GetComponentsInChildren<Wavebreak.Platform.Rendering.MeshRenderer>().Count, 4, 6);
+            var shape = WeaponCatalog.Default[i].Model;
+            Assert.True(WeaponModels.MuzzleOf(shape).Z < -0.1f);
+            // The muzzle flash and the bullets start at the barrel's front, not inside or beyond the model.
+            Assert.InRange(WeaponModels.MuzzleOf(shape).Z - WeaponModels.BoundsOf(shape).Min.Z, -0.03f, 0.06f);
+            var (triangles, parts) = WeaponModels.CostOf(shape);
+            Assert.InRange(triangles, 300, 4000);
+            Assert.True(parts >= 10, $"{shape}: {parts} parts");
         }
     }
 }

@@ -1,3 +1,4 @@
+using Wavebreak.Platform.UI;
 using System.Numerics;
 using Wavebreak.Game.Art.Effects;
 using Wavebreak.Game.Art.Meshes;
@@ -90,5 +91,20 @@ public static class MenuStage
         model.Transform.Position = centre - bounds.Center * scale;
         model.AddComponent<Turntable>();
         return model;
+    }
+
+    /// <summary>Keeps <paramref name="model"/>, a <see cref="Showpiece"/>, sized to the free screen beside <paramref name="card"/>.</summary>
+    public static void Frame(SceneObject model, WeaponData weapon, Camera camera, UiRect card, Vector3 standOn, float maxSize)
+    {
+        var bounds = WeaponModels.BoundsOf(weapon.Model);
+        var framing = model.AddComponent<ShowcaseFraming>();
+        framing.Camera = camera;
+        framing.Card = card;
+        framing.Spin = model.GetComponent<Turntable>();
+        framing.StandOn = standOn;
+        framing.ModelCenter = bounds.Center;
+        framing.ModelRadius = new Vector2(bounds.Extents.X, bounds.Extents.Z).Length();
+        framing.ModelHalfHeight = bounds.Extents.Y;
+        framing.MaxScale = maxSize / MathF.Max(0.01f, framing.ModelRadius * 2f);
     }
 }
