@@ -19,7 +19,8 @@ internal static class StartupChecks
             return (levels, Program.ExitUsage);
         if (options.ReportPath is { } report && OutputFault("--report", report) is { } badReport)
             return (badReport, Program.ExitUsage);
-        if (options.ScreenshotPath is { } shot && OutputFault("--screenshot", shot) is { } badShot)
+        // A screenshot's folder is made when missing, as the capture itself would; the report's must be there.
+        if (options.ScreenshotPath is { } shot && OutputFault("--screenshot", shot, makeFolder: true) is { } badShot)
             return (badShot, Program.ExitUsage);
         return null;
     }
@@ -39,15 +40,17 @@ internal static class StartupChecks
     }
 
     /// <summary>Why a file cannot be written at <paramref name="path"/>, checked without creating it; null when it can.</summary>
-    internal static string? OutputFault(string option, string path)
+    /// <param name="makeFolder">Create the file's folder when it is missing, instead of reporting it.</param>
+    internal static string? OutputFault(string option, string path, bool makeFolder = false)
     {
         if (Directory.Exists(path))
             return $"{option} '{path}' is a folder; give the path of a file in it.";
         string folder = Path.GetDirectoryName(path) ?? path;
-        if (!Directory.Exists(folder))
+        if (!makeFolder && !Directory.Exists(folder))
             return $"{option} '{path}' cannot be written: the folder '{folder}' does not exist.";
         try
         {
+            Directory.CreateDirectory(folder);
             string probe = Path.Combine(folder, $".wavebreak-write-test-{Environment.ProcessId}");
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
             {
@@ -56,7 +59,7 @@ internal static class StartupChecks
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"{option} '{path}' cannot be written: the folder '{folder}' is not writable ({e.Message}).";
+            return $"{option} '{path}' cannot be written: the folder '{folder}' cannot be made or written ({e.Message}).";
         }
     }
 }

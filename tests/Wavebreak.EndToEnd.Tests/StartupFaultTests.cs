@@ -63,7 +63,7 @@ public class StartupFaultTests
     {
         { "report into a folder", 2, "is a folder" },
         { "report in a missing folder", 2, "does not exist" },
-        { "screenshot in a missing folder", 2, "does not exist" },
+        { "screenshot under a file", 2, "cannot be made or written" },
         { "prefs.db is a folder", 1, "is a folder, not a file" },
         { "prefs.db is read-only", 1, "cannot be written" },
     };
@@ -80,9 +80,11 @@ public class StartupFaultTests
         {
             "report into a folder" => ["--headless", "--autoplay", "--levels", "1", "--report", work],
             "report in a missing folder" => ["--headless", "--autoplay", "--levels", "1", "--report", Path.Combine(work, "gone", "r.json")],
-            "screenshot in a missing folder" => ["--headless", "--quit-after", "1", "--screenshot", Path.Combine(work, "gone", "s.png")],
+            "screenshot under a file" => ["--headless", "--quit-after", "1", "--screenshot", Path.Combine(prefs, "s.png")],
             _ => ["--headless", "--quit-after", "1"],
         };
+        if (fault == "screenshot under a file")
+            File.WriteAllText(prefs, "");
         if (fault == "prefs.db is a folder")
             Directory.CreateDirectory(prefs);
         if (fault == "prefs.db is read-only")
