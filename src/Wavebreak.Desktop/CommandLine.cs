@@ -9,6 +9,12 @@ namespace Wavebreak.Desktop;
 /// <summary>The program's options, parsed with System.CommandLine; bad values are reported as parse errors.</summary>
 internal sealed class CommandLine
 {
+    /// <summary>The smallest window side the layout is made for, in pixels.</summary>
+    public const int MinWindowSide = 320;
+
+    /// <summary>The largest window side asked for on the command line, in pixels; the monitor may bound it further.</summary>
+    public const int MaxWindowSide = 16384;
+
     private readonly Option<int> width = new("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280 };
     private readonly Option<int> height = new("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720 };
     private readonly Option<bool> fullScreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it)" };
@@ -93,11 +99,18 @@ internal sealed class CommandLine
     // Range checks sit on the options, so they only see values that converted; the root checks presence only.
     private void AddValidators()
     {
-        width.Validators.Add(r => AtLeast(r, () => r.GetValueOrDefault<int>(), 64, "--width"));
-        height.Validators.Add(r => AtLeast(r, () => r.GetValueOrDefault<int>(), 64, "--height"));
-        level.Validators.Add(r => AtLeast(r, () => r.GetValueOrDefault<int>(), 1, "--level"));
-        after.Validators.Add(r => AtLeast(r, () => r.GetValueOrDefault<float>(), 0, "--after"));
-        quitAfter.Validators.Add(r => AtLeast(r, () => r.GetValueOrDefault<float?>() ?? 0, 0, "--quit-after"));
+        // X11 sizes are 16-bit and GPUs stop well below that: a wild size aborts the window system instead of failing here.
+        width.Validators.Add(r => Within(r, () => r.GetValueOrDefault<int>(), MinWindowSide, MaxWindowSide, "--width"));
+        height.Validators.Add(r => Within(r, () => r.GetValueOrDefault<int>(), MinWindowSide, MaxWindowSide, "--height"));
+        level.Validators.Add(r => Within(r, () => r.GetValueOrDefault<int>(), 1, float.MaxValue, "--level"));
+        after.Validators.Add(r => Within(r, () => r.GetValueOrDefault<float>(), 0, float.MaxValue, "--after"));
+        quitAfter.Validators.Add(r => Within(r, () => r.GetValueOrDefault<float?>() ?? 0, 0, float.MaxValue, "--quit-after"));
+        foreach (var path in new[] { dataDir, screenshot, report, levelsFile })
+            path.Validators.Add(r =>
+            {
+                if (r.GetValueOrDefault<string?>() is { } text && string.IsNullOrWhiteSpace(text))
+                    r.AddError($"{r.Option.Name} needs a path, not an empty one.");
+            });
         stage.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is { } s && !GamePlayStaging.Stages.Contains(s))
@@ -120,7 +133,7 @@ internal sealed class CommandLine
         });
     }
 
-    private static void AtLeast(OptionResult r, Func<float> read, float min, string name)
+    private static void Within(OptionResult r, Func<float> read, float min, float max, string name)
     {
         float value;
         try
@@ -131,7 +144,10 @@ internal sealed class CommandLine
         {
             return; // not a number: the parser reports that itself
         }
-        if (value < min)
-            r.AddError($"{name} must be at least {min}, not {value}.");
+        // NaN passes every comparison, so finiteness is checked on its own.
+        if (!float.IsFinite(value) || value < min)
+            r.AddError($"{name} must be a number of at least {min}, not {value}.");
+        else if (value > max)
+            r.AddError($"{name} must be at most {max}, not {value}.");
     }
 }

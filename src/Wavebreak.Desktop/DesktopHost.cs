@@ -58,6 +58,12 @@ public sealed class DesktopHost
     /// <summary>Raised once the frame is shown, with the name of the scene it drew.</summary>
     public event Action<string>? FramePresented;
 
+    /// <summary>What <see cref="Run"/> returns; a tool whose work failed sets it non-zero.</summary>
+    public int ExitCode { get; set; }
+
+    /// <summary>A signal in it ends the run once the current frame is shown; null listens to none.</summary>
+    public ShutdownSignals? Signals { get; init; }
+
     /// <summary>Ends the run once the current frame is shown.</summary>
     public void EndRun() => endRequested = true;
 
@@ -67,13 +73,13 @@ public sealed class DesktopHost
         while (RunFrame())
         {
         }
-        return 0;
+        return ExitCode;
     }
 
     /// <summary>One frame; false once the window should close, the game asked to quit or a tool ended the run.</summary>
     public bool RunFrame()
     {
-        if (endRequested || WindowShouldClose() || Engine.Device.QuitRequested)
+        if (endRequested || Signals is { Requested: true } || WindowShouldClose() || Engine.Device.QuitRequested)
             return false;
         HandleWindowKeys();
         SyncScreen();

@@ -31,9 +31,19 @@ public sealed class DesktopWindow : IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
         window.OpenInCaptureFolder(options.Width, options.Height);
+        FitMonitor(options.Width, options.Height);
         SetExitKey(KeyboardKey.Null);
         window.IsOpen = true;
         return window;
+    }
+
+    // The monitor is known only once the window system is up; a window larger than it cannot be seen or moved whole.
+    private static void FitMonitor(int width, int height)
+    {
+        int monitor = GetCurrentMonitor();
+        var (fitWidth, fitHeight) = (GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        if (fitWidth > 0 && fitHeight > 0 && (width > fitWidth || height > fitHeight))
+            SetWindowSize(Math.Min(width, fitWidth), Math.Min(height, fitHeight));
     }
 
     public void Dispose()

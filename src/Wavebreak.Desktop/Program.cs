@@ -32,9 +32,19 @@ public static class Program
         return invoked != 0 ? invoked : code;
     }
 
-    /// <summary>Runs the program with parsed options; the exit code.</summary>
+    /// <summary>
+    /// Runs the program with parsed options; the exit code: 0, <see cref="ExitFailure"/>, <see cref="ExitUsage"/>, or
+    /// 128 plus the signal's number when SIGTERM, SIGINT or SIGHUP ended the run (see <see cref="ShutdownSignals"/>).
+    /// </summary>
     public static int Run(DesktopOptions options)
     {
+        using var signals = ShutdownSignals.Listen();
+        if (StartupChecks.Fault(options) is { } fault)
+            return Refuse(fault.Message, fault.ExitCode);
+        if (SceneCatalog.StartScene(options, out string? noScene) is not { } scene)
+            return Refuse(noScene!, ExitUsage);
+        if (!options.Headless && DisplayProbe.WhyNoDisplay() is { } why)
+            return Refuse($"Wavebreak needs a graphical display and none can be opened ({why}); start it on a desktop session or under xvfb-run.", ExitUsage);
         string dataFolder;
         try
         {
@@ -42,44 +52,56 @@ public static class Program
         }
         catch (PrefsStoreException e)
         {
-            Console.Error.WriteLine(e.Message);
-            return ExitFailure;
+            return Refuse(e.Message, ExitFailure);
         }
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         using var file = new FileLogSink(Path.Combine(dataFolder, "wavebreak.log"));
         log.AddSink(file);
-        using var prefs = SqlitePrefsStore.Open(dataFolder, log);
-        if (LevelCheck.Fault(options.LevelsFile) is { } fault)
-        {
-            Console.Error.WriteLine(fault);
-            return ExitUsage;
-        }
-        if (SceneCatalog.StartScene(options, out string? noScene) is not { } scene)
-        {
-            Console.Error.WriteLine(noScene);
-            return ExitUsage;
-        }
-        var engineOptions = new EngineOptions { Prefs = prefs, Log = log, Seed = options.Seed };
-        if (options.Headless)
-            return RunHeadless(engineOptions, options, scene);
-        if (DisplayProbe.WhyNoDisplay() is { } why)
-        {
-            Console.Error.WriteLine($"Wavebreak needs a graphical display and none can be opened ({why}); start it on a desktop session or under xvfb-run.");
-            return ExitUsage;
-        }
-        return RunWindow(engineOptions, options, dataFolder, scene);
+        int code = RunWithStore(log, dataFolder, options, scene, signals);
+        return signals.Requested ? signals.ExitCode : code;
     }
 
-    private static int RunHeadless(EngineOptions engineOptions, DesktopOptions options, string scene)
+    // The store is the first thing that can find another copy of the game, or a progress file it cannot use.
+    private static int RunWithStore(Log log, string dataFolder, DesktopOptions options, string scene, ShutdownSignals signals)
+    {
+        SqlitePrefsStore prefs;
+        try
+        {
+            prefs = SqlitePrefsStore.Open(dataFolder, log);
+        }
+        catch (PrefsStoreException e)
+        {
+            return Refuse(e.Message, ExitFailure);
+        }
+        int code;
+        using (prefs)
+        {
+            var engineOptions = new EngineOptions { Prefs = prefs, Log = log, Seed = options.Seed };
+            code = options.Headless
+                ? RunHeadless(engineOptions, options, scene, signals)
+                : RunWindow(engineOptions, options, dataFolder, scene, signals);
+        }
+        // Last, after the store has closed: the line says every save before it is on disk.
+        log.Info(signals.Requested ? $"Wavebreak closed after {signals.Name}." : "Wavebreak closed.");
+        return code;
+    }
+
+    private static int Refuse(string message, int exitCode)
+    {
+        Console.Error.WriteLine(message);
+        return exitCode;
+    }
+
+    private static int RunHeadless(EngineOptions engineOptions, DesktopOptions options, string scene, ShutdownSignals signals)
     {
         using var engine = new Engine(HeadlessRunner.Backends(engineOptions, options));
         Prepare(engine, options);
-        return new HeadlessRunner(engine, options).Run(scene);
+        return new HeadlessRunner(engine, options, signals).Run(scene);
     }
 
     // The window first: the backends need its GPU context, and the engine is built with them.
-    private static int RunWindow(EngineOptions engineOptions, DesktopOptions options, string dataFolder, string scene)
+    private static int RunWindow(EngineOptions engineOptions, DesktopOptions options, string dataFolder, string scene, ShutdownSignals signals)
     {
         using var window = DesktopWindow.Open(options);
         using var backends = RaylibBackends.Create(engineOptions.Log!);
@@ -93,7 +115,7 @@ public static class Program
         if (options.FullScreen)
             engine.Screen.FullScreen = true;
         engine.Screen.SimulateSafeArea(options.SafeArea);
-        var host = new DesktopHost(engine, window, dataFolder);
+        var host = new DesktopHost(engine, window, dataFolder) { Signals = signals };
         InstallTools(host, options);
         // The pilot plays over the window's input from the first level asked for.
         if (options.Autoplay)
@@ -103,9 +125,7 @@ public static class Program
         }
         engine.Scenes.LoadNow(scene);
         engine.Log.Info($"Wavebreak started: scene {scene}, window {engine.Screen.Width}×{engine.Screen.Height}, data in {dataFolder}.");
-        int code = host.Run();
-        engine.Log.Info("Wavebreak closed.");
-        return code;
+        return host.Run();
     }
 
     /// <summary>The scenes, and the store seeded and the staging armed as --level and --stage ask.</summary>
@@ -121,7 +141,7 @@ public static class Program
         if (options.StampFirstFrame is { } last)
             host.FramePresented += new FirstFrameStamp(last, Console.Out, host.EndRun).FramePresented;
         if (options.ScreenshotPath is { } path)
-            host.FrameDrawn += Screenshots.OnceAfter(path, options.ScreenshotAfter, host.Engine.Log);
+            host.FrameDrawn += Screenshots.OnceAfter(path, options.ScreenshotAfter, host.Engine.Log, () => host.ExitCode = ExitFailure);
         if (options.QuitAfter is { } seconds)
             host.FramePresented += _ =>
             {

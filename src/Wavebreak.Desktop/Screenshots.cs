@@ -40,9 +40,9 @@ internal static class Screenshots
 
     /// <summary>
     /// A <see cref="DesktopHost.FrameDrawn"/> hook that captures the first frame starting <paramref name="seconds"/> or
-    /// more after the host started (--screenshot PATH --after SECONDS).
+    /// more after the host started (--screenshot PATH --after SECONDS); <paramref name="failed"/> runs when it cannot be written.
     /// </summary>
-    public static Action<double> OnceAfter(string path, float seconds, Log log)
+    public static Action<double> OnceAfter(string path, float seconds, Log log, Action failed)
     {
         bool taken = false;
         return frameStart =>
@@ -50,7 +50,8 @@ internal static class Screenshots
             if (taken || frameStart < seconds)
                 return;
             taken = true;
-            Capture(path, log);
+            if (!Capture(path, log))
+                failed();
         };
     }
 }

@@ -15,6 +15,9 @@ public sealed record AutoplayReport
 
     public List<LevelReport> Levels { get; init; } = new();
 
+    /// <summary>The signal that stopped the run before its last level ("SIGTERM"); null for a run that went to its end.</summary>
+    public string? StoppedBy { get; init; }
+
     /// <summary>Every level asked for was completed and none logged an error line.</summary>
     public bool Passed => Levels.Count == LastLevel - FirstLevel + 1
         && Levels.TrueForAll(l => l.Outcome == LevelReport.Completed && l.Errors.Count == 0);

@@ -23,15 +23,20 @@ public sealed class HeadlessRunner
 
     private readonly Engine engine;
     private readonly DesktopOptions options;
+    private readonly ShutdownSignals? signals;
     private readonly MemoryLogSink captured = new();
     private AutoPilot? pilot;
 
-    public HeadlessRunner(Engine engine, DesktopOptions options)
+    /// <param name="signals">A signal in it stops the run between frames, with the report as far as it got; null listens to none.</param>
+    public HeadlessRunner(Engine engine, DesktopOptions options, ShutdownSignals? signals = null)
     {
         this.engine = engine;
         this.options = options;
+        this.signals = signals;
         engine.Log.AddSink(captured);
     }
+
+    private bool Stopped => signals is { Requested: true };
 
     /// <summary>
     /// <paramref name="engineOptions"/> for a headless run: no window, so drawing, sound and input stay the headless
@@ -67,7 +72,9 @@ public sealed class HeadlessRunner
     private int RunFor(string scene, float seconds)
     {
         engine.Scenes.LoadNow(scene);
-        engine.Run(seconds, Delta);
+        int frames = (int)MathF.Round(seconds / Delta);
+        for (int i = 0; i < frames && !Stopped; i++)
+            engine.Step(Delta);
         return captured.Errors.Any() ? Program.ExitFailure : Program.ExitOk;
     }
 
@@ -81,6 +88,8 @@ public sealed class HeadlessRunner
         {
             pilot.PressNext = level < last;
             var result = PlayOne(level);
+            if (Stopped)
+                return Interrupted(report, result);
             report.Levels.Add(result);
             engine.Log.Info($"Autoplay: level {level} {result.Outcome}{(result.Reason is null ? "" : $" ({result.Reason})")} in {result.SimulatedSeconds:0.0} s.");
             if (result.Outcome != LevelReport.Completed && level < last)
@@ -92,6 +101,15 @@ public sealed class HeadlessRunner
         return report;
     }
 
+    /// <summary>The report as far as the run got, the level in play last, whatever it had come to.</summary>
+    private AutoplayReport Interrupted(AutoplayReport report, LevelReport inPlay)
+    {
+        string signal = signals!.Name!;
+        engine.Log.Info($"Autoplay: level {inPlay.Level} interrupted by {signal}.");
+        report.Levels.Add(inPlay with { Outcome = LevelReport.Interrupted, Reason = $"stopped by {signal}" });
+        return report with { StoppedBy = signal };
+    }
+
     private LevelReport PlayOne(int level)
     {
         int errorsBefore = ErrorCount();
@@ -99,7 +117,7 @@ public sealed class HeadlessRunner
         if (gm is null)
             return Failed(level, $"the level did not start within {LevelLimit} s", 0, null, errorsBefore);
         double start = engine.Time.TimeExact;
-        while (gm.IsAlive() && gm.gameStatus is GameStatus.Start or GameStatus.GamePlaying or GameStatus.Pause)
+        while (!Stopped && gm.IsAlive() && gm.gameStatus is GameStatus.Start or GameStatus.GamePlaying or GameStatus.Pause)
         {
             if (engine.Time.TimeExact - start > LevelLimit)
                 return Failed(level, $"not finished after {LevelLimit} s", start, gm, errorsBefore);
@@ -129,7 +147,7 @@ public sealed class HeadlessRunner
     private gameManager? WaitForLevel(int level)
     {
         double start = engine.Time.TimeExact;
-        while (engine.Time.TimeExact - start < LevelLimit)
+        while (!Stopped && engine.Time.TimeExact - start < LevelLimit)
         {
             var gm = gameManager.instance;
             if (gm.IsAlive() && gm.LevelNumber == level - 1 && gm.gameStatus == GameStatus.GamePlaying && !gm.isLevelCompButRetry)
@@ -141,9 +159,10 @@ public sealed class HeadlessRunner
 
     private void Settle(gameManager gm)
     {
-        for (int i = 0; i < 300 && gm.IsAlive() && !gm.isLevelCompButRetry; i++)
+        for (int i = 0; i < 300 && !Stopped && gm.IsAlive() && !gm.isLevelCompButRetry; i++)
             engine.Step(Delta);
-        engine.Step(Delta);
+        if (!Stopped)
+            engine.Step(Delta);
     }
 
     private LevelReport Failed(int level, string reason, double start, gameManager? gm, int errorsBefore) => new()

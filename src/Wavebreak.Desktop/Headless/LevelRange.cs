@@ -11,14 +11,21 @@ public readonly record struct LevelRange(int First, int Last)
     {
         range = default;
         var parts = text.Split('-');
-        if (parts.Length is < 1 or > 2 || !int.TryParse(parts[0], out int first))
+        if (parts.Length > 2 || !TryNumber(parts[0], out int first))
             return false;
         int last = first;
-        if (parts.Length == 2 && !int.TryParse(parts[1], out last))
+        if (parts.Length == 2 && !TryNumber(parts[1], out last))
             return false;
         if (first < All.First || last > All.Last || last < first)
             return false;
         range = new LevelRange(first, last);
         return true;
+    }
+
+    // int.TryParse takes spaces, signs and the culture's digits; a level is written in ASCII digits only.
+    private static bool TryNumber(string text, out int value)
+    {
+        value = 0;
+        return text.Length is > 0 and <= 4 && text.All(char.IsAsciiDigit) && int.TryParse(text, out value);
     }
 }

@@ -6,9 +6,12 @@ public sealed record LevelReport
     public const string Completed = "completed";
     public const string Failed = "failed";
 
+    /// <summary>A signal stopped the run while the level was in play.</summary>
+    public const string Interrupted = "interrupted";
+
     public int Level { get; init; }
 
-    /// <summary><see cref="Completed"/> or <see cref="Failed"/>.</summary>
+    /// <summary><see cref="Completed"/>, <see cref="Failed"/> or <see cref="Interrupted"/>.</summary>
     public string Outcome { get; init; } = Failed;
 
     /// <summary>Why the level failed; null when it was completed.</summary>

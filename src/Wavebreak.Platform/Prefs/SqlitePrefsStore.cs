@@ -69,6 +69,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         Folder = System.IO.Path.GetFullPath(folder);
         FilePath = System.IO.Path.Combine(Folder, FileName);
         DataFolder.EnsureWritable(Folder);
+        CheckFileUsable();
 
         string? badReason = TryOpen();
         if (badReason != null)
@@ -266,6 +267,33 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         foreach (var (key, entry) in kept)
             Write(key, entry.Kind, entry.Bits);
         EndGroup();
+    }
+
+    /// <summary>
+    /// SQLite reports a progress file that is a folder or cannot be written only as "unable to open" or "disk I/O
+    /// error"; asked first, the file system says which, and the player learns what to change.
+    /// </summary>
+    private void CheckFileUsable()
+    {
+        if (Directory.Exists(FilePath))
+            throw new PrefsStoreException(FilePath,
+                $"Wavebreak cannot keep your progress in '{FilePath}' because it is a folder, not a file. Move or " +
+                "rename that folder, or start the game with --data-dir set to another folder.");
+        if (!File.Exists(FilePath))
+            return;
+        try
+        {
+            using (new FileStream(FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite))
+            {
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PrefsStoreException(FilePath,
+                $"Wavebreak cannot save your progress because the file '{FilePath}' cannot be written ({e.Message}). " +
+                "Make the file writable (it may be read-only), or start the game with --data-dir set to another folder.",
+                e);
+        }
     }
 
     /// <summary>Opens and checks the file and fills the mirror. Returns null on success, or why the data is bad.</summary>
