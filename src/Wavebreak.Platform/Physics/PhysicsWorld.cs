@@ -42,6 +42,7 @@ public sealed partial class PhysicsWorld : IDisposable
         rayFirst = AcceptsRayHit;
         rayAll = CollectRayHit;
         sweepPre = AcceptsSweep;
+        sweptPre = AcceptsSwept;
         hitOrder = (a, b) => a.Distance.CompareTo(b.Distance);
     }
 

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Wavebreak.Platform.Physics;
+
+// Swept bodies: one shape cast per collider per step stands in for the solver and continuous collision.
+public sealed partial class PhysicsWorld
+{
+    // How far short of the obstacle a swept body stops, so its next cast does not start inside it.
+    private const float SweptSkin = 0.005f;
+
+    private readonly DynamicTree.SweepCastFilterPre sweptPre;
+    private Collider? sweptCollider;
+
+    private void SweepBodies(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var pb = bodies[i];
+            if (pb.Swept && !pb.IsKinematic)
+                Sweep(pb, dt);
+        }
+    }
+
+    private void Sweep(PhysicsBody pb, float dt)
+    {
+        if (pb.UseGravity)
+            pb.Velocity += Gravity * dt;
+        var delta = pb.Velocity * dt;
+        if (delta.LengthSquared() < 1e-14f || !FirstHit(pb, delta, out var hit))
+        {
+            pb.Touching = null;
+            pb.Transform.Position += delta;
+            return;
+        }
+        if (hit.Collider != pb.Touching && contactKeys.Add(ShapePair(hit.Own, hit.Collider)))
+            contacts.Add(new ContactEvent(hit.Own, hit.Collider, hit.Point, hit.Normal));
+        pb.Touching = hit.Collider;
+        if (hit.StartedInside)
+        {
+            // Started inside (a pass-through pair the game ignores on the spot): fly on rather than stick there.
+            pb.Transform.Position += delta;
+            return;
+        }
+        float length = delta.Length();
+        float travelled = MathF.Max(0f, hit.Fraction * length - SweptSkin);
+        pb.Transform.Position += delta * (travelled / length);
+        // The part of the velocity into the surface is lost, as a contact without bounce would take it.
+        float into = Vector3.Dot(pb.Velocity, hit.Normal);
+        if (into > 0f)
+            pb.Velocity -= hit.Normal * into;
+    }
+
+    /// <summary>The nearest collider any of the body's colliders meets along <paramref name="delta"/> from where its transform puts it.</summary>
+    private bool FirstHit(PhysicsBody pb, Vector3 delta, out SweptHit best)
+    {
+        best = default;
+        float nearest = float.PositiveInfinity;
+        var rotation = pb.Transform.Rotation;
+        var origin = pb.Transform.TransformPoint(pb.LocalOrigin);
+        for (int i = 0; i < pb.Attached.Count; i++)
+        {
+            var own = pb.Attached[i];
+            if (own.IsTrigger || own.Shape is not RigidBodyShape shape)
+                continue;
+            sweptCollider = own;
+            bool found = world.DynamicTree.SweepCast(shape, rotation, origin, delta, 1f, sweptPre, null,
+                out var proxy, out _, out var pointB, out var normal, out float lambda);
+            sweptCollider = null;
+            if (!found || !(lambda < nearest) || ColliderOf(proxy) is not { } other)
+                continue;
+            nearest = lambda;
+            bool inside = normal == JVector.Zero;
+            best = new SweptHit(own, other, pointB, inside ? Vector3.Normalize(delta) : normal, lambda, inside);
+        }
+        return best.Collider is not null;
+    }
+
+    private bool AcceptsSwept(IDynamicTreeProxy proxy)
+    {
+        if (ColliderOf(proxy) is not { } c || c.IsTrigger || c.AttachedBody == sweptCollider!.AttachedBody)
+            return false;
+        return ignoredPairs.Count == 0 || !ignoredPairs.Contains(PairKey(c, sweptCollider));
+    }
+
+    private static (ulong, ulong) ShapePair(Collider a, Collider b)
+    {
+        ulong x = a.Shape!.ShapeId, y = b.Shape!.ShapeId;
+        return x < y ? (x, y) : (y, x);
+    }
+
+    /// <summary>
+    /// What a swept collider met: the obstacle, the contact point on it, the Jitter normal (from the swept body toward the
+    /// obstacle) and the fraction of the step's move made before it.
+    /// </summary>
+    private readonly record struct SweptHit(Collider Own, Collider Collider, Vector3 Point, Vector3 Normal, float Fraction, bool StartedInside);
+}
