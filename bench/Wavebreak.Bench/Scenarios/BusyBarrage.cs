@@ -17,7 +17,9 @@ namespace Wavebreak.Bench.Scenarios;
 /// </summary>
 internal sealed class BusyBarrage : Behaviour
 {
-    public const int InFlight = 400;
+    // A step's landed rounds are given back at the end of the frame and refilled at the next step: ten spare slots keep
+    // 390 or more in the air at every frame's end.
+    public const int InFlight = 410;
     public const float Speed = 40f;
 
     private readonly SceneObject?[] slots = new SceneObject?[InFlight];

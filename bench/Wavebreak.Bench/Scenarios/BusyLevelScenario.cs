@@ -13,13 +13,18 @@ public sealed class BusyLevelScenario : IScenario
     private const int WarmupFrames = 1200;
     private const int Frames = 10_000;
     private const int ComparisonFrames = 2_000;
-    private const int ComparisonRounds = 4;
 
     public string Name => "busy-level";
 
     public string Description => "level 25, every wave alive, 12 drones, 400 rounds, the player firing: logic and physics per frame";
 
     public void Run(BenchReport report, BenchSettings settings)
+    {
+        RunSwept(report, settings);
+        CompareSimulatedRounds(report, settings);
+    }
+
+    private static void RunSwept(BenchReport report, BenchSettings settings)
     {
         using var engine = new Engine(new EngineOptions { Seed = 1 });
         var busy = new BusyLevel(engine);
@@ -50,31 +55,24 @@ public sealed class BusyLevelScenario : IScenario
         report.Add("rounds launched by the barrage", busy.Barrage.Launched, "");
         report.Add("pooled copies made", engine.Pool.CreatedCount, "");
         report.Add("colliders in the world", engine.Physics.ColliderCount, "");
-        CompareSimulatedRounds(report, settings, busy, frame + frames);
     }
 
-    // The same level with the barrage's rounds simulated (continuous collision), as they flew before, alternating blocks
-    // with the swept level so a busy machine slows both alike.
-    private static void CompareSimulatedRounds(BenchReport report, BenchSettings settings, BusyLevel swept, int frame)
+    // The same level with the barrage's rounds simulated (continuous collision), as they flew before they were swept. The
+    // game's static instances allow one GamePlay scene per process at a time, so this runs after the swept level is gone.
+    private static void CompareSimulatedRounds(BenchReport report, BenchSettings settings)
     {
         using var engine = new Engine(new EngineOptions { Seed = 1 });
         var simulated = new BusyLevel(engine, simulatedRounds: true);
-        int done = FrameLoop.Run(settings.Warmup(WarmupFrames), simulated.Frame);
-        int rounds = settings.Rounds(ComparisonRounds);
-        int perRound = Math.Max(1, settings.Frames(ComparisonFrames) / rounds);
-        var a = new PhaseSplit(swept.Engine, "swept rounds", perRound * rounds);
-        var b = new PhaseSplit(engine, "simulated rounds", perRound * rounds);
-        for (int r = 0; r < rounds; r++)
+        int frame = FrameLoop.Run(settings.Warmup(WarmupFrames), simulated.Frame);
+        int frames = settings.Frames(ComparisonFrames);
+        var split = new PhaseSplit(engine, "simulated rounds", frames);
+        FrameLoop.Run(frames, i =>
         {
-            frame = FrameLoop.Run(perRound, i => { swept.Frame(i); a.Record(); }, frame);
-            done = FrameLoop.Run(perRound, i => { simulated.Frame(i); b.Record(); }, done);
-        }
-        report.Add(a.Logic);
-        report.Add(a.Solver);
-        report.Add(b.Logic);
-        report.Add(b.Solver);
-        report.AddRatio("Jitter2's step, simulated / swept rounds (median)", b.Solver, a.Solver);
-        report.AddRatio("game logic, simulated / swept rounds (median)", b.Logic, a.Logic);
-        report.Add("simulated: distinct rounds in flight at the end", simulated.Barrage.CountDistinctInFlight(), "");
+            simulated.Frame(i);
+            split.Record();
+        }, frame);
+        report.Add(split.Logic);
+        report.Add(split.Solver);
+        report.Add("simulated rounds: distinct rounds in flight at the end", simulated.Barrage.CountDistinctInFlight(), "");
     }
 }

@@ -12,6 +12,8 @@ public sealed partial class PhysicsWorld
     private const float SweptSkin = 0.005f;
 
     private readonly DynamicTree.SweepCastFilterPre sweptPre;
+    private readonly DynamicTree.RayCastFilterPre sweptRayPre;
+    private readonly DynamicTree.RayCastFilterPost sweptRayPost;
     private Collider? sweptCollider;
 
     private void SweepBodies(float dt)
@@ -66,16 +68,39 @@ public sealed partial class PhysicsWorld
             if (own.IsTrigger || own.Shape is not RigidBodyShape shape)
                 continue;
             sweptCollider = own;
-            bool found = world.DynamicTree.SweepCast(shape, rotation, origin, delta, 1f, sweptPre, null,
-                out var proxy, out _, out var pointB, out var normal, out float lambda);
+            bool found = shape is SphereShape sphere
+                ? CastCentre(own, sphere, origin, delta, out var hit)
+                : CastShape(own, shape, rotation, origin, delta, out hit);
             sweptCollider = null;
-            if (!found || !(lambda < nearest) || ColliderOf(proxy) is not { } other)
-                continue;
-            nearest = lambda;
-            bool inside = normal == JVector.Zero;
-            best = new SweptHit(own, other, pointB, inside ? Vector3.Normalize(delta) : normal, lambda, inside);
+            if (found && hit.Fraction < nearest)
+                (nearest, best) = (hit.Fraction, hit);
         }
         return best.Collider is not null;
+    }
+
+    /// <summary>A sphere's sweep as a ray along its centre's path, a radius short: a fraction of a sphere sweep's cost.</summary>
+    private bool CastCentre(Collider own, SphereShape sphere, Vector3 origin, Vector3 delta, out SweptHit hit)
+    {
+        hit = default;
+        float length = delta.Length();
+        var direction = delta / length;
+        float radius = sphere.Radius;
+        if (!world.DynamicTree.RayCast(origin, direction, length + radius, sweptRayPre, sweptRayPost, out var proxy, out var normal, out float lambda)
+            || ColliderOf(proxy) is not { } other)
+            return false;
+        hit = new SweptHit(own, other, origin + direction * lambda, -(Vector3)normal, MathF.Max(0f, (lambda - radius) / length), false);
+        return true;
+    }
+
+    private bool CastShape(Collider own, RigidBodyShape shape, Quaternion rotation, Vector3 origin, Vector3 delta, out SweptHit hit)
+    {
+        hit = default;
+        if (!world.DynamicTree.SweepCast(shape, rotation, origin, delta, 1f, sweptPre, null, out var proxy, out _, out var pointB, out var normal, out float lambda)
+            || ColliderOf(proxy) is not { } other)
+            return false;
+        bool inside = normal == JVector.Zero;
+        hit = new SweptHit(own, other, pointB, inside ? Vector3.Normalize(delta) : normal, lambda, inside);
+        return true;
     }
 
     private bool AcceptsSwept(IDynamicTreeProxy proxy)

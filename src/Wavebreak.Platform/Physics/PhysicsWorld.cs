@@ -43,6 +43,8 @@ public sealed partial class PhysicsWorld : IDisposable
         rayAll = CollectRayHit;
         sweepPre = AcceptsSweep;
         sweptPre = AcceptsSwept;
+        sweptRayPre = AcceptsSwept;
+        sweptRayPost = AcceptsRayHit;
         hitOrder = (a, b) => a.Distance.CompareTo(b.Distance);
     }
 
