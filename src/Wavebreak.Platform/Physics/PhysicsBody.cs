@@ -64,7 +64,8 @@ public sealed class PhysicsBody : Component
     /// <summary>
     /// A swept body is not simulated: each physics step it advances by <see cref="Velocity"/> (and gravity, when it has
     /// it) with a cast of its colliders along the way, stops at the first collider met and reports that contact as a
-    /// collision start to both sides, as a simulated body's contact would. It pushes nothing and nothing pushes it, and it
+    /// collision start to both sides, as a simulated body's contact would. It pushes nothing, nothing pushes it, swept
+    /// bodies pass through one another (the pellets of one shot leave the muzzle side by side), and it
     /// cannot pass through a thin wall however fast it flies. For small fast projectiles, whose continuous collision is
     /// the dearest part of a step. Default false.
     /// </summary>

@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
             pb.Transform.Position += delta;
             return;
         }
-        if (hit.Collider != pb.Touching && contactKeys.Add(ShapePair(hit.Own, hit.Collider)))
+        if (hit.Collider != pb.Touching)
             contacts.Add(new ContactEvent(hit.Own, hit.Collider, hit.Point, hit.Normal));
         pb.Touching = hit.Collider;
         if (hit.StartedInside)
@@ -105,15 +105,10 @@ public sealed partial class PhysicsWorld
 
     private bool AcceptsSwept(IDynamicTreeProxy proxy)
     {
-        if (ColliderOf(proxy) is not { } c || c.IsTrigger || c.AttachedBody == sweptCollider!.AttachedBody)
+        // Swept bodies pass through one another: the pellets of one shot leave the muzzle side by side.
+        if (ColliderOf(proxy) is not { } c || c.IsTrigger || c.AttachedBody is { Swept: true })
             return false;
-        return ignoredPairs.Count == 0 || !ignoredPairs.Contains(PairKey(c, sweptCollider));
-    }
-
-    private static (ulong, ulong) ShapePair(Collider a, Collider b)
-    {
-        ulong x = a.Shape!.ShapeId, y = b.Shape!.ShapeId;
-        return x < y ? (x, y) : (y, x);
+        return ignoredPairs.Count == 0 || !ignoredPairs.Contains(PairKey(c, sweptCollider!));
     }
 
     /// <summary>
