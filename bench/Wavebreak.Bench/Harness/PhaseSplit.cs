@@ -3,9 +3,11 @@ using Wavebreak.Platform.Core;
 namespace Wavebreak.Bench;
 
 /// <summary>
-/// Splits measured frames with the engine's <see cref="FrameProfiler"/>: the game-logic share (every phase but Jitter2's
-/// own step: behaviours, navigation, queries, our physics layer) and the physics engine's step, each per frame, and the
-/// bytes allocated per phase over the run, to say where allocations come from.
+/// Splits measured frames with the engine's <see cref="FrameProfiler"/>: game logic (every phase but Jitter2's own step:
+/// behaviours, navigation, queries, our physics layer and its sweeps, animation, the draw-list collection and the HUD)
+/// and the physics engine's step, each per frame, and the bytes allocated per phase over the run, to say where
+/// allocations come from. A headless engine collects and culls its draw list and lays out its HUD as a windowed one
+/// does; only the backend's drawing is missing, so that work is the game's and counted with it.
 /// </summary>
 public sealed class PhaseSplit
 {
@@ -18,21 +20,14 @@ public sealed class PhaseSplit
     {
         this.engine = engine;
         engine.Profiler.Enabled = true;
-        Logic = new FrameStats(label + ": logic (all but Jitter2's step)", capacity);
+        Logic = new FrameStats(label + ": game logic (all but Jitter2's step; draw list and HUD included)", capacity);
         Solver = new FrameStats(label + ": Jitter2's step", capacity);
         Total = new FrameStats(label + ": logic and Jitter2's step", capacity);
-        Game = new FrameStats(label + ": game logic (no drawing, no audio)", capacity);
     }
 
     public FrameStats Logic { get; }
 
     public FrameStats Solver { get; }
-
-    /// <summary>
-    /// The logic without the render and audio phases: behaviours, navigation, queries and our physics layer alone. A
-    /// headless run still collects and culls its draw list; this leaves that out.
-    /// </summary>
-    public FrameStats Game { get; }
 
     /// <summary>Both together, frame by frame (the profiled frame), whose median is not the sum of the two medians.</summary>
     public FrameStats Total { get; }
@@ -45,7 +40,6 @@ public sealed class PhaseSplit
         Solver.Add(solver);
         Logic.Add(p.TotalMilliseconds - solver);
         Total.Add(p.TotalMilliseconds);
-        Game.Add(p.TotalMilliseconds - solver - p.Milliseconds(FramePhase.Render) - p.Milliseconds(FramePhase.Audio));
         for (int i = 0; i < Phases.Length; i++)
         {
             bytes[i] += p.Bytes(Phases[i]);

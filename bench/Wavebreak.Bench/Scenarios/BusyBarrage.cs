@@ -3,6 +3,7 @@ using Wavebreak.Game.Art.Effects;
 using Wavebreak.Game.Combat;
 using Wavebreak.Game.Weapons;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Physics;
 using Wavebreak.Platform.Rendering;
 
 namespace Wavebreak.Bench.Scenarios;
@@ -10,11 +11,15 @@ namespace Wavebreak.Bench.Scenarios;
 /// <summary>
 /// Keeps <see cref="InFlight"/> rounds of the game's own bullet template in flight over the level: each physics step, a
 /// slot whose round has landed or timed out gets a new one from the spawn pool, at a seeded point over the level,
-/// flying level in a seeded direction. The template is the barrage's own, so the slots count their rounds exactly.
+/// flying level in a seeded direction. The template is the barrage's own. The pool hands a returned round out again, so
+/// every landed slot is emptied before any is refilled: otherwise a slot could be given the round another slot still
+/// points at, and both would count one round.
 /// </summary>
 internal sealed class BusyBarrage : Behaviour
 {
-    public const int InFlight = 400;
+    // A step's landed rounds are given back at the end of the frame and refilled at the next step: ten spare slots keep
+    // 390 or more in the air at every frame's end.
+    public const int InFlight = 410;
     public const float Speed = 40f;
 
     private readonly SceneObject?[] slots = new SceneObject?[InFlight];
@@ -22,17 +27,20 @@ internal sealed class BusyBarrage : Behaviour
     private SpawnPool? pool;
     private readonly System.Random rng = new(5);
 
+    /// <summary>Fly the rounds as simulated bodies with continuous collision, as they flew before they were swept.</summary>
+    public bool Simulated;
+
     /// <summary>Rounds launched since the start.</summary>
     public int Launched { get; private set; }
 
-    /// <summary>Slots whose round is in the air now.</summary>
-    public int CountInFlight()
+    /// <summary>Distinct rounds in the air now, each counted once however many slots point at it.</summary>
+    public int CountDistinctInFlight()
     {
-        int n = 0;
+        var seen = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
         foreach (var s in slots)
             if (s is not null && pool!.IsInUse(s))
-                n++;
-        return n;
+                seen.Add(s);
+        return seen.Count;
     }
 
     protected override void OnStarted()
@@ -40,17 +48,17 @@ internal sealed class BusyBarrage : Behaviour
         var fx = EffectTemplates.Build(Engine);
         round = ProjectileTemplates.Bullet(Engine, "Barrage", 1, Speed, new Color(1f, 0.8f, 0.3f), fx, WeaponFactory.PlayerRoundTag);
         pool = Engine.Pool;
+        if (Simulated && round.GetComponent<PhysicsBody>() is { } body)
+            (body.Swept, body.ContinuousCollision) = (false, true);
     }
 
     protected override void OnPhysicsStep()
     {
         for (int i = 0; i < slots.Length; i++)
-        {
-            var s = slots[i];
-            if (s is not null && pool!.IsInUse(s))
-                continue;
-            slots[i] = Launch();
-        }
+            if (slots[i] is { } s && !pool!.IsInUse(s))
+                slots[i] = null;
+        for (int i = 0; i < slots.Length; i++)
+            slots[i] ??= Launch();
     }
 
     private SceneObject Launch()

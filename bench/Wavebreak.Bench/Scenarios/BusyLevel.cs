@@ -28,7 +28,8 @@ internal sealed class BusyLevel
     private readonly List<SceneObject> drones = new();
 
     /// <param name="levelNumber">Another level opens all its waves too, without reinforcements or the barrage's bounds.</param>
-    public BusyLevel(Engine engine, int levelNumber = LevelNumber)
+    /// <param name="simulatedRounds">The barrage's rounds fly as simulated bodies with continuous collision instead of swept.</param>
+    public BusyLevel(Engine engine, int levelNumber = LevelNumber, bool simulatedRounds = false)
     {
         Engine = engine;
         Seed(engine, levelNumber);
@@ -47,6 +48,7 @@ internal sealed class BusyLevel
         Collect();
         Player = Manager.Player!;
         Barrage = Player.Engine.CreateObject("Barrage").AddComponent<BusyBarrage>();
+        Barrage.Simulated = simulatedRounds;
         var gunner = Player.AddComponent<BusyGunner>();
         gunner.Weapons = Player.GetComponent<WeaponController>();
         MakeImmortal(Player);

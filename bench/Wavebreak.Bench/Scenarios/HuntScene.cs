@@ -17,6 +17,7 @@ internal sealed class HuntScene
 {
     private readonly ChaseLevel level;
     private SceneObject? player;
+    private float attackingDistance;
 
     public HuntScene(ChaseLevel level) => this.level = level;
 
@@ -24,8 +25,10 @@ internal sealed class HuntScene
 
     /// <summary>Registers and loads the scene in <paramref name="engine"/>.</summary>
     /// <param name="scattered">Start the soldiers anywhere on the ground (seeded) rather than on the start circle.</param>
-    public void Load(Engine engine, int soldiers, bool bulletBodies, bool scattered = false)
+    /// <param name="attackingDistance">Path distance within which a soldier closes in; beyond it he idles.</param>
+    public void Load(Engine engine, int soldiers, bool bulletBodies, bool scattered = false, float attackingDistance = 60f)
     {
+        this.attackingDistance = attackingDistance;
         engine.Scenes.Register("Hunt", e => Build(e, soldiers, bulletBodies, scattered));
         engine.Scenes.LoadNow("Hunt");
     }
@@ -71,7 +74,7 @@ internal sealed class HuntScene
         return bullet;
     }
 
-    private static AI_TimeAndShot Soldier(Engine e, Vector3 start, SceneObject bullet)
+    private AI_TimeAndShot Soldier(Engine e, Vector3 start, SceneObject bullet)
     {
         var obj = e.CreateObject("Soldier");
         obj.Tag = Tags.Enemy;
@@ -86,7 +89,7 @@ internal sealed class HuntScene
         (rifle.Missile, rifle.FireRate, rifle.InfinityAmmo, rifle.ShowHUD) = (bullet, 0.4f, true, false);
         gun.AddComponent<WeaponController>().TargetTag = new List<string> { Tags.Player };
         var ai = obj.AddComponent<AI_TimeAndShot>();
-        ai.AttackingDistance = 60f;
+        ai.AttackingDistance = attackingDistance;
         return ai;
     }
 }

@@ -4,7 +4,8 @@ namespace Wavebreak.Bench.Scenarios;
 
 /// <summary>
 /// 100, 400 and 1600 patrol-and-shoot soldiers scattered over one large chase level (240 × 240, 640 crates, a ring of
-/// 32 gates) hunt the player with their rifles. Bullets carry no physics body, so the figure is the game's logic and the
+/// 32 gates) hunt the player with their rifles, every one of them closing in wherever he starts (the attacking distance
+/// spans the whole level, and the moving count is held to it). Bullets carry no physics body, so the figure is the game's logic and the
 /// navigation; the busy level and physics-raw cover the bodies. Reports the median frame per soldier at each size and
 /// the ratio of the cost per soldier at 1600 to that at 100, which stays near 1 while the cost grows linearly.
 /// </summary>
@@ -14,6 +15,9 @@ public sealed class ScalingScenario : IScenario
     private const int WarmupFrames = 600;
     private const int Frames = 2000;
     private static readonly int[] Sizes = { 100, 400, 1600 };
+
+    // Longer than any path on the level, so no soldier idles for being far away.
+    private const float HuntEverywhere = 100_000f;
 
     public string Name => "scaling";
 
@@ -44,7 +48,7 @@ public sealed class ScalingScenario : IScenario
     {
         using var engine = new Engine();
         var hunt = new HuntScene(new ChaseLevel(LevelScale));
-        hunt.Load(engine, soldiers, bulletBodies: false, scattered: true);
+        hunt.Load(engine, soldiers, bulletBodies: false, scattered: true, attackingDistance: HuntEverywhere);
         void Frame(int i) => hunt.Frame(engine, i);
         int next = FrameLoop.Run(settings.Warmup(WarmupFrames), Frame);
         int frames = settings.Frames(Frames);
@@ -52,7 +56,8 @@ public sealed class ScalingScenario : IScenario
         var mesh = engine.Navigation.Mesh!;
         long searches = mesh.Searches, fieldPaths = mesh.FieldPaths;
         FrameLoop.Measure(stats, frames, Frame, next);
-        report.Add($"{soldiers} soldiers: on the move (last frame)", hunt.CountMoving(), "");
+        // Those within stopping distance of the player stand and shoot; all others must be on their way.
+        report.Add($"{soldiers} soldiers: on the move (last frame)", hunt.CountMoving(), "", Goal.Min(0.9 * soldiers));
         report.Add($"{soldiers} soldiers: grid searches per frame", (double)(mesh.Searches - searches) / frames, "");
         report.Add($"{soldiers} soldiers: paths off the shared field per frame", (double)(mesh.FieldPaths - fieldPaths) / frames, "");
         return report.Add(stats);

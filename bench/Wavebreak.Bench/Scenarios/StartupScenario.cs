@@ -45,9 +45,10 @@ public sealed class StartupScenario : IScenario
         if (first.Count == 0)
             return;
         report.Add("process start to first frame (Boot), median", Median(first), "ms");
-        report.Add("process start to first splash frame, as seen", Median(splash), "ms");
-        // The boot scene holds its title for a fixed pause before it loads the splash; that wait is not start-up work.
-        report.Add($"… less the boot pause of {Testing.BootSeconds:0.#} s, median", Median(splash) - Testing.BootSeconds * 1000, "ms", Goal.Max(1000));
+        // The player waits for the splash through the boot scene's pause too, so the goal is held to the time as seen; the
+        // figure less the pause says how much of it is start-up work rather than the deliberate hold.
+        report.Add("process start to first splash frame, as seen (boot pause included), median", Median(splash), "ms", Goal.Max(1000));
+        report.Add($"… of which the boot pause of {Testing.BootSeconds:0.#} s; the rest, median", Median(splash) - Testing.BootSeconds * 1000, "ms");
     }
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);

@@ -44,6 +44,8 @@ public static class ProjectileTemplates
         bool enemy = tag == Tags.EnemyBullet;
         t.AddComponent<MeshRenderer>().Set(enemy ? EnemyRound : Round, new Material(ShaderKind.Unlit, "tracer round") { Color = enemy ? EnemyGlow : glow });
         t.AddComponent<SphereCollider>().Radius = 0.06f;
+        // A round is swept, not simulated: a cast per step finds its hits without continuous collision's cost.
+        t.GetComponent<PhysicsBody>()!.Swept = true;
         var mover = t.AddComponent<MoverBullet>();
         (mover.Lifetime, mover.Speed, mover.SpeedMax, mover.SpeedMult) = (BulletLifetime, speed, speed, 0f);
         var dealer = t.AddComponent<Damage>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Platform.Physics;
@@ -19,6 +20,7 @@ public sealed class PhysicsBody : Component
     private float angularDrag = 0.05f;
     private bool freezeRotation;
     private bool continuousCollision;
+    private bool swept;
     private Vector3 velocity;
     private Vector3 angularVelocity;
 
@@ -55,7 +57,30 @@ public sealed class PhysicsBody : Component
         {
             isKinematic = value;
             if (Body is not null)
-                Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+                Body.MotionType = JitterMotion;
+        }
+    }
+
+    /// <summary>
+    /// A swept body is not simulated: each physics step it advances by <see cref="Velocity"/> (and gravity, when it has
+    /// it) with a cast of its colliders along the way, stops at the first collider met and reports that contact as a
+    /// collision start to both sides, as a simulated body's contact would. It pushes nothing, nothing pushes it, swept
+    /// bodies pass through one another (the pellets of one shot leave the muzzle side by side), and it
+    /// cannot pass through a thin wall however fast it flies. For small fast projectiles, whose continuous collision is
+    /// the dearest part of a step. Default false.
+    /// </summary>
+    public bool Swept
+    {
+        get => swept;
+        set
+        {
+            if (swept == value)
+                return;
+            if (Body is not null)
+                KeepVelocities(Body);
+            swept = value;
+            if (Body is not null)
+                ApplySettings(Body);
         }
     }
 
@@ -103,18 +128,18 @@ public sealed class PhysicsBody : Component
         {
             continuousCollision = value;
             if (Body is not null)
-                Body.EnableCcd = value;
+                Body.EnableCcd = value && !swept;
         }
     }
 
     /// <summary>Linear velocity in world units per second. Setting it wakes the body; a kinematic body ignores it.</summary>
     public Vector3 Velocity
     {
-        get => Body is null ? velocity : Body.Velocity;
+        get => Body is null || swept ? velocity : Body.Velocity;
         set
         {
             velocity = value;
-            if (Body is not null && !isKinematic)
+            if (Body is not null && !isKinematic && !swept)
                 Body.Velocity = value;
         }
     }
@@ -151,12 +176,22 @@ public sealed class PhysicsBody : Component
 
     internal int ListIndex { get; set; } = -1;
 
+    /// <summary>The collider a swept body pressed against in its last step, so resting on it is not a new contact each step.</summary>
+    internal Collider? Touching { get; set; }
+
+    /// <summary>True when Jitter moves the body toward its transform rather than simulating it.</summary>
+    internal bool IsDriven => isKinematic || swept;
+
+    private MotionType JitterMotion => IsDriven ? MotionType.Kinematic : MotionType.Dynamic;
+
     /// <summary>Adds a force (over the next step) or an impulse (at once) through the centre of mass. No effect on kinematic bodies or outside the world.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (Body is null || isKinematic)
             return;
-        if (mode == ForceMode.Impulse)
+        if (swept)
+            Accelerate(force, mode);
+        else if (mode == ForceMode.Impulse)
             Body.ApplyImpulse(force);
         else
             Body.AddForce(force);
@@ -167,7 +202,9 @@ public sealed class PhysicsBody : Component
     {
         if (Body is null || isKinematic)
             return;
-        if (mode == ForceMode.Impulse)
+        if (swept)
+            Accelerate(force, mode);
+        else if (mode == ForceMode.Impulse)
             Body.ApplyImpulse(force, position);
         else
             Body.AddForce(force, position);
@@ -196,12 +233,18 @@ public sealed class PhysicsBody : Component
     /// <summary>Pushes every setting onto a newly created Jitter body.</summary>
     internal void ApplySettings(RigidBody b)
     {
-        b.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        b.MotionType = JitterMotion;
         b.AffectedByGravity = useGravity;
         b.AllowedMotion = freezeRotation ? MotionAxes.Linear : MotionAxes.All;
-        b.EnableCcd = continuousCollision;
+        b.EnableCcd = continuousCollision && !swept;
         ApplyDamping();
-        if (!isKinematic)
+        Touching = null;
+        if (IsDriven)
+        {
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+        }
+        else
         {
             b.Velocity = velocity;
             b.AngularVelocity = angularVelocity;
@@ -211,6 +254,8 @@ public sealed class PhysicsBody : Component
     /// <summary>Remembers the live velocities before the Jitter body goes, so they come back with it.</summary>
     internal void KeepVelocities(RigidBody b)
     {
+        if (swept)
+            return;
         velocity = b.Velocity;
         angularVelocity = b.AngularVelocity;
     }
@@ -223,6 +268,10 @@ public sealed class PhysicsBody : Component
 
     /// <summary>The Jitter body kept, shapeless and static, while the object is inactive, so its return builds nothing.</summary>
     internal RigidBody? Parked { get; set; }
+
+    // A swept body has no solver to take forces: a force acts over one fixed step, an impulse at once, through the centre.
+    private void Accelerate(Vector3 force, ForceMode mode) =>
+        velocity += force / mass * (mode == ForceMode.Impulse ? 1f : GameTime.FixedDeltaTime);
 
     private static float CheckedDrag(float value) =>
         float.IsFinite(value) && value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Drag is not negative.");

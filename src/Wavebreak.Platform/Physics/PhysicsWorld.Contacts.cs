@@ -63,7 +63,8 @@ public sealed partial class PhysicsWorld
         var cb = ColliderOf(b);
         if (ca is null || cb is null)
             return true;
-        if (ca.IsTrigger || cb.IsTrigger)
+        // A swept body finds its own contacts; Jitter would only find them again, later.
+        if (ca.IsTrigger || cb.IsTrigger || IsSwept(ca) || IsSwept(cb))
             return false;
         return ignoredPairs.Count == 0 || !ignoredPairs.Contains(PairKey(ca, cb));
     }
@@ -126,4 +127,6 @@ public sealed partial class PhysicsWorld
     }
 
     private static bool IsDynamic(Collider c) => c.AttachedBody is { IsKinematic: false };
+
+    private static bool IsSwept(Collider c) => c.AttachedBody is { Swept: true };
 }

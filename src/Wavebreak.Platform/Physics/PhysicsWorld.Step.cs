@@ -5,7 +5,7 @@ using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Platform.Physics;
 
-// One fixed step: push what the game moved, step Jitter, pull dynamic poses back, then contact and trigger callbacks.
+// One fixed step: sweep the swept bodies, push what the game moved, step Jitter, pull dynamic poses back, then contact and trigger callbacks.
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> rebuilds = new();
@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
         if (IsDisposed)
             return;
         var profiler = engine.Profiler;
+        SweepBodies(dt);
         PushStatics();
         PushBodies(dt);
         PushControllers(dt);
@@ -64,7 +65,7 @@ public sealed partial class PhysicsWorld
                     rebuilds.Add(pb.Attached[k]);
                 pb.BuiltScale = Collider.AbsScale(t);
             }
-            if (pb.IsKinematic)
+            if (pb.IsDriven)
                 Drive(body, moved, t.TransformPoint(pb.LocalOrigin), t.Rotation, dt);
             else if (moved)
             {
@@ -130,7 +131,7 @@ public sealed partial class PhysicsWorld
         {
             var pb = bodies[i];
             var body = pb.Body!;
-            if (pb.IsKinematic || !body.IsActive)
+            if (pb.IsDriven || !body.IsActive)
                 continue;
             var t = pb.Transform;
             Quaternion rotation = body.Orientation;

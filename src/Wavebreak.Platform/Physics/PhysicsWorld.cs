@@ -42,6 +42,9 @@ public sealed partial class PhysicsWorld : IDisposable
         rayFirst = AcceptsRayHit;
         rayAll = CollectRayHit;
         sweepPre = AcceptsSweep;
+        sweptPre = AcceptsSwept;
+        sweptRayPre = AcceptsSwept;
+        sweptRayPost = AcceptsRayHit;
         hitOrder = (a, b) => a.Distance.CompareTo(b.Distance);
     }
 
