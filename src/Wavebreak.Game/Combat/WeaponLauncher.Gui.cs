@@ -26,7 +26,8 @@ public sealed partial class WeaponLauncher
     {
         if (!OnActive)
             return;
-        if (Seeker)
+        // The markers go with the crosshair: whoever hides it over a dialog hides them too.
+        if (Seeker && ShowCrosshair)
             DrawMarkers();
         DrawCrosshair();
     }

@@ -17,6 +17,7 @@ public sealed partial class UiSystem
     private Selectable? focused;
     private Vector2 heldDirection;
     private float repeatIn;
+    private bool navigationHeld;
 
     /// <summary>
     /// The widget the keyboard and the gamepad operate, or null when the screen offers none. It is always one the pointer
@@ -31,10 +32,10 @@ public sealed partial class UiSystem
     public Color FocusRingColor { get; set; } = new(1f, 0.82f, 0.2f, 1f);
 
     /// <summary>
-    /// True stops the keyboard and the gamepad from moving or activating the focus (a binding capture listens to every key).
-    /// The game sets it; nothing in the UI clears it.
+    /// Keeps the keyboard and the gamepad from moving or activating the focus in the next frame: whoever listens to every
+    /// key (a binding capture, a typed value) calls it each frame it listens.
     /// </summary>
-    public bool NavigationSuspended { get; set; }
+    public void HoldNavigation() => navigationHeld = true;
 
     /// <summary>This frame's tab request: +1 for the right shoulder or Tab, −1 for the left shoulder or Shift+Tab, else 0.</summary>
     public int TabStep { get; private set; }
@@ -55,7 +56,9 @@ public sealed partial class UiSystem
             return;
         CollectCandidates();
         KeepFocusValid();
-        if (NavigationSuspended)
+        bool held = navigationHeld;
+        navigationHeld = false;
+        if (held)
             return;
         TabStep = ReadTab(input);
         if (TabStep != 0)

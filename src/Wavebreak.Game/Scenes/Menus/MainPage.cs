@@ -22,7 +22,7 @@ public static class MainPage
         var page = UiKit.Node(canvas, "Main page", UiPlace.Fill());
         TitleBlock.Build(page, UiPlace.At(UiPlace.TopLeft, 1100f, 260f, ColumnX, -150f), TextAlign.MiddleLeft);
         float y = -470f;
-        UiKit.Button(page, theme.Say("play"), menu.MainToLevelsNext, Column(y, 120f));
+        UiKit.Button(page, theme.Say("play"), menu.MainToLevelsNext, Column(y, 120f)).FirstFocus = true;
         UiKit.Button(page, theme.Say("store"), () => Go(menu, GameScenes.WeaponStore), Column(y - 150f, 88f), ButtonStyle.Secondary);
         UiKit.Button(page, theme.Say("showroom"), () => Go(menu, GameScenes.ModelSelection), Column(y - 256f, 88f), ButtonStyle.Secondary);
         UiKit.Button(page, theme.Say("settings"), menu.MainToSettings, Column(y - 362f, 88f), ButtonStyle.Secondary);
