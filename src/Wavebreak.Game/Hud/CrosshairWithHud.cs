@@ -29,7 +29,7 @@ public sealed class CrosshairWithHud : Behaviour
         shown = show;
         foreach (var launcher in Weapons.WeaponLists)
             if (launcher.IsAlive())
-                launcher.ShowCrosshair = show;
+                (launcher.ShowCrosshair, launcher.ShowMarkers) = (show, show);
     }
 
     private void Style()

@@ -33,7 +33,8 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// Keeps the keyboard and the gamepad from moving or activating the focus in the next frame: whoever listens to every
-    /// key (a binding capture, a typed value) calls it each frame it listens.
+    /// key (a binding capture, a typed value) calls it each frame it listens. A press on a widget in that frame is left
+    /// for the listener to read too.
     /// </summary>
     public void HoldNavigation() => navigationHeld = true;
 

@@ -33,7 +33,7 @@ public sealed partial class UiSystem
         if (input.RawMouseButtonUp(MouseButton.Left))
             Release(input.ButtonEventPosition(MouseButton.Left));
         // A press a widget took is not the game's: holding it on a dialog's button fires nothing behind the dialog.
-        if (took)
+        if (took && !navigationHeld)
             input.ConsumeMouseButton(MouseButton.Left);
         if (input.MouseScrollDelta != Vector2.Zero)
             Scroll(input.PointerPosition, input.MouseScrollDelta);
