@@ -96,6 +96,7 @@ public static class ModelSelectionScene
         WeaponStoreScene.FocusFirst(room.buyButton, room.selectButton, room.nextButton);
         var paging = hud.AddComponent<ShoulderPaging>();
         (paging.Previous, paging.Next) = (room.previousButton!.GetComponent<Button>(), room.nextButton!.GetComponent<Button>());
+        paging.Actions.AddRange(new[] { room.buyButton!.GetComponent<Button>()!, room.selectButton!.GetComponent<Button>()! });
         room.Play = play;
         room.Loading = UiKit.LoadingScreen(canvas, 1f).SceneObject;
     }

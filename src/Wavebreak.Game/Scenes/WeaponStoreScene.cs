@@ -85,6 +85,7 @@ public static class WeaponStoreScene
         FocusFirst(store.buy_button, store.select_button, store.next_button);
         var paging = canvas.AddComponent<ShoulderPaging>();
         (paging.Previous, paging.Next) = (store.prev_button!.GetComponent<Button>(), store.next_button!.GetComponent<Button>());
+        paging.Actions.AddRange(new[] { store.buy_button.GetComponent<Button>()!, store.select_button.GetComponent<Button>()! });
         store.VideoButton = UiKit.Node(canvas, "Video offer", UiPlace.Center(10f, 10f));
     }
 
