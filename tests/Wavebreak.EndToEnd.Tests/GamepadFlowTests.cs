@@ -59,31 +59,11 @@ public class GamepadFlowTests
         pad.Tap(GamepadButton.South);
         Assert.True(run.Until(() => e.Scenes.ActiveName == GameScenes.MainMenu, 15f));
 
-        pad.WalkTo("ARMORY", new Vector2(0f, 1f));
-        pad.Tap(GamepadButton.South);
-        Assert.Equal(GameScenes.WeaponStore, e.Scenes.ActiveName);
-        pad.Tap(GamepadButton.RightShoulder);
-        pad.PressOn("BUY");
-        pad.PressOn("YES");
-        Assert.Equal(1, test.Prefs.GetInt(PrefsKeys.ItemOwned(1)));
-        pad.PressOn("EQUIP");
+        BuyAndTake(run, pad, "ARMORY", GameScenes.WeaponStore, item: 1, take: "EQUIP");
         Assert.Equal(1, test.Prefs.GetInt(PrefsKeys.EquipeItem));
-        pad.Tap(GamepadButton.East);
-        Assert.True(run.Until(() => e.Scenes.ActiveName == GameScenes.MainMenu, 5f));
-
-        pad.WalkTo("SHOWROOM", new Vector2(0f, 1f));
-        pad.Tap(GamepadButton.South);
-        Assert.True(run.Until(() => e.Scenes.ActiveName == GameScenes.ModelSelection, 5f));
         // Ownership is shared with the armory, so the second model is the first to buy here.
-        pad.Tap(GamepadButton.RightShoulder);
-        pad.Tap(GamepadButton.RightShoulder);
-        pad.PressOn("BUY");
-        pad.PressOn("YES");
-        Assert.Equal(1, test.Prefs.GetInt(PrefsKeys.ItemOwned(2)));
-        pad.PressOn("SELECT");
+        BuyAndTake(run, pad, "SHOWROOM", GameScenes.ModelSelection, item: 2, take: "SELECT");
         Assert.Equal(2, test.Prefs.GetInt(PrefsKeys.EquipedItem));
-        pad.Tap(GamepadButton.East);
-        Assert.True(run.Until(() => e.Scenes.ActiveName == GameScenes.MainMenu, 5f));
 
         pad.WalkTo("SETTINGS", new Vector2(0f, 1f));
         pad.Tap(GamepadButton.South);
@@ -100,6 +80,22 @@ public class GamepadFlowTests
         pad.Tap(GamepadButton.East);
         Assert.False(pages.IsOpen);
         Assert.Empty(test.Errors);
+    }
+
+    // From the main page into a store screen, pages to the item with the shoulder, buys it, takes it and goes back with B.
+    private static void BuyAndTake(MenuRun run, Pad pad, string entry, string scene, int item, string take)
+    {
+        pad.WalkTo(entry, new Vector2(0f, 1f));
+        pad.Tap(GamepadButton.South);
+        Assert.True(run.Until(() => run.Engine.Scenes.ActiveName == scene, 5f));
+        for (int i = 0; i < item; i++)
+            pad.Tap(GamepadButton.RightShoulder);
+        pad.PressOn("BUY");
+        pad.PressOn("YES");
+        Assert.Equal(1, run.Test.Prefs.GetInt(PrefsKeys.ItemOwned(item)));
+        pad.PressOn(take);
+        pad.Tap(GamepadButton.East);
+        Assert.True(run.Until(() => run.Engine.Scenes.ActiveName == GameScenes.MainMenu, 5f));
     }
 
     /// <summary>The player's hands on the pad: taps, and walks of the focus to a caption.</summary>

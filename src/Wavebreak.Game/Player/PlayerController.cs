@@ -52,12 +52,6 @@ public sealed class PlayerController : Behaviour
         }
     }
 
-    /// <summary>
-    /// Whether the player's inputs drive the player this frame: in play with nothing over the game (the cursor is captured
-    /// then). Under a popup the world goes on, but the keys, the stick and the mouse belong to the popup.
-    /// </summary>
-    public bool HasControl { get; private set; }
-
     protected override void OnStarted()
     {
         body = GetComponent<CharacterController>();
@@ -77,14 +71,12 @@ public sealed class PlayerController : Behaviour
         bool locked = playing && !GameView.IsCovered(Engine);
         if (Input.CursorLocked != locked)
             Input.CursorLocked = locked;
-        HasControl = locked;
         if (View is not null)
             View.FieldOfView = settings.FieldOfView;
         if (!playing || body is null)
             return;
-        if (locked)
-            Look(Time.DeltaTime);
-        Move(Time.DeltaTime, locked);
+        Look(Time.DeltaTime);
+        Move(Time.DeltaTime);
     }
 
     private void Look(float dt)
@@ -102,21 +94,20 @@ public sealed class PlayerController : Behaviour
             Head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * MathX.Deg2Rad);
     }
 
-    // Without control only gravity moves the body: the arrows and the stick are moving a dialog's focus.
-    private void Move(float dt, bool control)
+    private void Move(float dt)
     {
         var stick = settings.Stick;
-        float across = control ? bindings.Value(Input, GameAction.MoveRight, stick) - bindings.Value(Input, GameAction.MoveLeft, stick) : 0f;
-        float along = control ? bindings.Value(Input, GameAction.MoveForward, stick) - bindings.Value(Input, GameAction.MoveBack, stick) : 0f;
+        float across = bindings.Value(Input, GameAction.MoveRight, stick) - bindings.Value(Input, GameAction.MoveLeft, stick);
+        float along = bindings.Value(Input, GameAction.MoveForward, stick) - bindings.Value(Input, GameAction.MoveBack, stick);
         var wish = Transform.Right * across + Transform.Forward * along;
         if (wish.LengthSquared() > 1f)
             wish = Vector3.Normalize(wish);
-        bool running = control && bindings.IsHeld(Input, GameAction.Run);
+        bool running = bindings.IsHeld(Input, GameAction.Run);
         var step = wish * (running ? RunSpeed : WalkSpeed) * dt;
         if (body!.IsGrounded)
         {
             verticalSpeed = -1f;
-            if (control && bindings.WentDown(Input, GameAction.Jump))
+            if (bindings.WentDown(Input, GameAction.Jump))
                 verticalSpeed = MathF.Sqrt(2f * Gravity * JumpHeight);
         }
         else

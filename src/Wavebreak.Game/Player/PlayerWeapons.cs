@@ -38,7 +38,7 @@ public sealed class PlayerWeapons : Behaviour
         var bindings = InputBindings.Of(Engine);
         if (bindings.WentDown(Input, GameAction.Pause) && !bindings.IsCapturing && !UiOverlay.Of(Engine).Holds(Time.FrameCount))
             TogglePause();
-        if (Controller is null || (Movement is not null && !Movement.HasControl))
+        if (Controller is null || (Movement is not null && !Movement.IsPlaying))
             return;
         if (bindings.WentDown(Input, GameAction.Switch))
             Controller.SwitchWeapon();

@@ -32,8 +32,9 @@ public sealed partial class UiSystem
             pressed!.PointerDrag(input.PointerPosition, new Vector2(input.PointerDelta.X, 0f - input.PointerDelta.Y));
         if (input.RawMouseButtonUp(MouseButton.Left))
             Release(input.ButtonEventPosition(MouseButton.Left));
-        // A press a widget took is not the game's: holding it on a dialog's button fires nothing behind the dialog.
-        if (took && !navigationHeld)
+        // A press a control took is not the game's: holding it on a dialog's button fires nothing behind the dialog. A
+        // captured cursor points nowhere on the screen, so a press then stays the game's whatever lies under it.
+        if (took && pressed is not null && !navigationHeld && !input.CursorLocked)
             input.ConsumeMouseButton(MouseButton.Left);
         if (input.MouseScrollDelta != Vector2.Zero)
             Scroll(input.PointerPosition, input.MouseScrollDelta);

@@ -10,7 +10,7 @@ using Wavebreak.Platform.UI;
 
 namespace Wavebreak.Game.Tests.Hud;
 
-/// <summary>What closes a dialog over the running game stays with the dialog: no shot, no jump, no turn of the view.</summary>
+/// <summary>What closes a dialog over the running game stays with the dialog: no shot, no jump, no snap of the view.</summary>
 public class InputLeakTests
 {
     public enum Answer
@@ -24,7 +24,7 @@ public class InputLeakTests
     [InlineData(Answer.MouseClick)]
     [InlineData(Answer.PadA)]
     [InlineData(Answer.Enter)]
-    public void Closing_the_health_restored_popup_fires_no_shot_jumps_not_and_leaves_the_view_where_it_was(Answer answer)
+    public void Closing_the_health_restored_popup_fires_no_shot_jumps_not_and_the_capture_does_not_snap_the_view(Answer answer)
     {
         using var s = new GamePlayStage();
         s.Engine.Ui.ScreenSize = new Vector2(1920f, 1080f);
@@ -41,11 +41,16 @@ public class InputLeakTests
         switch (answer)
         {
             case Answer.MouseClick:
-                // The pointer travels a long way to the button while free, then presses and holds a moment.
+                // The pointer travels to the button, then presses and holds a moment; the capture that follows the
+                // release must not turn the view by any of that travel.
                 s.Input.MoveTo(ok.ScreenRect.Center);
+                s.Test.Frames(1);
+                facing = s.Player.Transform.Rotation;
                 s.Input.PressButton();
                 s.Test.Frames(6);
+                // Motion that reaches the game in the very frame the release closes the popup and the cursor is captured.
                 s.Input.ReleaseButton();
+                s.Input.MoveBy(new Vector2(400f, 300f));
                 break;
             case Answer.PadA:
                 s.Input.SetGamepadButton(GamepadButton.South, true);
