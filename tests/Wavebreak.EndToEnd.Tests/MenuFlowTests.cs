@@ -58,12 +58,16 @@ public class MenuFlowTests
         hand.TapKey(Key.Escape);
         test.Frames(3, Delta);
         Assert.Equal(GameStatus.Pause, gm.gameStatus);
+        // The pointer's own buttons on the head-up display show only while the cursor is free.
         Click("RESUME");
         Assert.Equal(GameStatus.GamePlaying, gm.gameStatus);
-        Click("SETTINGS");
-        Assert.True(gm.Dialogs[gameManager.SettingsDialog]!.ActiveInHierarchy);
-        Assert.Equal(0f, e.Time.TimeScale);
-        Click("OK");
+        Assert.Null(run.Shown("SETTINGS"));
+        hand.TapKey(Key.Escape);
+        test.Frames(3, Delta);
+        Assert.Equal(GameStatus.Pause, gm.gameStatus);
+        Click("ALL SETTINGS");
+        Click("CLOSE");
+        Click("RESUME");
         Assert.Equal(1f, e.Time.TimeScale);
         hand.TapKey(Key.Escape);
         test.Frames(3, Delta);

@@ -14,6 +14,9 @@ public sealed partial class WeaponLauncher
     private const float LabelHeight = 30f;
     private const float MarkerMinCameraDot = 0.5f;
 
+    /// <summary>False hides the lock markers and the locked target's label (the head-up display hides them under a dialog).</summary>
+    public bool ShowMarkers = true;
+
     private Vector3 crosshairPos;
 
     /// <summary>Where the crosshair was last drawn, in GUI pixels from the top left; null before it was drawn.</summary>
@@ -26,7 +29,7 @@ public sealed partial class WeaponLauncher
     {
         if (!OnActive)
             return;
-        if (Seeker)
+        if (Seeker && ShowMarkers)
             DrawMarkers();
         DrawCrosshair();
     }

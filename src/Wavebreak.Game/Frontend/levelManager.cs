@@ -34,6 +34,7 @@ public sealed class levelManager : Behaviour
     public void OnLevelSelection()
     {
         Prefs.SetInt(PrefsKeys.LevelUnlock(Prefs, 0), 1);
+        int newest = 0;
         for (int i = 0; i < levelButton.Count; i++)
         {
             string key = PrefsKeys.LevelUnlock(Prefs, i);
@@ -41,7 +42,12 @@ public sealed class levelManager : Behaviour
             Log.Info((unlocked ? UnlockedLogPrefix : LockedLogPrefix) + key);
             levelButton[i].Interactable = unlocked;
             Show(Mark(i, LockMarkChild), !unlocked);
+            if (unlocked)
+                newest = i;
         }
+        // The page opens on the newest mission, the one a returning player most likely wants.
+        for (int i = 0; i < levelButton.Count; i++)
+            levelButton[i].FirstFocus = i == newest;
     }
 
     /// <summary>Picks the level with 1-based number <paramref name="levelNum"/> and wakes the play button.</summary>

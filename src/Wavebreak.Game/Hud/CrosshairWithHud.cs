@@ -5,7 +5,7 @@ using Wavebreak.Platform.Core;
 namespace Wavebreak.Game.Hud;
 
 /// <summary>
-/// The held weapon's crosshair shows only with the head-up display, so it never sits on a dialog; its size follows the
+/// The held weapon's crosshair and lock markers show only with the head-up display and a clear view, so they never sit on a dialog; its size follows the
 /// window's height and the player's size setting, its colour the player's choice.
 /// </summary>
 public sealed class CrosshairWithHud : Behaviour
@@ -23,13 +23,13 @@ public sealed class CrosshairWithHud : Behaviour
     protected override void OnLateFrame()
     {
         Style();
-        bool show = Hud.IsAlive() && Hud.ActiveInHierarchy;
+        bool show = Hud.IsAlive() && GameView.IsClear(Engine, Hud);
         if (show == shown || !Weapons.IsAlive())
             return;
         shown = show;
         foreach (var launcher in Weapons.WeaponLists)
             if (launcher.IsAlive())
-                launcher.ShowCrosshair = show;
+                (launcher.ShowCrosshair, launcher.ShowMarkers) = (show, show);
     }
 
     private void Style()

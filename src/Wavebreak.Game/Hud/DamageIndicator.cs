@@ -45,7 +45,7 @@ public sealed class DamageIndicator : Behaviour
 
     protected override void OnGuiPass()
     {
-        if (!IsShowing || (Hud is not null && !Hud.ActiveInHierarchy))
+        if (!IsShowing || !GameView.IsClear(Engine, Hud))
             return;
         float k = Screen.Height / 1080f, size = ArrowSize * k;
         float a = Last.ScreenAngle * (MathF.PI / 180f);

@@ -49,7 +49,7 @@ public static class DialogBuilder
         var options = root.AddComponent<PausedOptions>();
         (options.Pages, options.PauseDialog) = (pages, root);
         Button(e, panel, "ALL SETTINGS", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(420f, 70f), HudPalette.Secondary, options.Open);
-        Buttons(e, panel, 700f, ("RESUME", HudPalette.Primary, gm.Resume), ("RESTART", HudPalette.Secondary, gm.Retry), ("MAIN MENU", HudPalette.Secondary, gm.Menu));
+        Buttons(e, panel, 700f, ("RESUME", HudPalette.Primary, gm.Resume), ("RESTART", HudPalette.Secondary, gm.Retry), ("MAIN MENU", HudPalette.Secondary, gm.Menu))[0].IsCancel = true;
         return Hidden(root);
     }
 
@@ -88,7 +88,7 @@ public static class DialogBuilder
         var (root, panel) = Dialog(e, ui, "Settings dialog", "SETTINGS", 520f);
         Subtitle(e, panel, "CONTROLS");
         root.AddComponent<LookSettings>().Sensitivity = HudWidgets.Slider(e, panel, "Mouse look", new Vector2(0f, 40f), 740f);
-        Buttons(e, panel, 520f, ("OK", HudPalette.Primary, gm.Oka_Settings));
+        Buttons(e, panel, 520f, ("OK", HudPalette.Primary, gm.Oka_Settings))[0].IsCancel = true;
         return Hidden(root);
     }
 
@@ -107,7 +107,8 @@ public static class DialogBuilder
         var (root, panel) = Dialog(e, ui, name, title, 440f);
         var text = Label(e, panel, body, Centre, new Vector2(0f, 20f), new Vector2(780f, 130f), 36f);
         text.Wrap = true;
-        Buttons(e, panel, 440f, buttons);
+        var made = Buttons(e, panel, 440f, buttons);
+        made[^1].IsCancel = true;
         return Hidden(root);
     }
 
@@ -145,13 +146,17 @@ public static class DialogBuilder
         return Label(e, panel, "0", Centre, new Vector2(210f, y), new Vector2(300f, 60f), 48f, TextAlign.MiddleRight, valueColour);
     }
 
-    private static void Buttons(Engine e, Transform panel, float height, params (string Caption, Color Face, Action OnClick)[] buttons)
+    // The first button is the dialog's main action: it takes the focus when the dialog shows.
+    private static Button[] Buttons(Engine e, Transform panel, float height, params (string Caption, Color Face, Action OnClick)[] buttons)
     {
         float gap = 30f, total = buttons.Length * ButtonSize.X + (buttons.Length - 1) * gap;
+        var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
             float x = -total * 0.5f + ButtonSize.X * 0.5f + i * (ButtonSize.X + gap);
-            Button(e, panel, buttons[i].Caption, new Vector2(0.5f, 0f), new Vector2(x, 40f), ButtonSize, buttons[i].Face, buttons[i].OnClick);
+            made[i] = Button(e, panel, buttons[i].Caption, new Vector2(0.5f, 0f), new Vector2(x, 40f), ButtonSize, buttons[i].Face, buttons[i].OnClick);
         }
+        made[0].FirstFocus = true;
+        return made;
     }
 }

@@ -33,7 +33,7 @@ public sealed class FinishIndicator : Behaviour
     protected override void OnGuiPass()
     {
         var camera = Rendering.MainCamera;
-        if (!Target.IsAlive() || camera is null)
+        if (!Target.IsAlive() || camera is null || GameView.IsCovered(Engine))
             return;
         var world = Target.Transform.Position + Lift;
         var p = camera.WorldToScreenPoint(world);

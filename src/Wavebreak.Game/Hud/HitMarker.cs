@@ -44,7 +44,7 @@ public sealed class HitMarker : Behaviour
 
     protected override void OnGuiPass()
     {
-        if (!IsShowing)
+        if (!IsShowing || GameView.IsCovered(Engine))
             return;
         float size = Size * Screen.Height / ReferenceHeight * (IsKill ? KillScale : 1f);
         var c = Centre ?? new System.Numerics.Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);

@@ -74,8 +74,11 @@ public static class HudBuilder
         var coin = Panel(e, plate, "Coin", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(64f, 64f), HudPalette.Coin);
         coin.Texture = IndicatorTextures.Marker;
         gm.CoinsCountTxt = Label(e, plate, "0", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(190f, 80f), 56f, TextAlign.MiddleRight, HudPalette.Coin);
-        Button(e, gm.hud.Transform, "II", TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f), HudPalette.Secondary, gm.Pause);
-        Button(e, gm.hud.Transform, "SETTINGS", TopRight, new Vector2(-40f, -170f), new Vector2(260f, 64f), HudPalette.Secondary, gm.Setting);
+        var pointer = e.CreateObject("Pointer buttons", gm.hud.Transform);
+        pointer.AddComponent<UiRect>().Stretch();
+        Button(e, pointer.Transform, "II", TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f), HudPalette.Secondary, gm.Pause);
+        Button(e, pointer.Transform, "SETTINGS", TopRight, new Vector2(-40f, -170f), new Vector2(260f, 64f), HudPalette.Secondary, gm.Setting);
+        gm.hud.AddComponent<FreeCursorOnly>().Target = pointer;
     }
 
     private static void BuildAmmo(Engine e, Transform hud)

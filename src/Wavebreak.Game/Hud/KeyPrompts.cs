@@ -9,6 +9,8 @@ public static class KeyPrompts
         $"{Move(b, pad)} move    {(pad ? "Right stick" : "Mouse")} aim    {b.Prompt(GameAction.Fire, pad)} fire    " +
         $"{b.Prompt(GameAction.Switch, pad)} switch    {b.Prompt(GameAction.Reload, pad)} reload    {b.Prompt(GameAction.Pause, pad)} pause";
 
+    public static string FirePrompt(InputBindings b, bool pad) => $"{b.Prompt(GameAction.Fire, pad).ToUpperInvariant()} TO FIRE";
+
     public static string TrainingStep(int step, InputBindings b, bool pad) => step switch
     {
         0 => $"Move with {Move(b, pad)}, run with {b.Prompt(GameAction.Run, pad)}",

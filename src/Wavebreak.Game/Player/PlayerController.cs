@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Hud;
 using Wavebreak.Game.Settings;
 using Wavebreak.Game.Settings.Bindings;
 using Wavebreak.Game.Settings.Pages;
@@ -63,16 +64,11 @@ public sealed class PlayerController : Behaviour
 
     protected override void OnDisabled() => Input.CursorLocked = false;
 
-    private static bool AdPopupUp() =>
-        gameManager.instance is { } gm && (Shown(gm.PermissionForAd) || Shown(gm.CheckInternet) || Shown(gm.youAreRewarded));
-
-    private static bool Shown(SceneObject? obj) => obj is { ActiveInHierarchy: true };
-
     protected override void OnFrame()
     {
         bool playing = IsPlaying;
         // Any page, dialog or ad popup over the game needs the pointer (the health offer mid-fight has a key instead).
-        bool locked = playing && !UiOverlay.Of(Engine).IsUp && !AdPopupUp();
+        bool locked = playing && !GameView.IsCovered(Engine);
         if (Input.CursorLocked != locked)
             Input.CursorLocked = locked;
         if (View is not null)

@@ -101,6 +101,10 @@ public static class ModelSelectionScene
         room.nextButton = UiKit.IconButton(hud, ">", room.Next, UiPlace.At(UiPlace.BottomLeft, 110f, 110f, 220f, 60f)).SceneObject;
         UiKit.Button(hud, theme.Say("freeCoins"), room.WatchVideo, UiPlace.At(UiPlace.BottomLeft, 360f, 110f, 370f, 60f), ButtonStyle.Secondary);
         var play = UiKit.Button(hud, theme.Say("play"), () => Go(GameScenes.LevelSelection, room), UiPlace.At(UiPlace.BottomRight, 380f, 110f, -80f, 60f));
+        WeaponStoreScene.FocusFirst(room.buyButton, room.selectButton, room.nextButton);
+        var paging = hud.AddComponent<ShoulderPaging>();
+        (paging.Previous, paging.Next) = (room.previousButton!.GetComponent<Button>(), room.nextButton!.GetComponent<Button>());
+        paging.Actions.AddRange(new[] { room.buyButton!.GetComponent<Button>()!, room.selectButton!.GetComponent<Button>()! });
         room.Play = play;
         room.Loading = UiKit.LoadingScreen(canvas, 1f).SceneObject;
     }

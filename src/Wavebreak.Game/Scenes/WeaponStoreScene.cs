@@ -101,7 +101,18 @@ public static class WeaponStoreScene
         store.prev_button = UiKit.IconButton(canvas, "<", () => store.BtnController("Previous"), UiPlace.At(UiPlace.Right, 100f, 100f, -980f, -20f)).SceneObject;
         store.next_button = UiKit.IconButton(canvas, ">", () => store.BtnController("Next"), UiPlace.At(UiPlace.Right, 100f, 100f, -80f, -20f)).SceneObject;
         UiKit.Button(canvas, theme.Say("proceed"), () => store.BtnController("Proceed"), UiPlace.At(UiPlace.BottomRight, 380f, 110f, -80f, 60f));
+        FocusFirst(store.buy_button, store.select_button, store.next_button);
+        var paging = canvas.AddComponent<ShoulderPaging>();
+        (paging.Previous, paging.Next) = (store.prev_button!.GetComponent<Button>(), store.next_button!.GetComponent<Button>());
+        paging.Actions.AddRange(new[] { store.buy_button.GetComponent<Button>()!, store.select_button.GetComponent<Button>()! });
         store.VideoButton = UiKit.Node(canvas, "Video offer", UiPlace.Center(10f, 10f));
+    }
+
+    // Buy or equip when the shown weapon offers it, else the arrow to the next one: the screen's main action.
+    internal static void FocusFirst(params SceneObject?[] actions)
+    {
+        foreach (var action in actions)
+            action!.GetComponent<Button>()!.FirstFocus = true;
     }
 
     /// <summary>The questions leave the weapon in view under a light shade: it is what they are about.</summary>

@@ -28,6 +28,9 @@ public static partial class UiKit
         Button? noButton = null;
         if (no is not null)
             noButton = Button(card, no, onNo ?? (() => { }), UiPlace.At(UiPlace.Bottom, 320f, 96f, -190f, 44f), ButtonStyle.Secondary);
+        // The affirmative answer is the main action; the back key answers "no", or closes a one-button notice.
+        yesButton.FirstFocus = true;
+        (noButton ?? yesButton).IsCancel = true;
         root.SetActive(false);
         var turn = root.AddComponent<QueuedDialog>();
         (turn.Queue, turn.Parts) = (DialogQueue.Of(parent), new List<SceneObject> { veil.SceneObject, card });

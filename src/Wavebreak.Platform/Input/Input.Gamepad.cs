@@ -9,6 +9,7 @@ public sealed partial class Input
 
     private readonly GamepadState pad = new();
     private readonly GamepadState padBefore = new();
+    private readonly bool[] padSwallowed = new bool[GamepadState.ButtonCount];
 
     /// <summary>Raised in the poll where a gamepad was plugged in (true) or went away (false).</summary>
     public event Action<bool>? GamepadConnectionChanged;
@@ -23,13 +24,23 @@ public sealed partial class Input
     public bool GamepadInUse { get; private set; }
 
     /// <summary>True while <paramref name="button"/> is held (including the frame it went down).</summary>
-    public bool GetGamepadButton(GamepadButton button) => pad.IsHeld(button);
+    public bool GetGamepadButton(GamepadButton button) => pad.IsHeld(button) && !PadSwallowed(button);
 
     /// <summary>True only in the frame <paramref name="button"/> went down.</summary>
-    public bool GetGamepadButtonDown(GamepadButton button) => pad.IsHeld(button) && !padBefore.IsHeld(button);
+    public bool GetGamepadButtonDown(GamepadButton button) => pad.IsHeld(button) && !padBefore.IsHeld(button) && !PadSwallowed(button);
 
     /// <summary>True only in the frame <paramref name="button"/> went up.</summary>
-    public bool GetGamepadButtonUp(GamepadButton button) => !pad.IsHeld(button) && padBefore.IsHeld(button);
+    public bool GetGamepadButtonUp(GamepadButton button) => !pad.IsHeld(button) && padBefore.IsHeld(button) && !PadSwallowed(button);
+
+    /// <summary>Hides the current press of <paramref name="button"/> until it has been released, as <see cref="ConsumeKey"/>.</summary>
+    public void ConsumeGamepadButton(GamepadButton button)
+    {
+        int b = (int)button;
+        if ((uint)b < (uint)padSwallowed.Length && (pad.IsHeld(button) || padBefore.IsHeld(button)))
+            padSwallowed[b] = true;
+    }
+
+    private bool PadSwallowed(GamepadButton button) => (uint)button < (uint)padSwallowed.Length && padSwallowed[(int)button];
 
     /// <summary>An axis as the pad reports it, without deadzone: sticks −1..1 (+y up), triggers 0..1.</summary>
     public float GetGamepadAxis(GamepadAxis axis) => pad.Axis(axis);
@@ -58,7 +69,7 @@ public sealed partial class Input
     {
         for (int k = 1; k < KeySlots; k++)
         {
-            if (keyDown[k])
+            if (keyDown[k] && !keySwallowed[k])
             {
                 key = (Key)k;
                 return true;
@@ -88,6 +99,8 @@ public sealed partial class Input
         bool was = pad.Connected;
         pad.CopyTo(padBefore);
         frame.Gamepad.CopyTo(pad);
+        for (int b = 0; b < padSwallowed.Length; b++)
+            padSwallowed[b] &= pad.IsHeld((GamepadButton)b) || padBefore.IsHeld((GamepadButton)b);
         if (!pad.Connected)
             pad.Reset();
         TrackActiveDevice();

@@ -27,9 +27,12 @@ public sealed partial class Input
     private readonly bool[] buttonUp = new bool[ButtonSlots];
     private readonly bool[] buttonChanged = new bool[ButtonSlots];
     private readonly Vector2[] buttonEventPosition = new Vector2[ButtonSlots];
+    private readonly bool[] keySwallowed = new bool[KeySlots];
+    private readonly bool[] buttonSwallowed = new bool[ButtonSlots];
     private readonly IInputBackend backend;
     private readonly List<IInputLayer> layers = new(2);
     private bool cursorLocked;
+    private bool discardNextDelta;
 
     internal Input(Engine engine, IInputBackend backend)
     {
@@ -92,35 +95,75 @@ public sealed partial class Input
                 return;
             cursorLocked = value;
             backend.SetCursorLocked(value);
+            // Motion gathered while the cursor was free (and the jump a backend reports when it re-centres the
+            // cursor) must not turn the view the moment it is captured.
+            if (value)
+            {
+                PointerDelta = Vector2.Zero;
+                discardNextDelta = true;
+            }
         }
     }
 
     /// <summary>True while <paramref name="key"/> is held (including the frame it went down).</summary>
-    public bool GetKey(Key key) => keyHeld[Slot(key)];
+    public bool GetKey(Key key) => keyHeld[Slot(key)] && !keySwallowed[Slot(key)];
 
     /// <summary>True only in the frame <paramref name="key"/> went down.</summary>
-    public bool GetKeyDown(Key key) => keyDown[Slot(key)];
+    public bool GetKeyDown(Key key) => keyDown[Slot(key)] && !keySwallowed[Slot(key)];
 
     /// <summary>True only in the frame <paramref name="key"/> went up.</summary>
-    public bool GetKeyUp(Key key) => keyUp[Slot(key)];
+    public bool GetKeyUp(Key key) => keyUp[Slot(key)] && !keySwallowed[Slot(key)];
 
     /// <summary>True while <paramref name="button"/> is held (including the frame it went down).</summary>
-    public bool GetMouseButton(MouseButton button) => buttonHeld[(int)button];
+    public bool GetMouseButton(MouseButton button) => buttonHeld[(int)button] && !buttonSwallowed[(int)button];
 
     /// <summary>True only in the frame <paramref name="button"/> went down.</summary>
-    public bool GetMouseButtonDown(MouseButton button) => buttonDown[(int)button];
+    public bool GetMouseButtonDown(MouseButton button) => buttonDown[(int)button] && !buttonSwallowed[(int)button];
 
     /// <summary>True only in the frame <paramref name="button"/> went up.</summary>
-    public bool GetMouseButtonUp(MouseButton button) => buttonUp[(int)button];
+    public bool GetMouseButtonUp(MouseButton button) => buttonUp[(int)button] && !buttonSwallowed[(int)button];
 
-    /// <summary>True in the frame the back key went down.</summary>
-    public bool BackKeyDown => GetKeyDown(BackKey);
+    /// <summary>True in the frame the back key (Escape) or the gamepad's east button (B) went down.</summary>
+    public bool BackKeyDown => GetKeyDown(BackKey) || GetGamepadButtonDown(GamepadButton.East);
+
+    /// <summary>
+    /// Hides the current press of <paramref name="key"/> from everyone who asks after this call, until the key has been
+    /// released: the press a dialog used to close itself does nothing behind it.
+    /// </summary>
+    public void ConsumeKey(Key key)
+    {
+        int k = Slot(key);
+        if (k != 0 && (keyHeld[k] || keyUp[k]))
+            keySwallowed[k] = true;
+    }
+
+    /// <summary>Hides the current press of <paramref name="button"/> until it has been released, as <see cref="ConsumeKey"/>.</summary>
+    public void ConsumeMouseButton(MouseButton button)
+    {
+        int b = (int)button;
+        if (buttonHeld[b] || buttonUp[b])
+            buttonSwallowed[b] = true;
+    }
+
+    /// <summary>Hides the back press of this frame (Escape and the pad's B) until released, as <see cref="ConsumeKey"/>.</summary>
+    public void ConsumeBack()
+    {
+        ConsumeKey(BackKey);
+        ConsumeGamepadButton(GamepadButton.East);
+    }
 
     /// <summary>Number of touches this frame; always 0 on the desktop.</summary>
     public int TouchCount => frame.Touches.Count;
 
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is not below <see cref="TouchCount"/>.</exception>
     public Touch GetTouch(int index) => frame.Touches[index];
+
+    // The widgets see a button as it is, even after they consumed its press for everyone else.
+    internal bool RawMouseButton(MouseButton button) => buttonHeld[(int)button];
+
+    internal bool RawMouseButtonDown(MouseButton button) => buttonDown[(int)button];
+
+    internal bool RawMouseButtonUp(MouseButton button) => buttonUp[(int)button];
 
     /// <summary>Pointer position (top-left pixels) at the last press or release of <paramref name="button"/>.</summary>
     internal Vector2 ButtonEventPosition(MouseButton button) => buttonEventPosition[(int)button];
@@ -137,7 +180,8 @@ public sealed partial class Input
         for (int i = 0; i < layers.Count; i++)
             layers[i].Poll(frame);
         PointerPosition = frame.PointerPosition;
-        PointerDelta = new Vector2(frame.PointerDelta.X, 0f - frame.PointerDelta.Y);
+        PointerDelta = discardNextDelta ? Vector2.Zero : new Vector2(frame.PointerDelta.X, 0f - frame.PointerDelta.Y);
+        discardNextDelta = false;
         MouseScrollDelta = frame.Wheel;
         for (int i = 0; i < frame.Events.Count; i++)
             pending.Add(frame.Events[i]);
@@ -147,6 +191,11 @@ public sealed partial class Input
 
     private void ClearFrameFlags()
     {
+        // A consumed press stays hidden through its release frame, then the control reads normally again.
+        for (int k = 0; k < KeySlots; k++)
+            keySwallowed[k] &= keyHeld[k];
+        for (int b = 0; b < ButtonSlots; b++)
+            buttonSwallowed[b] &= buttonHeld[b];
         Array.Clear(keyDown);
         Array.Clear(keyUp);
         Array.Clear(keyChanged);

@@ -22,6 +22,7 @@ public sealed partial class Engine
         var input = Input;
         input.Poll();
         bool widgetTookPress = Ui.ProcessPointer(input);
+        Ui.ProcessNavigation(input);
         input.RoutePointerToObjects(widgetTookPress);
     }
 

@@ -29,6 +29,24 @@ public abstract class Selectable : Component, IWidgetPointerHandler
     /// <summary>A press that began on this widget is held.</summary>
     public bool IsPressed => ReferenceEquals(Engine.Ui.Pressed, this);
 
+    /// <summary>The screen's main action: the widget that takes the focus first when its screen or dialog shows.</summary>
+    public bool FirstFocus { get; set; }
+
+    /// <summary>The widget the focus moves to going up; null takes the nearest one above.</summary>
+    public Selectable? NavigateUp { get; set; }
+
+    /// <summary>The widget the focus moves to going down; null takes the nearest one below.</summary>
+    public Selectable? NavigateDown { get; set; }
+
+    /// <summary>The widget the focus moves to going left; null takes the nearest one to the left.</summary>
+    public Selectable? NavigateLeft { get; set; }
+
+    /// <summary>The widget the focus moves to going right; null takes the nearest one to the right.</summary>
+    public Selectable? NavigateRight { get; set; }
+
+    /// <summary>This widget holds the keyboard and gamepad focus.</summary>
+    public bool IsFocused => ReferenceEquals(Engine.Ui.Focused, this);
+
     /// <summary>The rectangle of this widget's object, in screen pixels (top left).</summary>
     public Rect ScreenRect => UiLayout.ScreenRectOf(SceneObject);
 
@@ -38,8 +56,19 @@ public abstract class Selectable : Component, IWidgetPointerHandler
             return Looks.Disabled;
         if (IsPressed)
             return Looks.Pressed;
-        return IsHovered ? Looks.Hover : Looks.Normal;
+        return IsHovered || (IsFocused && Engine.Ui.FocusVisible) ? Looks.Hover : Looks.Normal;
     }
+
+    /// <summary>What Enter, Space or the pad's A do to the focused widget: a click, a flip.</summary>
+    internal virtual void Activate()
+    {
+    }
+
+    /// <summary>What left (−1) and right (+1) do to the focused widget; false lets the focus move instead.</summary>
+    internal virtual bool Adjust(int step) => false;
+
+    internal Selectable? NeighbourTowards(System.Numerics.Vector2 screenDirection) =>
+        screenDirection.Y < 0f ? NavigateUp : screenDirection.Y > 0f ? NavigateDown : screenDirection.X < 0f ? NavigateLeft : NavigateRight;
 
     /// <summary>Runs in the layout walk before this object's widgets draw.</summary>
     internal virtual void BeforePaint(bool groupsInteractable)

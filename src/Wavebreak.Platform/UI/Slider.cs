@@ -75,6 +75,9 @@ public sealed class Slider : Selectable
         }
     }
 
+    /// <summary>How far one press of left or right moves the value; 0 (the default) moves a twentieth of the range, at least 1 with <see cref="WholeNumbers"/>.</summary>
+    public float KeyStep { get; set; }
+
     /// <summary>The value as 0..1 of the range.</summary>
     [NotCopied]
     public float NormalizedValue
@@ -96,6 +99,15 @@ public sealed class Slider : Selectable
     }
 
     private protected override void OnPress(Vector2 position) => OnDrag(position);
+
+    internal override bool Adjust(int step)
+    {
+        float size = KeyStep > 0f ? KeyStep : MathF.Abs(maxValue - minValue) / 20f;
+        if (wholeNumbers)
+            size = MathF.Max(1f, MathF.Round(size));
+        Value = value + MathF.Sign(maxValue - minValue) * step * size;
+        return true;
+    }
 
     private protected override void OnDrag(Vector2 position)
     {

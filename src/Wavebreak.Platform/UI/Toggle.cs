@@ -36,6 +36,19 @@ public sealed class Toggle : Selectable
     /// <summary>Sets the state without calling the listeners (restoring a stored setting).</summary>
     public void SetIsOnWithoutNotify(bool value) => isOn = value;
 
+    internal override void Activate()
+    {
+        if (SceneObject.ActiveInHierarchy && IsInteractableInHierarchy)
+            IsOn = !IsOn;
+    }
+
+    // Right switches on and left off, as a switch drawn with "on" to the right reads.
+    internal override bool Adjust(int step)
+    {
+        Activate();
+        return true;
+    }
+
     private protected override void OnRelease(bool inside)
     {
         if (inside && SceneObject.ActiveInHierarchy && IsInteractableInHierarchy)

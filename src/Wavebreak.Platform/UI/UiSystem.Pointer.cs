@@ -26,12 +26,16 @@ public sealed partial class UiSystem
     internal bool ProcessPointer(global::Wavebreak.Platform.Input.Input input)
     {
         bool took = false;
-        if (input.GetMouseButtonDown(MouseButton.Left))
+        if (input.RawMouseButtonDown(MouseButton.Left))
             took = Press(input.ButtonEventPosition(MouseButton.Left));
-        else if (input.GetMouseButton(MouseButton.Left) && input.PointerDelta != Vector2.Zero && IsLive(pressed))
+        else if (input.RawMouseButton(MouseButton.Left) && input.PointerDelta != Vector2.Zero && IsLive(pressed))
             pressed!.PointerDrag(input.PointerPosition, new Vector2(input.PointerDelta.X, 0f - input.PointerDelta.Y));
-        if (input.GetMouseButtonUp(MouseButton.Left))
+        if (input.RawMouseButtonUp(MouseButton.Left))
             Release(input.ButtonEventPosition(MouseButton.Left));
+        // A press a control took is not the game's: holding it on a dialog's button fires nothing behind the dialog. A
+        // captured cursor points nowhere on the screen, so a press then stays the game's whatever lies under it.
+        if (took && pressed is not null && !navigationHeld && !input.CursorLocked)
+            input.ConsumeMouseButton(MouseButton.Left);
         if (input.MouseScrollDelta != Vector2.Zero)
             Scroll(input.PointerPosition, input.MouseScrollDelta);
         IsPointerOverWidget = HitTest(input.PointerPosition, out hovered);
@@ -42,6 +46,7 @@ public sealed partial class UiSystem
     {
         Layout();
         bool hit = HitTest(at, out pressed);
+        FocusPressed();
         pressed?.PointerDown(at);
         return hit;
     }

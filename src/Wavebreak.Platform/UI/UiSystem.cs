@@ -47,7 +47,11 @@ public sealed partial class UiSystem
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>Lays out and paints every active canvas; called by the engine after the 3D view.</summary>
-    public void Render() => Walk(paint: true);
+    public void Render()
+    {
+        Walk(paint: true);
+        PaintFocusRing();
+    }
 
     /// <summary>Places every widget without painting (to hit-test a layout that changed since the last frame).</summary>
     public void Layout() => Walk(paint: false);

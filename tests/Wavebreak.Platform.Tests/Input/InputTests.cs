@@ -118,6 +118,48 @@ public class InputTests
     }
 
     [Fact]
+    public void CapturingTheCursorDiscardsTheMotionGatheredWhileItWasFree()
+    {
+        using var s = new UiScene();
+        var e = s.Engine;
+        s.Input.MoveBy(new Vector2(300f, -200f));
+        s.Test.Frames(1);
+        Assert.NotEqual(Vector2.Zero, e.Input.PointerDelta);
+
+        // The move that came in with this frame, and the re-centring jump the next poll would report.
+        e.Input.CursorLocked = true;
+        Assert.Equal(Vector2.Zero, e.Input.PointerDelta);
+        s.Input.MoveBy(new Vector2(500f, 400f));
+        s.Test.Frames(1);
+        Assert.Equal(Vector2.Zero, e.Input.PointerDelta);
+        s.Input.MoveBy(new Vector2(4f, 0f));
+        s.Test.Frames(1);
+        Assert.Equal(new Vector2(4f, 0f), e.Input.PointerDelta);
+    }
+
+    [Fact]
+    public void AConsumedPressReadsAsNothingUntilReleasedAndTheNextPressIsSeen()
+    {
+        using var s = new UiScene();
+        var e = s.Engine;
+        var seen = new List<string>();
+        s.Input.PressKey(Key.C);
+        s.Test.Frames(1);
+        e.Input.ConsumeKey(Key.C);
+        seen.Add(KeyState(e, Key.C));
+        s.Test.Frames(1);
+        seen.Add(KeyState(e, Key.C));
+        s.Input.ReleaseKey(Key.C);
+        s.Test.Frames(1);
+        seen.Add(KeyState(e, Key.C));
+        s.Input.PressKey(Key.C);
+        s.Test.Frames(1);
+        seen.Add(KeyState(e, Key.C));
+
+        Assert.Equal(new[] { "-", "-", "-", "DH" }, seen);
+    }
+
+    [Fact]
     public void PointerPressDragReleaseGoToTheObjectUnderItUnlessAWidgetTookThePress()
     {
         using var s = new UiScene();

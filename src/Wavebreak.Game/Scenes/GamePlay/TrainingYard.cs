@@ -97,8 +97,11 @@ public static class TrainingYard
         controller.Hud = Hidden(e.CreateObject("Training hud", ui));
         var title = Panel(e, controller.Hud.Transform, "Title plate", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(560f, 90f), HudPalette.Plate).Transform;
         Label(e, title, "TRAINING YARD", new Vector2(0.5f), Vector2.Zero, new Vector2(540f, 90f), 50f, TextAlign.MiddleCenter, HudPalette.Accent);
-        var tap = Panel(e, controller.Hud.Transform, "Tap button", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(520f, 90f), HudPalette.Primary);
-        Label(e, tap.Transform, "CLICK TO FIRE", new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 90f), 46f);
+        // A prompt, not a button: the shot comes from the fire binding, named as the player's device shows it.
+        var tap = Panel(e, controller.Hud.Transform, "Fire prompt", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(520f, 90f), HudPalette.Plate);
+        var prompt = tap.SceneObject.AddComponent<PromptText>();
+        prompt.Line = Label(e, tap.Transform, "", new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 90f), 46f, TextAlign.MiddleCenter, HudPalette.Accent);
+        prompt.Write = KeyPrompts.FirePrompt;
         controller.TapBtn = Hidden(tap.SceneObject);
         controller.DemoConmpletePop = CompletePopup(e, ui, controller);
         Overlay(e, ui);

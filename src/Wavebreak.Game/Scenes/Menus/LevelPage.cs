@@ -57,6 +57,9 @@ public static class LevelPage
         {
             levels.levelSetting(number);
             picked.Show(number);
+            // Picked: the next press deploys.
+            if (levels.NextBtn is { } deploy)
+                button.Engine.Ui.Focus(deploy);
         });
         return button;
     }

@@ -22,11 +22,11 @@ public static class MainPage
         var page = UiKit.Node(canvas, "Main page", UiPlace.Fill());
         TitleBlock.Build(page, UiPlace.At(UiPlace.TopLeft, 1100f, 260f, ColumnX, -150f), TextAlign.MiddleLeft);
         float y = -420f;
-        UiKit.Button(page, theme.Say("play"), menu.MainToLevelsNext, Column(y, 120f));
-        UiKit.Button(page, theme.Say("store"), () => Go(menu, GameScenes.WeaponStore), Column(y - 150f, 80f), ButtonStyle.Secondary);
-        UiKit.Button(page, theme.Say("showroom"), () => Go(menu, GameScenes.ModelSelection), Column(y - 246f, 80f), ButtonStyle.Secondary);
-        UiKit.Button(page, theme.Say("settings"), menu.MainToSettings, Column(y - 342f, 80f), ButtonStyle.Secondary);
-        UiKit.Button(page, theme.Say("firingRange"), () => OpenRange(menu), Column(y - 438f, 80f), ButtonStyle.Secondary);
+        UiKit.Button(page, theme.Say("play"), menu.MainToLevelsNext, Column(y, 120f)).FirstFocus = true;
+        UiKit.Button(page, theme.Say("store"), () => Go(menu, GameScenes.WeaponStore), Column(y - 150f, 84f), ButtonStyle.Secondary);
+        UiKit.Button(page, theme.Say("showroom"), () => Go(menu, GameScenes.ModelSelection), Column(y - 248f, 84f), ButtonStyle.Secondary);
+        UiKit.Button(page, theme.Say("settings"), menu.MainToSettings, Column(y - 346f, 84f), ButtonStyle.Secondary);
+        UiKit.Button(page, theme.Say("firingRange"), () => OpenRange(menu), Column(y - 444f, 84f), ButtonStyle.Secondary);
         BottomLinks(page, menu, theme);
         Wallet.Build(page, UiPlace.At(UiPlace.TopRight, 300f, 80f, -60f, -120f));
         return page;

@@ -55,6 +55,8 @@ public static class MenuPanels
     {
         var theme = UiTheme.Of(canvas.Engine);
         var popup = UiKit.Popup(canvas, theme.Say("exitTitle"), theme.Say("exitBody"), theme.Say("exit"), menu.ExitYes, theme.Say("no"), menu.ExitNo);
+        // A stray press must not quit: the focus starts on staying.
+        (popup.Yes.FirstFocus, popup.No!.FirstFocus) = (false, true);
         menu.ExitPanel = popup.Root;
     }
 
@@ -100,9 +102,11 @@ public static class MenuPanels
         return policy;
     }
 
-    // Three answers side by side: yes on the right, the extra one in the middle, no on the left.
+    // Three answers side by side: yes on the right, the extra one in the middle, no on the left. These panels show by
+    // themselves at start, and the back key opens the exit question over them rather than answering them.
     private static void ThreeButtons(UiPopup popup, Button middle)
     {
+        popup.No!.IsCancel = false;
         popup.Yes.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(360f, 44f);
         popup.No!.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(-360f, 44f);
         middle.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, 44f);

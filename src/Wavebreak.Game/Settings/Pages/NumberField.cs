@@ -44,6 +44,8 @@ public sealed class NumberField : Behaviour
 
     protected override void OnFrame()
     {
+        if (IsEditing)
+            Engine.Ui.HoldNavigation();
         if (!IsEditing || Time.FrameCount == startedFrame)
             return;
         if (Input.GetKeyDown(Key.Escape))

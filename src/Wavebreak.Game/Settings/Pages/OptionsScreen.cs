@@ -62,6 +62,8 @@ public sealed class OptionsScreen : Behaviour
             Pages[i].SetActive(i == Page);
         for (int i = 0; i < TabMarks.Count; i++)
             TabMarks[i].SetActive(i == Page);
+        for (int i = 0; i < Tabs.Count; i++)
+            Tabs[i].FirstFocus = i == Page;
         RefreshAll();
     }
 
@@ -96,6 +98,17 @@ public sealed class OptionsScreen : Behaviour
             if (settings is not null)
                 settings.Applied -= RefreshAll;
         }
+    }
+
+    // The shoulders (and Tab) walk the tabs round, and the focus goes with them so the ring shows where the page is.
+    protected override void OnFrame()
+    {
+        int step = Engine.Ui.TabStep;
+        if (!IsOpen || step == 0 || Pages.Count == 0)
+            return;
+        ShowPage((Page + step + Pages.Count) % Pages.Count);
+        if (Page < Tabs.Count)
+            Engine.Ui.Focus(Tabs[Page]);
     }
 
     // Late, so a capture or a typed value that took Escape this frame has already said so.

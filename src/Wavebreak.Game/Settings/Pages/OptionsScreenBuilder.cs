@@ -26,7 +26,7 @@ public static class OptionsScreenBuilder
         screen.Root = root;
         UiKit.Label(card, "SETTINGS", UiPlace.At(UiPlace.TopLeft, 600f, 90f, 50f, -24f), theme.HeadingSize, TextAlign.MiddleLeft);
         UiKit.Label(card, "Changes apply and are kept at once. Esc closes.", UiPlace.At(UiPlace.Top, 700f, 90f, 80f, -24f), theme.SmallSize, TextAlign.MiddleCenter, theme.TextDim);
-        UiKit.Button(card, "CLOSE", screen.Close, UiPlace.At(UiPlace.TopRight, 220f, 80f, -40f, -28f));
+        UiKit.Button(card, "CLOSE", screen.Close, UiPlace.At(UiPlace.TopRight, 220f, 80f, -40f, -28f)).IsCancel = true;
         var settings = PlayerSettings.Of(canvas.Engine);
         for (int i = 0; i < OptionsPages.Titles.Length; i++)
         {

@@ -77,6 +77,8 @@ public sealed class RebindPage : Behaviour
             swallowClick = false;
         if (!b.IsCapturing)
             return;
+        // The capture hears every key and pad button, the ones that move and press the focus too.
+        Engine.Ui.HoldNavigation();
         if (Input.GetKeyDown(Key.Escape))
             UiOverlay.Of(Engine).Took(Time.FrameCount);
         var result = b.UpdateCapture(Input);
