@@ -45,7 +45,8 @@ public static class Program
             return ExitFailure;
         }
         var log = new Log();
-        log.AddSink(new ConsoleLogSink());
+        // The terminal gets the start line, warnings and errors; the diagnostics stay in the file unless asked for.
+        log.AddSink(new ConsoleLogSink(), options.Verbose ? LogLevel.Info : LogLevel.Notice);
         using var file = new FileLogSink(Path.Combine(dataFolder, "wavebreak.log"));
         log.AddSink(file);
         using var prefs = SqlitePrefsStore.Open(dataFolder, log);
@@ -99,7 +100,7 @@ public static class Program
             scene = AutoplayStart.Scene;
         }
         engine.Scenes.LoadNow(scene);
-        engine.Log.Info($"Wavebreak started: scene {scene}, window {engine.Screen.Width}×{engine.Screen.Height}, data in {dataFolder}.");
+        engine.Log.Notice($"Wavebreak started: scene {scene}, window {engine.Screen.Width}×{engine.Screen.Height}, data in {dataFolder}.");
         int code = host.Run();
         engine.Log.Info("Wavebreak closed.");
         return code;
