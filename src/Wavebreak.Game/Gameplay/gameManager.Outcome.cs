@@ -141,15 +141,16 @@ public sealed partial class gameManager
     }
 
     /// <summary>
-    /// Credits the coins and, unless this was the last level, stores the advance, all in one commit at the finish: a
-    /// game killed before the dialog shows then keeps the whole completion, never the coins without the advance (a
-    /// replay would pay them again). The dialog still shows two seconds later.
+    /// Credits the coins, keeps the run's bests and, unless this was the last level, stores the advance, all in one
+    /// commit at the finish: a game killed before the dialog shows then keeps the whole completion, never the coins
+    /// without the advance (a replay would pay them again). The dialog still shows two seconds later.
     /// </summary>
     private void BookCompletion(bool last)
     {
         using (PrefsGroup.Open(Prefs))
         {
             OnTotalCoinsCount();
+            LevelBests.Record(Prefs, LevelNumber, PlaySeconds, TotalKilled);
             if (!last)
                 BookProgress();
         }
