@@ -10,6 +10,9 @@ public sealed partial class gameManager
     public const string MainMenuScene = "MainMenu";
     public const float SceneChangeSeconds = 5f;
 
+    /// <summary>Seconds from the loading screen to the loading ad, before <see cref="SceneChangeSeconds"/> more.</summary>
+    public const float LoadingAdSeconds = 2f;
+
     private bool sceneChangeStarted;
 
     /// <summary>True once a scene change is under way; further scene-change presses are ignored until the new scene.</summary>
@@ -86,7 +89,7 @@ public sealed partial class gameManager
         SetShown(NextWaveIndication, false);
         SetShown(Loading, true);
         Silence();
-        yield return Wait.Seconds(2f);
+        yield return Wait.Seconds(LoadingAdSeconds);
         RequestAd(adLocation.Loading);
         yield return Wait.Seconds(TimeToLoad);
         Scenes.Load(SceneName);

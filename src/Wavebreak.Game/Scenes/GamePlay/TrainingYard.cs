@@ -6,6 +6,7 @@ using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Hud;
 using Wavebreak.Game.Levels.Dressing;
 using Wavebreak.Game.Player;
+using Wavebreak.Game.Ui;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Physics;
 using Wavebreak.Platform.Rendering;
@@ -101,6 +102,10 @@ public static class TrainingYard
         Label(e, tap.Transform, "CLICK TO FIRE", new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 90f), 46f);
         controller.TapBtn = Hidden(tap.SceneObject);
         controller.DemoConmpletePop = CompletePopup(e, ui, controller);
+        // The rebuild has no wait of its own: the page shows the build alone.
+        var loading = UiKit.Canvas(e, "Training loading canvas", sortOrder: 20);
+        loading.Transform.SetParent(root, keepWorld: false);
+        controller.Loading = UiKit.LoadingScreen(loading, 0f).SceneObject;
         Overlay(e, ui);
     }
 
