@@ -19,6 +19,7 @@ IScenario[] scenarios =
     new LevelBuildScenario(),
     new BusyLevelScenario(),
     new StartupScenario(),
+    new NextLevelScenario(),
     new RenderScenario(),
     new RenderDrawsScenario(),
     new FullRunMemoryScenario(),

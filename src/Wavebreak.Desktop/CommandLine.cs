@@ -34,6 +34,7 @@ internal sealed class CommandLine
     private readonly Option<LevelRange?> levels = new("--levels") { Description = "The levels the pilot plays, N or FIRST-LAST (default 1-25)", HelpName = "FIRST-LAST" };
     private readonly Option<string?> report = new("--report") { Description = "Write the autoplay report (JSON) to PATH", HelpName = "PATH" };
     private readonly Option<string?> levelsFile = new("--levels-file") { Description = "Play the levels in the file PATH instead of the game's own", HelpName = "PATH" };
+    private readonly Option<bool> verbose = new("--verbose") { Description = "Show the game's diagnostic lines on the terminal too (they always go to the log file)" };
     private readonly Option<float?> quitAfter = new("--quit-after") { Description = "End the run after SECONDS with exit code 0", HelpName = "SECONDS" };
 
     public CommandLine()
@@ -43,7 +44,7 @@ internal sealed class CommandLine
         Root = new RootCommand("Wavebreak, a 3D wave shooter.")
         {
             width, height, fullScreen, noVSync, scene, stage, level, dataDir, offline, safeArea, seed, screenshot, after, quitAfter, stampFirstFrame,
-            headless, autoplay, levels, report, levelsFile,
+            headless, autoplay, levels, report, levelsFile, verbose,
         };
         AddValidators();
     }
@@ -74,6 +75,7 @@ internal sealed class CommandLine
         LastLevel = r.GetValue(levels)?.Last ?? LevelRange.All.Last,
         ReportPath = FullPath(r.GetValue(report)),
         LevelsFile = FullPath(r.GetValue(levelsFile)),
+        Verbose = r.GetValue(verbose),
     };
 
     private static string? FullPath(string? path) => string.IsNullOrWhiteSpace(path) ? null : Path.GetFullPath(path);

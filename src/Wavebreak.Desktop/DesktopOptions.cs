@@ -63,4 +63,7 @@ public sealed record DesktopOptions
 
     /// <summary>The level file to play instead of the one beside the program.</summary>
     public string? LevelsFile { get; init; }
+
+    /// <summary>The terminal shows every log line, not only notices, warnings and errors.</summary>
+    public bool Verbose { get; init; }
 }

@@ -55,7 +55,8 @@ public static class Program
             return Refuse(e.Message, ExitFailure);
         }
         var log = new Log();
-        log.AddSink(new ConsoleLogSink());
+        // The terminal gets the start line, warnings and errors; the diagnostics stay in the file unless asked for.
+        log.AddSink(new ConsoleLogSink(), options.Verbose ? LogLevel.Info : LogLevel.Notice);
         using var file = new FileLogSink(Path.Combine(dataFolder, "wavebreak.log"));
         log.AddSink(file);
         int code = RunWithStore(log, dataFolder, options, scene, signals);
@@ -124,7 +125,7 @@ public static class Program
             scene = AutoplayStart.Scene;
         }
         engine.Scenes.LoadNow(scene);
-        engine.Log.Info($"Wavebreak started: scene {scene}, window {engine.Screen.Width}×{engine.Screen.Height}, data in {dataFolder}.");
+        engine.Log.Notice($"Wavebreak started: scene {scene}, window {engine.Screen.Width}×{engine.Screen.Height}, data in {dataFolder}.");
         return host.Run();
     }
 

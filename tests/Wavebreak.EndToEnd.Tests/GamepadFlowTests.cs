@@ -30,8 +30,9 @@ public class GamepadFlowTests
 
         e.Scenes.LoadNow(GameScenes.Boot);
         Assert.True(run.Until(() => e.Scenes.ActiveName == GameScenes.MainMenu, 10f));
-        pad.PressOn("I AGREE");
+        // One dialog at a time: the privacy question first, then consent.
         pad.PressOn("ACCEPT");
+        pad.PressOn("I AGREE");
         Assert.Equal(1, test.Prefs.GetInt(PrefsKeys.Privacy));
         pad.PressOn("PLAY");
         pad.PressOn("1");

@@ -193,7 +193,7 @@ public class StartupFaultTests
     {
         var work = DesktopProcess.TempFolder();
         string data = Path.Combine(work, "data");
-        KillWhen(work, "Autoplay: level 2 completed", "--headless", "--autoplay", "--levels", "1-3", "--seed", $"{AutoplayRunTests.Seed}", "--data-dir", data);
+        KillWhen(work, "Autoplay: level 2 completed", "--verbose", "--headless", "--autoplay", "--levels", "1-3", "--seed", $"{AutoplayRunTests.Seed}", "--data-dir", data);
         var log = new Log();
         var seen = new MemoryLogSink();
         log.AddSink(seen);

@@ -72,6 +72,7 @@ public sealed class HeadlessRunner
     private int RunFor(string scene, float seconds)
     {
         engine.Scenes.LoadNow(scene);
+        engine.Log.Notice($"Wavebreak started headless: scene {scene}, {seconds:0.#} simulated seconds.");
         int frames = (int)MathF.Round(seconds / Delta);
         for (int i = 0; i < frames && !Stopped; i++)
             engine.Step(Delta);
@@ -84,6 +85,7 @@ public sealed class HeadlessRunner
         pilot = AutoplayStart.Prepare(engine, first);
         var report = new AutoplayReport { Seed = options.Seed, FirstLevel = first, LastLevel = last };
         engine.Scenes.LoadNow(AutoplayStart.Scene);
+        engine.Log.Notice($"Wavebreak started headless: the pilot plays levels {first}-{last}.");
         for (int level = first; level <= last; level++)
         {
             pilot.PressNext = level < last;

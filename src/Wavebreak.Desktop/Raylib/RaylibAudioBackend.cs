@@ -36,8 +36,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         try
         {
-            Raylib_cs.Raylib.InitAudioDevice();
-            bool ready = Raylib_cs.Raylib.IsAudioDeviceReady();
+            // Without a sound card the device layer prints dozens of lines of its own; one line of ours says it instead.
+            bool ready = NativeChatter.Muted(() =>
+            {
+                Raylib_cs.Raylib.InitAudioDevice();
+                return Raylib_cs.Raylib.IsAudioDeviceReady();
+            });
             if (!ready)
                 log.Warning("No audio device could be opened; the game runs silent.");
             return new RaylibAudioBackend(log, ready);

@@ -20,6 +20,9 @@ public sealed class DemoController : Behaviour
     public SceneObject? Hud;
     public SceneObject? TapBtn;
     public SceneObject? DemoConmpletePop;
+
+    /// <summary>The loading page, up for the frame that rebuilds the scene, so the change looks like every other.</summary>
+    public SceneObject? Loading;
     public static DemoController? instance;
 
     protected override void OnStarted()
@@ -54,6 +57,7 @@ public sealed class DemoController : Behaviour
     {
         Time.TimeScale = 1f;
         Prefs.SetInt(PrefsKeys.Demo, demoDone);
+        Show(Loading, true);
         Scenes.Load(Scenes.ActiveIndex);
     }
 

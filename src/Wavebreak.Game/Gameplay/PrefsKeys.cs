@@ -93,12 +93,22 @@ public static class PrefsKeys
 
     public const string ItemOwnedPrefix = "BuyItem_";
 
+    public const string BestTimePrefix = "Best_Time_";
+
+    public const string BestKillsPrefix = "Best_Kills_";
+
     /// <summary>"levels_" + <paramref name="sceneNumber"/> + "_" + <paramref name="levelIndex"/>: 1 = that level is unlocked.</summary>
     public static string LevelUnlock(int sceneNumber, int levelIndex) =>
         LevelUnlockPrefix + Decimal(sceneNumber) + "_" + Decimal(levelIndex);
 
     /// <summary>The level-unlock key of <paramref name="levelIndex"/>, reading "SceneNumber" from the store now.</summary>
     public static string LevelUnlock(IPrefsStore prefs, int levelIndex) => LevelUnlock(prefs.GetInt(SceneNumber), levelIndex);
+
+    /// <summary>Float: "Best_Time_" + <paramref name="levelIndex"/>, the fewest seconds a completion of that level took; 0 = never completed.</summary>
+    public static string BestTime(int levelIndex) => BestTimePrefix + Decimal(levelIndex);
+
+    /// <summary>"Best_Kills_" + <paramref name="levelIndex"/>: the most kills of a completed run of that level.</summary>
+    public static string BestKills(int levelIndex) => BestKillsPrefix + Decimal(levelIndex);
 
     /// <summary>"BuyItem_" + <paramref name="itemIndex"/>: 1 = owned. Shared by the weapon store and the model screen.</summary>
     public static string ItemOwned(int itemIndex) => ItemOwnedPrefix + Decimal(itemIndex);

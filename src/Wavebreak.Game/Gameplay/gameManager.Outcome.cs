@@ -10,6 +10,9 @@ public sealed partial class gameManager
     public const string MainMenuScene = "MainMenu";
     public const float SceneChangeSeconds = 5f;
 
+    /// <summary>Seconds from the loading screen to the loading ad, before <see cref="SceneChangeSeconds"/> more.</summary>
+    public const float LoadingAdSeconds = 2f;
+
     private bool sceneChangeStarted;
 
     /// <summary>True once a scene change is under way; further scene-change presses are ignored until the new scene.</summary>
@@ -86,7 +89,7 @@ public sealed partial class gameManager
         SetShown(NextWaveIndication, false);
         SetShown(Loading, true);
         Silence();
-        yield return Wait.Seconds(2f);
+        yield return Wait.Seconds(LoadingAdSeconds);
         RequestAd(adLocation.Loading);
         yield return Wait.Seconds(TimeToLoad);
         Scenes.Load(SceneName);
@@ -141,15 +144,16 @@ public sealed partial class gameManager
     }
 
     /// <summary>
-    /// Credits the coins and, unless this was the last level, stores the advance, all in one commit at the finish: a
-    /// game killed before the dialog shows then keeps the whole completion, never the coins without the advance (a
-    /// replay would pay them again). The dialog still shows two seconds later.
+    /// Credits the coins, keeps the run's bests and, unless this was the last level, stores the advance, all in one
+    /// commit at the finish: a game killed before the dialog shows then keeps the whole completion, never the coins
+    /// without the advance (a replay would pay them again). The dialog still shows two seconds later.
     /// </summary>
     private void BookCompletion(bool last)
     {
         using (PrefsGroup.Open(Prefs))
         {
             OnTotalCoinsCount();
+            LevelBests.Record(Prefs, LevelNumber, PlaySeconds, TotalKilled);
             if (!last)
                 BookProgress();
         }

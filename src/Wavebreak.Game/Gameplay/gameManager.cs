@@ -47,6 +47,9 @@ public sealed partial class gameManager : Behaviour
     public int LevelNumber;
     public int CoinsKilledEnemy;
     public int TotalKilled;
+
+    /// <summary>Scaled seconds of play in this level so far, pauses left out; a completion's time for the level's bests.</summary>
+    public float PlaySeconds;
     public int WaveEnemyKilled;
     public int WaveRemaining;
     public int WaveTotalEnemy;
@@ -141,6 +144,8 @@ public sealed partial class gameManager : Behaviour
 
     protected override void OnFrame()
     {
+        if (IsGameStart && gameStatus == GameStatus.GamePlaying)
+            PlaySeconds += Time.DeltaTime;
         if (CurrentLevel is { IfLevelConsistTime: true } && IsGameStart && gameStatus == GameStatus.GamePlaying)
             TimerTick();
         TurnSky();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Settings.Pages;
+using Wavebreak.Game.Ui;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
 using Wavebreak.Platform.UI;
@@ -112,19 +113,12 @@ public static class DialogBuilder
         return Hidden(root);
     }
 
+    // The same loading page as the menus', on its own canvas above the dialogs.
     private static SceneObject LoadingScreen(Engine e, Transform parent)
     {
-        var canvas = e.CreateObject("Loading", parent);
-        canvas.AddComponent<Canvas>().SortOrder = 20;
-        var back = Fill(e, canvas.Transform, "Backdrop", new Color(0.03f, 0.04f, 0.07f)).Transform;
-        Label(e, back, "WAVEBREAK", Centre, new Vector2(0f, 120f), new Vector2(1200f, 160f), 140f, TextAlign.MiddleCenter, HudPalette.Accent);
-        Label(e, back, "LOADING", Centre, new Vector2(0f, -40f), new Vector2(800f, 60f), 40f, TextAlign.MiddleCenter, HudPalette.Muted);
-        var track = Panel(e, back, "Loading track", Centre, new Vector2(0f, -110f), new Vector2(800f, 20f), HudPalette.Track).Transform;
-        var bar = Fill(e, track, "Loading fill", HudPalette.Accent).GetComponent<Image>()!;
-        bar.FillMethod = FillMethod.Horizontal;
-        canvas.AddComponent<LoadingBar>().Bar = bar;
-        Label(e, back, "Tip: crouch behind cover while you reload.", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(1400f, 50f), 32f, TextAlign.MiddleCenter, HudPalette.Muted);
-        return Hidden(canvas);
+        var canvas = UiKit.Canvas(e, "Loading canvas", sortOrder: 20);
+        canvas.Transform.SetParent(parent, keepWorld: false);
+        return UiKit.LoadingScreen(canvas, gameManager.LoadingAdSeconds + gameManager.SceneChangeSeconds).SceneObject;
     }
 
     private static (SceneObject Root, Transform Panel) Dialog(Engine e, Transform ui, string name, string title, float height, Color? stripe = null)

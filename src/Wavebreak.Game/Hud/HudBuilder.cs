@@ -60,10 +60,12 @@ public static class HudBuilder
 
     private static void BuildKillsAndTime(Engine e, gameManager gm)
     {
-        var plate = Panel(e, gm.hud!.Transform, "Kills plate", Top, new Vector2(0f, -40f), new Vector2(380f, 110f), HudPalette.Plate).Transform;
+        var plate = Panel(e, gm.hud!.Transform, "Kills plate", Top, new Vector2(0f, -40f), new Vector2(380f, 134f), HudPalette.Plate).Transform;
         plate.SceneObject.AddComponent<WaveLine>().Line = Label(e, plate, "", Top, new Vector2(0f, -8f), new Vector2(360f, 34f), 26f, TextAlign.MiddleCenter, HudPalette.Muted);
-        gm.WaveEnemyKilledTxt = Label(e, plate, "0 / 0", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(360f, 60f), 52f);
-        gm.TimeUi = Panel(e, gm.hud.Transform, "Time panel", Top, new Vector2(0f, -165f), new Vector2(300f, 76f), HudPalette.Plate).SceneObject;
+        gm.WaveEnemyKilledTxt = Label(e, plate, "0 / 0", new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(360f, 60f), 52f);
+        // The counter reads "in the wave / down", which a number pair alone does not say.
+        Label(e, plate, "ENEMIES IN WAVE / DOWN", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(360f, 28f), 22f, TextAlign.MiddleCenter, HudPalette.Muted);
+        gm.TimeUi = Panel(e, gm.hud.Transform, "Time panel", Top, new Vector2(0f, -189f), new Vector2(300f, 76f), HudPalette.Plate).SceneObject;
         gm.gamePlayTime = Label(e, gm.TimeUi.Transform, "00:00:00", Centre, Vector2.Zero, new Vector2(300f, 76f), 50f);
         ClockAnimation.AddTo(gm.gamePlayTime);
     }

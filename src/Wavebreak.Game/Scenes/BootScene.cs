@@ -1,15 +1,19 @@
 using Wavebreak.Game.Frontend;
-using Wavebreak.Game.Scenes.Menus;
 using Wavebreak.Game.Ui;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
-using Wavebreak.Platform.UI;
 
 namespace Wavebreak.Game.Scenes;
 
-/// <summary>Builds the Boot scene: the title on the dark backdrop and a bar that fills while the boot pause runs.</summary>
+/// <summary>
+/// Builds the Boot scene: the game's loading page, shown at once. Its bar runs over the boot pause and the splash
+/// carries it on, so the start reads as one loading screen rather than two of different looks.
+/// </summary>
 public static class BootScene
 {
+    /// <summary>The bar's share when the boot pause ends and the splash takes over.</summary>
+    public static float ShareAtSplash => LoadingScreen.WaitShare * Testing.BootSeconds / (Testing.BootSeconds + SplashScene.SceneTime);
+
     public static void Build(Engine engine)
     {
         engine.Input.CursorLocked = false;
@@ -18,11 +22,9 @@ public static class BootScene
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = theme.Backdrop;
         var canvas = UiKit.Canvas(engine, "Boot canvas");
-        UiKit.Fill(canvas, "Backdrop", UiPlace.Fill(), theme.Backdrop);
-        TitleBlock.Build(canvas, UiPlace.Center(1400f, 260f, 0f, 80f));
-        UiKit.Label(canvas, theme.Say("bootLine"), UiPlace.Center(800f, 50f, 0f, -120f), theme.SmallSize, TextAlign.MiddleCenter, theme.TextDim);
-        var bar = UiKit.ProgressBar(canvas, UiPlace.Center(600f, 14f, 0f, -170f));
-        canvas.AddComponent<FillOverTime>().Set(bar, Testing.BootSeconds);
+        var page = UiKit.LoadingScreen(canvas, Testing.BootSeconds);
+        page.To = ShareAtSplash;
+        page.SceneObject.SetActive(true);
         engine.CreateObject("Boot").AddComponent<Testing>();
     }
 }

@@ -1,6 +1,5 @@
 using Wavebreak.Game.Art.Sounds;
 using Wavebreak.Game.Frontend;
-using Wavebreak.Game.Scenes.Menus;
 using Wavebreak.Game.Ui;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
@@ -9,7 +8,7 @@ using Wavebreak.Platform.UI;
 
 namespace Wavebreak.Game.Scenes;
 
-/// <summary>Builds the Splash scene: the studio line, the title, and the loading message typed under it with clicks.</summary>
+/// <summary>Builds the Splash scene: the game's loading page going on from the boot, with the studio line and the loading message typed in place of its heading, with clicks.</summary>
 public static class SplashScene
 {
     /// <summary>Long enough for the whole message to stand a moment before the menu loads.</summary>
@@ -23,10 +22,15 @@ public static class SplashScene
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = theme.Backdrop;
         var canvas = UiKit.Canvas(engine, "Splash canvas");
-        UiKit.Fill(canvas, "Backdrop", UiPlace.Fill(), theme.Backdrop);
-        UiKit.Label(canvas, theme.Say("splashStudio"), UiPlace.Center(1200f, 50f, 0f, 260f), theme.SmallSize, TextAlign.MiddleCenter, theme.Accent);
-        TitleBlock.Build(canvas, UiPlace.Center(1400f, 260f, 0f, 110f));
-        var typed = UiKit.Label(canvas, "", UiPlace.Center(800f, 200f, 0f, -200f), theme.SubheadingSize, TextAlign.UpperCenter, theme.Text);
+        var page = UiKit.LoadingScreen(canvas, SceneTime);
+        (page.From, page.To) = (BootScene.ShareAtSplash, LoadingScreen.WaitShare);
+        // The typed message takes the heading's place; the page's own running dots would fight it.
+        var typed = page.Heading!;
+        page.Heading = null;
+        UiPlace.Center(900f, 150f, 0f, 20f).ApplyTo(typed.SceneObject.GetComponent<UiRect>()!);
+        (typed.Content, typed.FontSize, typed.Alignment) = ("", theme.BodySize, TextAlign.MiddleCenter);
+        UiKit.Label(page.SceneObject, theme.Say("splashStudio"), UiPlace.Center(1200f, 50f, 0f, 300f), theme.SmallSize, TextAlign.MiddleCenter, theme.Accent);
+        page.SceneObject.SetActive(true);
         var owner = engine.CreateObject("Splash");
         var click = owner.AddComponent<AudioSource>();
         click.Clip = SoundBank.Shared.Get(SoundNames.Typing);

@@ -38,10 +38,11 @@ public static partial class UiKit
     }
 
     /// <summary>
-    /// A hidden full-screen loading page: the title, "LOADING" with running dots, a bar that fills over about
-    /// <paramref name="expectedSeconds"/> with a light sweeping along it, and a tip from the theme.
+    /// The game's one loading page, hidden: the title, "LOADING" with running dots, a bar that runs over the
+    /// <paramref name="waitSeconds"/> the scene change waits and then stands for the build (see
+    /// <see cref="Ui.LoadingScreen"/>), with a light sweeping along it, and a tip from the theme.
     /// </summary>
-    public static LoadingScreen LoadingScreen(SceneObject parent, float expectedSeconds)
+    public static LoadingScreen LoadingScreen(SceneObject parent, float waitSeconds)
     {
         var theme = Theme(parent);
         var root = Node(parent, "Loading screen", UiPlace.Fill());
@@ -49,13 +50,13 @@ public static partial class UiKit
         Label(root, theme.Say("gameTitle"), UiPlace.Center(1600f, 170f, 0f, 160f), theme.TitleSize, TextAlign.MiddleCenter, theme.Text);
         var heading = Label(root, theme.Say("loading"), UiPlace.Center(600f, 70f, 0f, -10f), theme.SubheadingSize, TextAlign.MiddleCenter, theme.Accent);
         var bar = ProgressBar(root, UiPlace.Center(1000f, 26f, 0f, -80f));
-        var sweep = Fill(bar.SceneObject.Parent!, "Sweep", new UiPlace(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), Vector2.Zero), theme.Accent.WithAlpha(0.6f));
+        var sweep = Fill(bar.SceneObject.Parent!, "Sweep", new UiPlace(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero), theme.Accent.WithAlpha(0.6f));
         Label(root, theme.Say("tipLabel"), UiPlace.Center(1200f, 50f, 0f, -190f), theme.SmallSize, TextAlign.MiddleCenter, theme.Accent);
         var tip = Label(root, theme.Tips[0], UiPlace.Center(1300f, 110f, 0f, -260f), theme.BodySize, TextAlign.UpperCenter, theme.TextDim);
         tip.Wrap = true;
         var screen = root.AddComponent<LoadingScreen>();
-        (screen.Bar, screen.Sweep, screen.Heading, screen.Tip, screen.ExpectedSeconds) =
-            (bar, sweep.SceneObject.GetComponent<UiRect>(), heading, tip, expectedSeconds);
+        (screen.Bar, screen.Sweep, screen.Heading, screen.Tip, screen.WaitSeconds) =
+            (bar, sweep.SceneObject.GetComponent<UiRect>(), heading, tip, waitSeconds);
         root.SetActive(false);
         return screen;
     }

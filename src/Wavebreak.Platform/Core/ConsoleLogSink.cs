@@ -1,6 +1,6 @@
 namespace Wavebreak.Platform.Core;
 
-/// <summary>Writes info lines to standard output and warnings and errors to standard error.</summary>
+/// <summary>Writes info lines and notices to standard output and warnings and errors to standard error.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     /// <summary>Lines below this level are dropped; default <see cref="LogLevel.Info"/>.</summary>
@@ -11,7 +11,7 @@ public sealed class ConsoleLogSink : ILogSink
     {
         if (level < MinimumLevel)
             return;
-        var writer = level == LogLevel.Info ? Console.Out : Console.Error;
+        var writer = level < LogLevel.Warning ? Console.Out : Console.Error;
         writer.WriteLine(LogFormat.Line(level, message));
     }
 }

@@ -6,6 +6,7 @@ using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Hud;
 using Wavebreak.Game.Levels.Dressing;
 using Wavebreak.Game.Player;
+using Wavebreak.Game.Ui;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Physics;
 using Wavebreak.Platform.Rendering;
@@ -104,6 +105,10 @@ public static class TrainingYard
         prompt.Write = KeyPrompts.FirePrompt;
         controller.TapBtn = Hidden(tap.SceneObject);
         controller.DemoConmpletePop = CompletePopup(e, ui, controller);
+        // The rebuild has no wait of its own: the page shows the build alone.
+        var loading = UiKit.Canvas(e, "Training loading canvas", sortOrder: 20);
+        loading.Transform.SetParent(root, keepWorld: false);
+        controller.Loading = UiKit.LoadingScreen(loading, 0f).SceneObject;
         Overlay(e, ui);
     }
 
