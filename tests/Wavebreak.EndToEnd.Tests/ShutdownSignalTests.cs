@@ -21,7 +21,7 @@ public class ShutdownSignalTests
         var work = DesktopProcess.TempFolder();
         string data = Path.Combine(work, "data"), reportPath = Path.Combine(work, "report.json");
         using var run = DesktopProcess.StartUntil(work, "Autoplay: level 1 completed", Timeout,
-            "--headless", "--autoplay", "--levels", "1-25", "--seed", $"{AutoplayRunTests.Seed}", "--report", reportPath, "--data-dir", data);
+            "--headless", "--verbose", "--autoplay", "--levels", "1-25", "--seed", $"{AutoplayRunTests.Seed}", "--report", reportPath, "--data-dir", data);
         Assert.Equal(0, Send(run.Id, name));
         Assert.True(run.WaitForExit(Timeout), "the run did not end after the signal");
 

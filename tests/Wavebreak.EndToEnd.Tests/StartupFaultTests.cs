@@ -107,7 +107,7 @@ public class StartupFaultTests
     {
         var work = DesktopProcess.TempFolder();
         string data = Path.Combine(work, "data");
-        using var first = DesktopProcess.StartUntil(work, "Autoplay: level 1", Timeout, "--headless", "--autoplay", "--levels", "1-25", "--seed", $"{AutoplayRunTests.Seed}", "--data-dir", data);
+        using var first = DesktopProcess.StartUntil(work, "Autoplay: level 1", Timeout, "--headless", "--verbose", "--autoplay", "--levels", "1-25", "--seed", $"{AutoplayRunTests.Seed}", "--data-dir", data);
         try
         {
             var second = DesktopProcess.Run(null, work, Timeout, "--headless", "--quit-after", "1", "--data-dir", data);
