@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Wavebreak.Platform.UI;
 using PColor = Wavebreak.Platform.Rendering.Color;
@@ -24,6 +25,7 @@ internal sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
     private readonly Dictionary<int, (Texture2D Gpu, int Version)> textures = new();
     private readonly List<Rect> clips = new();
     private readonly int[] codepoints = BuildCodepoints();
+    private byte[] utf8Buffer = new byte[256];
 
     /// <param name="fontPath">The TTF to draw with; by default assets/fonts/DejaVuSans.ttf next to the executable.</param>
     public RaylibUiPainter(string? fontPath = null) =>
@@ -56,10 +58,17 @@ internal sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    public void DrawText(string text, Vector2 position, float size, PColor color) =>
-        RL.DrawTextEx(FontFor(size), text, position, size, 0f, ToRaylib(color));
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, PColor color)
+    {
+        fixed (byte* utf8 = ToUtf8(text))
+            RL.DrawTextEx(FontFor(size), (sbyte*)utf8, position, size, 0f, ToRaylib(color));
+    }
 
-    public Vector2 MeasureText(string text, float size) => RL.MeasureTextEx(FontFor(size), text, size, 0f);
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size)
+    {
+        fixed (byte* utf8 = ToUtf8(text))
+            return RL.MeasureTextEx(FontFor(size), (sbyte*)utf8, size, 0f);
+    }
 
     public void PushClip(Rect rect)
     {
@@ -118,6 +127,17 @@ internal sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
         RL.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         textures[texture.Id] = (gpu, texture.Version);
         return gpu;
+    }
+
+    // raylib reads NUL-terminated UTF-8; one buffer, grown to the longest line so far, serves every call of the frame.
+    private byte[] ToUtf8(ReadOnlySpan<char> text)
+    {
+        int most = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (utf8Buffer.Length < most)
+            utf8Buffer = new byte[Math.Max(most, utf8Buffer.Length * 2)];
+        int n = Encoding.UTF8.GetBytes(text, utf8Buffer);
+        utf8Buffer[n] = 0;
+        return utf8Buffer;
     }
 
     // The smallest loaded size at or above the one asked for keeps glyphs sharp when scaled down.

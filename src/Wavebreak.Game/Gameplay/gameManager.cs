@@ -219,11 +219,7 @@ public sealed partial class gameManager : Behaviour
         SetShown(CTRLhud, shown);
     }
 
-    private static void SetText(Text? widget, string text)
-    {
-        if (widget is not null)
-            widget.Content = text;
-    }
+    private static void SetText(Text? widget, ReadOnlySpan<char> text) => widget?.SetText(text);
 
     // Setting a toggle notifies its listeners, as a player's tap would; they write back the same value.
     private static void SetToggle(Toggle? toggle, bool on)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wavebreak.Game.Combat;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.UI;
@@ -44,8 +45,10 @@ public sealed class AmmoDisplay : Behaviour
         if (weapon.Ammo == shownAmmo && weapon.AmmoMax == shownMax)
             return;
         (shownAmmo, shownMax) = (weapon.Ammo, weapon.AmmoMax);
-        if (Rounds is not null)
-            Rounds.Content = $"{weapon.Ammo} / {weapon.AmmoMax}";
+        // Formatted in place: the rounds change with every shot.
+        Span<char> text = stackalloc char[32];
+        if (Rounds is not null && text.TryWrite(CultureInfo.InvariantCulture, $"{weapon.Ammo} / {weapon.AmmoMax}", out int n))
+            Rounds.SetText(text[..n]);
     }
 
     private void ShowReload(WeaponLauncher weapon)

@@ -134,9 +134,10 @@ public sealed partial class Engine : IDisposable
         // 8. Render: cameras by depth with their image effects, then the canvases, then the immediate-mode GUI passes
         //    on top. Audio follows so the voices hear this frame's plays.
         Rendering.Render();
+        Profiler.Mark(FramePhase.Render);
         RenderUi();
         DrawAds();
-        Profiler.Mark(FramePhase.Render);
+        Profiler.Mark(FramePhase.Ui);
         AdvanceAudio();
         Profiler.Mark(FramePhase.Audio);
 

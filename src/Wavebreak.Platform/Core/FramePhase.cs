@@ -12,6 +12,9 @@ public enum FramePhase
     /// <summary><c>OnPhysicsStep</c> of every behaviour, over all the frame's fixed steps.</summary>
     PhysicsCallbacks,
 
+    /// <summary>Swept bodies' casts along their step's move, and the moves.</summary>
+    PhysicsSweep,
+
     /// <summary>Our physics layer pushing moved transforms, bodies and controllers into the physics world.</summary>
     PhysicsSync,
 
@@ -36,8 +39,11 @@ public enum FramePhase
     /// <summary><c>OnLateFrame</c> of every behaviour.</summary>
     LateFrame,
 
-    /// <summary>Cameras, canvases, the GUI pass and the ad overlays.</summary>
+    /// <summary>Cameras: collecting each one's draw list and handing it to the backend, with the image effects.</summary>
     Render,
+
+    /// <summary>The canvases, the GUI pass and the ad overlays.</summary>
+    Ui,
 
     /// <summary>Audio voices.</summary>
     Audio,

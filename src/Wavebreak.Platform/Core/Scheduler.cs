@@ -9,6 +9,8 @@ internal sealed class Scheduler
 {
     private readonly Engine engine;
     private readonly List<Entry> entries = new();
+    // Ended calls are kept for the next ones: enemies re-schedule their patrol legs every few seconds.
+    private readonly Stack<Entry> spare = new();
 
     public Scheduler(Engine engine) => this.engine = engine;
 
@@ -18,7 +20,9 @@ internal sealed class Scheduler
     {
         var call = MethodCache.Find(owner.GetType(), name)
             ?? throw new ArgumentException($"{owner.GetType().Name} has no parameterless method named '{name}' to schedule.", nameof(name));
-        entries.Add(new Entry(owner, name, call, engine.Time.TimeExact + Math.Max(0f, delay), every));
+        var entry = spare.Count > 0 ? spare.Pop() : new Entry();
+        entry.Set(owner, name, call, engine.Time.TimeExact + Math.Max(0f, delay), every);
+        entries.Add(entry);
     }
 
     public void Cancel(Behaviour owner, string? name)
@@ -96,41 +100,53 @@ internal sealed class Scheduler
         {
             e.Cancelled = true;
         }
+        // The call may cancel its own entry, which may then serve a call it schedules.
+        var (owner, name) = (e.Owner, e.Name);
         try
         {
-            e.Call(e.Owner);
+            e.Call(owner);
         }
         catch (Exception ex)
         {
-            engine.ReportFault(e.Owner, e.Name, ex);
+            engine.ReportFault(owner, name, ex);
         }
     }
 
-    private void RemoveCancelled() => entries.RemoveAll(e => e.Cancelled);
+    private void RemoveCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.Cancelled)
+                entries[kept++] = e;
+            else
+                spare.Push(e);
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
+    }
 
     private sealed class Entry
     {
-        public Entry(Behaviour owner, string name, Action<Behaviour> call, double due, float every)
-        {
-            Owner = owner;
-            Name = name;
-            Call = call;
-            Due = due;
-            Every = every;
-        }
+        public Behaviour Owner { get; private set; } = null!;
 
-        public Behaviour Owner { get; }
+        public string Name { get; private set; } = "";
 
-        public string Name { get; }
-
-        public Action<Behaviour> Call { get; }
+        public Action<Behaviour> Call { get; private set; } = null!;
 
         public double Due { get; set; }
 
-        public float Every { get; }
+        public float Every { get; private set; }
 
-        public int FiredFrame { get; set; } = -1;
+        public int FiredFrame { get; set; }
 
         public bool Cancelled { get; set; }
+
+        public void Set(Behaviour owner, string name, Action<Behaviour> call, double due, float every)
+        {
+            (Owner, Name, Call, Due, Every) = (owner, name, call, due, every);
+            FiredFrame = -1;
+            Cancelled = false;
+        }
     }
 }

@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
             return;
         var profiler = engine.Profiler;
         SweepBodies(dt);
+        profiler.Mark(FramePhase.PhysicsSweep);
         PushStatics();
         PushBodies(dt);
         PushControllers(dt);

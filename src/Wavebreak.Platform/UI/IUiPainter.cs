@@ -22,11 +22,14 @@ public interface IUiPainter
     /// </summary>
     void DrawRadialFill(Rect rect, Texture? texture, Color tint, float amount, bool clockwise);
 
-    /// <summary>One line of text with its top-left corner at <paramref name="position"/>, <paramref name="size"/> pixels tall.</summary>
-    void DrawText(string text, Vector2 position, float size, Color color);
+    /// <summary>
+    /// One line of text with its top-left corner at <paramref name="position"/>, <paramref name="size"/> pixels tall. The
+    /// span is only valid during the call (it may be a widget's reused buffer), so a painter that keeps text copies it.
+    /// </summary>
+    void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color);
 
     /// <summary>The width and height of one line of text at <paramref name="size"/> pixels.</summary>
-    Vector2 MeasureText(string text, float size);
+    Vector2 MeasureText(ReadOnlySpan<char> text, float size);
 
     /// <summary>Restricts drawing to <paramref name="rect"/> (intersected with the clip in force) until the matching <see cref="PopClip"/>.</summary>
     void PushClip(Rect rect);

@@ -22,12 +22,12 @@ public sealed class NullUiPainter : IUiPainter
     }
 
     /// <inheritdoc />
-    public void DrawText(string text, Vector2 position, float size, Color color)
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
     }
 
     /// <inheritdoc />
-    public Vector2 MeasureText(string text, float size) => ApproximateSize(text, size);
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => ApproximateSize(text, size);
 
     /// <inheritdoc />
     public void PushClip(Rect rect)
@@ -40,5 +40,5 @@ public sealed class NullUiPainter : IUiPainter
     }
 
     /// <summary>The fixed-width estimate headless painters use: 0.5 × size per character, one line of <paramref name="size"/>.</summary>
-    public static Vector2 ApproximateSize(string text, float size) => new(text.Length * size * 0.5f, size);
+    public static Vector2 ApproximateSize(ReadOnlySpan<char> text, float size) => new(text.Length * size * 0.5f, size);
 }

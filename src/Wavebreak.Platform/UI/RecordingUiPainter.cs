@@ -3,7 +3,10 @@ using Wavebreak.Platform.Rendering;
 
 namespace Wavebreak.Platform.UI;
 
-/// <summary>A painter for tests: records every call with the clip in force; text measures like <see cref="NullUiPainter"/>.</summary>
+/// <summary>
+/// A painter for tests: records every call with the clip in force (each text as a new string); text measures like
+/// <see cref="NullUiPainter"/>.
+/// </summary>
 public sealed class RecordingUiPainter : IUiPainter
 {
     private readonly Stack<Rect> clips = new();
@@ -29,14 +32,14 @@ public sealed class RecordingUiPainter : IUiPainter
         Ops.Add(new PaintOp(PaintKind.RadialFill, rect, tint, Texture: texture, Amount: clockwise ? amount : -amount, Clip: CurrentClip));
 
     /// <inheritdoc />
-    public void DrawText(string text, Vector2 position, float size, Color color)
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
         var s = MeasureText(text, size);
-        Ops.Add(new PaintOp(PaintKind.Text, new Rect(position.X, position.Y, s.X, s.Y), color, Text: text, Clip: CurrentClip));
+        Ops.Add(new PaintOp(PaintKind.Text, new Rect(position.X, position.Y, s.X, s.Y), color, Text: text.ToString(), Clip: CurrentClip));
     }
 
     /// <inheritdoc />
-    public Vector2 MeasureText(string text, float size) => NullUiPainter.ApproximateSize(text, size);
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => NullUiPainter.ApproximateSize(text, size);
 
     /// <inheritdoc />
     public void PushClip(Rect rect)

@@ -51,26 +51,34 @@ public static class TextLayout
     public static void Draw(List<string> lines, Rect rect, float size, TextAlign align, Color color, IUiPainter painter)
     {
         float lineHeight = size * LineHeight;
-        float blockHeight = lineHeight * (lines.Count - 1) + size;
-        float y = Row(align) switch
-        {
-            0 => rect.Y,
-            1 => rect.Y + (rect.Height - blockHeight) * 0.5f,
-            _ => rect.YMax - blockHeight,
-        };
+        float y = Top(rect, lineHeight * (lines.Count - 1) + size, align);
         for (int i = 0; i < lines.Count; i++, y += lineHeight)
+            DrawRow(lines[i], rect, y, size, align, color, painter);
+    }
+
+    /// <summary>Draws one line that holds no '\n', placed in <paramref name="rect"/> as <see cref="Draw"/> would place it.</summary>
+    public static void DrawLine(ReadOnlySpan<char> line, Rect rect, float size, TextAlign align, Color color, IUiPainter painter) =>
+        DrawRow(line, rect, Top(rect, size, align), size, align, color, painter);
+
+    private static float Top(Rect rect, float blockHeight, TextAlign align) => Row(align) switch
+    {
+        0 => rect.Y,
+        1 => rect.Y + (rect.Height - blockHeight) * 0.5f,
+        _ => rect.YMax - blockHeight,
+    };
+
+    private static void DrawRow(ReadOnlySpan<char> line, Rect rect, float y, float size, TextAlign align, Color color, IUiPainter painter)
+    {
+        if (line.Length == 0)
+            return;
+        float width = painter.MeasureText(line, size).X;
+        float x = Column(align) switch
         {
-            if (lines[i].Length == 0)
-                continue;
-            float width = painter.MeasureText(lines[i], size).X;
-            float x = Column(align) switch
-            {
-                0 => rect.X,
-                1 => rect.X + (rect.Width - width) * 0.5f,
-                _ => rect.XMax - width,
-            };
-            painter.DrawText(lines[i], new Vector2(x, y), size, color);
-        }
+            0 => rect.X,
+            1 => rect.X + (rect.Width - width) * 0.5f,
+            _ => rect.XMax - width,
+        };
+        painter.DrawText(line, new Vector2(x, y), size, color);
     }
 
     private static int Row(TextAlign a) => (int)a / 3;

@@ -12,15 +12,6 @@ public class TimerTextTests
     [InlineData(123f, 59f, 100f, "123:59:100")]
     public void EachValueIsRoundedAndWrittenWithAtLeastTwoDigits(float minutes, float seconds, float hundredths, string expected)
     {
-        Assert.Equal(expected, new TimerText().Format(minutes, seconds, hundredths));
-    }
-
-    [Fact]
-    public void TheSameRoundedValuesGiveTheSameString()
-    {
-        var t = new TimerText();
-        string first = t.Format(1, 5, 37.2f);
-        Assert.Same(first, t.Format(1, 5, 36.9f));
-        Assert.NotSame(first, t.Format(1, 5, 38f));
+        Assert.Equal(expected, new TimerText().Format(minutes, seconds, hundredths).ToString());
     }
 }

@@ -127,6 +127,19 @@ public class TimeTests
     }
 
     [Fact]
+    public void ACallThatCancelsItselfAndSchedulesTheNextLegKeepsBothLegsOnTime()
+    {
+        // Ended entries serve later calls, so the one being fired may be handed to the call it schedules.
+        using var t = new TestEngine();
+        Patrol? p = null;
+        t.Load("Level", e => p = e.CreateObject("p").AddComponent<Patrol>());
+        p!.Schedule(nameof(Patrol.Out), 0.5f);
+        t.Seconds(5.25f);
+        Assert.Equal("OBOBOBOBOB", p.Legs);
+        Assert.True(p.IsScheduled());
+    }
+
+    [Fact]
     public void SeededRandomRepeatsAndStaysInRange()
     {
         var a = new Rng(42);
@@ -141,6 +154,22 @@ public class TimeTests
             Assert.InRange(n, 0, 6);
         }
         Assert.Equal(1f, a.Rotation().Length(), 4);
+    }
+
+    private sealed class Patrol : Behaviour
+    {
+        public string Legs = "";
+
+        public void Out() => Leg('O', nameof(Back));
+
+        public void Back() => Leg('B', nameof(Out));
+
+        private void Leg(char leg, string next)
+        {
+            Legs += leg;
+            CancelScheduled();
+            Schedule(next, 0.5f);
+        }
     }
 
     private sealed class DeltaRecorder : Behaviour

@@ -84,6 +84,31 @@ public class LayoutTests
     }
 
     [Fact]
+    public void TextSetFromAReusedBufferShowsItsOwnCopyAndRelaysOutOnChange()
+    {
+        using var s = new UiScene();
+        var text = s.Box("Clock", 0f, 980f, 100f, 100f).AddComponent<Text>();
+        text.FontSize = 20f;
+        char[] buffer = "01:05".ToCharArray();
+        text.SetText(buffer);
+        buffer[0] = 'X'; // the caller reuses its buffer at once
+        s.Test.Frames(1);
+        Assert.Equal(new[] { "01:05" }, s.Painter.Texts());
+        string shown = text.Content;
+        text.SetText("01:05");
+        Assert.Same(shown, text.Content); // the same characters leave the widget as it was
+
+        text.SetText("a long line that grows the buffer\nand a second");
+        s.Painter.Clear();
+        s.Test.Frames(1);
+        Assert.Equal(new[] { "a long line that grows the buffer", "and a second" }, s.Painter.Texts());
+        text.Content = "";
+        s.Painter.Clear();
+        s.Test.Frames(1);
+        Assert.Empty(s.Painter.Ops);
+    }
+
+    [Fact]
     public void PaintsCanvasesBySortOrderParentsFirstSkippingInactiveAndAppliesGroupAlpha()
     {
         using var s = new UiScene();
