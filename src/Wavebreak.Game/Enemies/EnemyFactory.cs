@@ -113,7 +113,7 @@ public static class EnemyFactory
         var health = t.AddComponent<DamageManager>();
         (health.HP, health.Effect) = (tuning.SoldierHp, fx.Death);
         health.HitSound.Add(SoundBank.Shared.Get(SoundNames.EnemyHit));
-        var bodyAnimator = SoldierModel.Build(engine, t, out var rig);
+        var bodyAnimator = SoldierFigure.Build(engine, t, out var rig);
         Arm(engine, t, rig, bodyAnimator.SceneObject, fx, tuning);
         var link = t.AddComponent<SoldierBody>();
         (link.Brain, link.Body) = (brain, bodyAnimator);
