@@ -43,6 +43,8 @@ public sealed class ArsenalEnemyFactory : IEnemyFactory
         };
         if (spawn.Kind != EnemyKind.Drone)
             Face(obj.Transform, request.FaceToward - spawn.Position, request.Parent);
+        if (obj.GetComponentInChildren<SoldierUniform>(includeInactive: true) is { } uniform)
+            uniform.Environment = request.Level.Environment;
         obj.Name = $"{spawn.Kind} {request.Wave + 1}.{request.Parent.ChildCount}";
         return obj;
     }

@@ -28,18 +28,6 @@ public static class EnemyFactory
     public const float SoldierRadius = 0.35f;
     public const float AimHeight = 1.4f;
 
-    private static readonly Mesh DroneHull = MeshBuilder.Merge(new[]
-    {
-        new MeshPart(MeshBuilder.Box(new Vector3(0.5f, 0.16f, 0.5f)), Matrix4x4.Identity),
-        new MeshPart(MeshBuilder.Box(new Vector3(1.3f, 0.05f, 0.08f)), Matrix4x4.CreateRotationY(MathF.PI / 4f)),
-        new MeshPart(MeshBuilder.Box(new Vector3(1.3f, 0.05f, 0.08f)), Matrix4x4.CreateRotationY(-MathF.PI / 4f)),
-    }, "drone hull");
-    private static readonly Mesh Rotor = MeshBuilder.Cylinder(0.2f, 0.02f, 12, "rotor");
-    private static readonly Mesh Eye = MeshBuilder.Sphere(0.07f, 8, 6, "drone eye");
-    private static readonly Material Hull = new(ShaderKind.Lit, "drone hull") { Color = new Color(0.2f, 0.22f, 0.25f) };
-    private static readonly Material RotorBlur = new(ShaderKind.Lit, "rotor") { Color = new Color(0.5f, 0.5f, 0.52f, 0.6f) };
-    private static readonly Material EyeGlow = new(ShaderKind.Unlit, "drone eye") { Color = new Color(1f, 0.2f, 0.15f) };
-
     /// <summary>The enemies' rifle, tuned by <paramref name="tuning"/>.</summary>
     public static WeaponData Rifle(EnemyTuning tuning) => new()
     {
@@ -113,7 +101,7 @@ public static class EnemyFactory
         var health = t.AddComponent<DamageManager>();
         (health.HP, health.Effect) = (tuning.SoldierHp, fx.Death);
         health.HitSound.Add(SoundBank.Shared.Get(SoundNames.EnemyHit));
-        var bodyAnimator = SoldierModel.Build(engine, t, out var rig);
+        var bodyAnimator = SoldierFigure.Build(engine, t, out var rig);
         Arm(engine, t, rig, bodyAnimator.SceneObject, fx, tuning);
         var link = t.AddComponent<SoldierBody>();
         (link.Brain, link.Body) = (brain, bodyAnimator);
@@ -147,17 +135,8 @@ public static class EnemyFactory
         t.Layer = ContentLayers.Enemies;
         var capsule = t.AddComponent<CharacterController>();
         (capsule.Radius, capsule.Height) = (0.55f, 1.1f);
-        t.AddComponent<MeshRenderer>().Set(DroneHull, Hull);
+        DroneModel.Dress(engine, t);
         t.AddComponent<Hud.CaptionCue>().Caption = Hud.CaptionCue.Drone;
-        foreach (var (x, z) in new[] { (0.46f, 0.46f), (-0.46f, 0.46f), (0.46f, -0.46f), (-0.46f, -0.46f) })
-        {
-            var rotor = engine.CreateObject("Rotor", t.Transform);
-            rotor.Transform.LocalPosition = new Vector3(x, 0.06f, z);
-            rotor.AddComponent<MeshRenderer>().Set(Rotor, RotorBlur);
-        }
-        var eye = engine.CreateObject("Eye", t.Transform);
-        eye.Transform.LocalPosition = new Vector3(0, -0.06f, -0.26f);
-        eye.AddComponent<MeshRenderer>().Set(Eye, EyeGlow);
         var health = t.AddComponent<DamageManager>();
         (health.HP, health.Effect) = (tuning.DroneHp, fx.SmallExplosion);
         health.HitSound.Add(SoundBank.Shared.Get(SoundNames.DroneHit));

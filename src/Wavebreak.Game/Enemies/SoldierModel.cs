@@ -57,7 +57,7 @@ public static class SoldierModel
         return ik;
     }
 
-    private static readonly AnimatorController Controller = MakeController();
+    internal static readonly AnimatorController Controller = MakeController();
 
     private static AnimatorController MakeController()
     {

@@ -53,16 +53,33 @@ public sealed partial class HumanoidRig
         return new Vector3(0f, -0.03f * k, 0.05f * k);
     }
 
+    // The knees give first and the chest slumps; then the body goes over backwards, gathering speed as it falls,
+    // twisting a little, the arms flung out and the head lolling aside, one knee left raised.
     private static Vector3 Fall(Quaternion[] into, float t)
     {
-        float k = t * t * (3f - 2f * t);
-        Pitch(into, HumanoidPart.Hips, -85f * k);
-        Pitch(into, HumanoidPart.UpperArmLeft, 120f * k);
-        Pitch(into, HumanoidPart.UpperArmRight, 100f * k);
-        Pitch(into, HumanoidPart.UpperLegLeft, 15f * k);
-        Pitch(into, HumanoidPart.LowerLegLeft, -20f * k);
-        return new Vector3(0f, -0.8f * k, 0.3f * k);
+        float buckle = Smooth(MathX.Clamp01(t / 0.35f));
+        float over = MathX.Clamp01((t - 0.15f) / 0.85f);
+        float drop = over * over;
+        Turn(into, HumanoidPart.Hips, -88f * drop, 16f * drop, 8f * drop);
+        Turn(into, HumanoidPart.Torso, 22f * buckle - 14f * drop, -6f * drop, 0f);
+        Turn(into, HumanoidPart.Head, 20f * buckle - 35f * drop, 10f * drop, 28f * drop);
+        Turn(into, HumanoidPart.UpperLegLeft, 55f * buckle - 25f * drop, 0f, -8f * drop);
+        Pitch(into, HumanoidPart.LowerLegLeft, -85f * buckle + 30f * drop);
+        Turn(into, HumanoidPart.UpperLegRight, 40f * buckle - 38f * drop, 0f, 10f * drop);
+        Pitch(into, HumanoidPart.LowerLegRight, -70f * buckle + 62f * drop);
+        float grip = 1f - buckle;
+        Turn(into, HumanoidPart.UpperArmLeft, 60f * grip + 100f * drop, 0f, -65f * drop);
+        Pitch(into, HumanoidPart.LowerArmLeft, 30f * grip + 25f * drop);
+        Turn(into, HumanoidPart.UpperArmRight, 50f * grip + 40f * drop, 0f, 55f * drop);
+        Pitch(into, HumanoidPart.LowerArmRight, 40f * grip + 50f * drop);
+        return new Vector3(0f, -0.32f * buckle - 0.48f * drop, 0.35f * drop);
     }
+
+    private static float Smooth(float t) => t * t * (3f - 2f * t);
+
+    // Roll about Z first, then pitch about X, then yaw about Y; all in degrees.
+    private static void Turn(Quaternion[] into, HumanoidPart part, float pitch, float yaw, float roll) =>
+        into[(int)part] = Quaternion.CreateFromYawPitchRoll(yaw * MathX.Deg2Rad, pitch * MathX.Deg2Rad, roll * MathX.Deg2Rad);
 
     // Right hand forward on the grip, left hand under the barrel.
     private static void HoldWeapon(Quaternion[] into)

@@ -57,17 +57,33 @@ public static class PropBuilders
         d.Block(p + Turn(new Vector3(0f, 0.45f, 0.3f), t), new Vector3(4.2f, 0.9f, 1.2f), t);
     }
 
+    private static readonly Color Rubber = new(0.1f, 0.1f, 0.11f);
+    private static readonly Color Glass = new(0.16f, 0.2f, 0.26f);
+    private static readonly Color TailLight = new(0.75f, 0.1f, 0.08f);
+    private static readonly Color Bark = new(0.45f, 0.34f, 0.22f);
+    private static readonly Color Coconut = new(0.35f, 0.24f, 0.12f);
+
     public static void Car(LevelDressing d, Vector3 p, float t)
     {
         var palette = new[] { d[R.PropAlt], d[R.Prop], d[R.Accent], d[R.Trim] };
         var body = palette[d.Random.Range(0, palette.Length)];
-        d.Solid(p + new Vector3(0f, 0.65f, 0f), new Vector3(1.9f, 0.75f, 4.3f), body, t);
-        d.Decor(p + Turn(new Vector3(0f, 1.32f, 0.2f), t), new Vector3(1.7f, 0.6f, 2.2f), body * 0.95f, t);
-        d.Decor(p + Turn(new Vector3(0f, 1.32f, 0.2f), t), new Vector3(1.74f, 0.42f, 2.0f), d[R.Metal] * 0.55f, t);
-        foreach (var (x, z) in new[] { (-0.9f, -1.35f), (0.9f, -1.35f), (-0.9f, 1.35f), (0.9f, 1.35f) })
-            d.Decor(Primitives.Cylinder, Matrix4x4.CreateScale(0.7f, 0.28f, 0.7f) * Matrix4x4.CreateRotationZ(MathF.PI / 2f)
-                * Matrix4x4.CreateRotationY(t) * Matrix4x4.CreateTranslation(p + Turn(new Vector3(x, 0.35f, z), t)), new Color(0.12f, 0.12f, 0.13f));
-        d.Decor(p + Turn(new Vector3(0f, 0.72f, -2.16f), t), new Vector3(1.5f, 0.18f, 0.04f), d[R.Glow], t, Surface.Glow);
+        var place = Matrix4x4.CreateRotationY(t) * Matrix4x4.CreateTranslation(p);
+        d.Decor(PropModels.CarBody, place, body);
+        d.Decor(PropModels.CarGlass, place, Glass);
+        d.Decor(PropModels.CarRoof, place, body * 0.95f);
+        // The pillar between the doors, over the glass on both flanks.
+        d.Decor(p + Turn(new Vector3(0f, 1.19f, 0.25f), t), new Vector3(1.64f, 0.5f, 0.1f), body * 0.9f, t);
+        foreach (var (x, z) in new[] { (-0.85f, -1.35f), (0.85f, -1.35f), (-0.85f, 1.35f), (0.85f, 1.35f) })
+        {
+            var wheel = Matrix4x4.CreateTranslation(x, 0.36f, z) * place;
+            d.Decor(PropModels.Tyre, wheel, Rubber);
+            d.Decor(PropModels.Hub, wheel, d[R.Metal]);
+        }
+        d.Decor(p + Turn(new Vector3(0f, 0.42f, -2.18f), t), new Vector3(1.9f, 0.18f, 0.1f), Rubber, t);
+        d.Decor(p + Turn(new Vector3(0f, 0.42f, 2.18f), t), new Vector3(1.9f, 0.18f, 0.1f), Rubber, t);
+        d.Decor(p + Turn(new Vector3(0f, 0.64f, -2.16f), t), new Vector3(1.5f, 0.12f, 0.04f), d[R.Glow], t, Surface.Glow);
+        d.Decor(p + Turn(new Vector3(0f, 0.66f, 2.16f), t), new Vector3(1.5f, 0.1f, 0.04f), TailLight, t);
+        d.Block(p + new Vector3(0f, 0.75f, 0f), new Vector3(1.9f, 1.5f, 4.3f), t);
     }
 
     public static void Barrier(LevelDressing d, Vector3 p, float t)
@@ -86,22 +102,31 @@ public static class PropBuilders
 
     public static void Palm(LevelDressing d, Vector3 p, float t)
     {
-        float lean = 0.12f + d.Random.Value * 0.1f;
-        var top = p;
-        for (int i = 0; i < 6; i++)
+        float lean = 0.1f + d.Random.Value * 0.1f;
+        var top = TrunkRings(d, p, t, lean);
+        for (int i = 0; i < 8; i++)
         {
-            var c = p + Turn(new Vector3(0f, 0.55f + i * 1.1f, -MathF.Sin(lean) * (i * 1.1f)), t);
-            d.Decor(Primitives.Cylinder, Matrix4x4.CreateScale(0.42f - i * 0.03f, 1.15f, 0.42f - i * 0.03f) * Matrix4x4.CreateRotationX(-lean)
-                * Matrix4x4.CreateRotationY(t) * Matrix4x4.CreateTranslation(c), i % 2 == 0 ? d[R.Prop] : d[R.Prop] * 0.85f);
-            top = c + new Vector3(0f, 0.6f, 0f);
+            float a = t + i * MathF.Tau / 8f;
+            var turn = Matrix4x4.CreateRotationX(-0.25f + 0.12f * (i % 3)) * Matrix4x4.CreateRotationY(a);
+            d.Decor(PropModels.Frond, turn * Matrix4x4.CreateTranslation(top), d[R.Foliage] * (0.85f + 0.15f * (i % 2)));
         }
+        for (int i = 0; i < 3; i++)
+            d.Decor(Primitives.Sphere, Matrix4x4.CreateScale(0.24f) * Matrix4x4.CreateTranslation(top + Turn(new Vector3(0.14f, -0.2f, 0f), t + i * 2.1f)), Coconut);
+        d.Block(p + new Vector3(0f, 1.5f, 0f), new Vector3(0.5f, 3f, 0.5f));
+    }
+
+    // Rings stacked up a bending trunk, each leaning a little more than the one under it; returns the crown.
+    private static Vector3 TrunkRings(LevelDressing d, Vector3 p, float t, float lean)
+    {
+        var at = p;
         for (int i = 0; i < 7; i++)
         {
-            float a = t + i * MathF.Tau / 7f;
-            d.Decor(Primitives.Sphere, Matrix4x4.CreateScale(0.9f, 0.12f, 3.4f) * Matrix4x4.CreateTranslation(0f, 0f, 1.5f)
-                * Matrix4x4.CreateRotationX(0.35f) * Matrix4x4.CreateRotationY(a) * Matrix4x4.CreateTranslation(top), d[R.Foliage] * (0.85f + 0.15f * (i % 2)));
+            float tilt = lean * (0.6f + i * 0.18f), r = 0.24f - i * 0.015f;
+            var up = Matrix4x4.CreateRotationX(-tilt) * Matrix4x4.CreateRotationY(t);
+            d.Decor(PropModels.TrunkRing, Matrix4x4.CreateScale(r, 1f, r) * up * Matrix4x4.CreateTranslation(at), Bark * (i % 2 == 0 ? 1f : 0.88f));
+            at += Vector3.TransformNormal(new Vector3(0f, 0.97f, 0f), up);
         }
-        d.Block(p + new Vector3(0f, 1.5f, 0f), new Vector3(0.5f, 3f, 0.5f));
+        return at;
     }
 
     public static void Umbrella(LevelDressing d, Vector3 p, float t)

@@ -1,0 +1,73 @@
+using Wavebreak.Game.Art.Effects;
+using Wavebreak.Game.Enemies;
+using Wavebreak.Game.World;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Rendering;
+using Wavebreak.TestSupport;
+
+namespace Wavebreak.Game.Tests.Enemies;
+
+public class SoldierFigureTests
+{
+    [ThreadStatic]
+    private static EnemyTemplates? templates;
+
+    private static (TestEngine Test, SceneObject Soldier, MultiPartRenderer Body) Spawned(EnvironmentType environment)
+    {
+        var t = new TestEngine();
+        SceneObject? soldier = null;
+        t.Load("Figure", e =>
+        {
+            var enemies = templates = EnemyFactory.Build(e, EffectTemplates.Build(e));
+            soldier = EnemyFactory.SpawnWaypoint(e, enemies, default, default);
+            soldier.GetComponentInChildren<SoldierUniform>()!.Environment = environment;
+        });
+        t.Frames(1);
+        return (t, soldier!, soldier!.GetComponentInChildren<MultiPartRenderer>()!);
+    }
+
+    private static IEnumerable<Material> Materials(MultiPartRenderer body) => body.Parts.Select(p => p.Material!);
+
+    [Theory]
+    [InlineData(EnvironmentType.City)]
+    [InlineData(EnvironmentType.Desert)]
+    [InlineData(EnvironmentType.Subway)]
+    [InlineData(EnvironmentType.Beach)]
+    public void Each_environment_dresses_the_soldier_in_its_own_uniform_without_touching_the_template(EnvironmentType environment)
+    {
+        var (t, _, body) = Spawned(environment);
+        using var _t = t;
+        var names = Materials(body).Select(m => m.Name).ToList();
+        Assert.Contains($"soldier vest {environment}", names);
+        Assert.Contains($"soldier helmet {environment}", names);
+        Assert.Contains("soldier skin", names);
+        var template = templates!.WaypointSoldier.GetComponentInChildren<MultiPartRenderer>(includeInactive: true)!;
+        Assert.All(Materials(template), m => Assert.Contains(m, SoldierUniform.Base));
+    }
+
+    [Fact]
+    public void A_hit_flashes_every_part_briefly_and_a_dead_soldier_keeps_its_colours()
+    {
+        var (t, soldier, body) = Spawned(EnvironmentType.Desert);
+        using var _t = t;
+        var dressed = Materials(body).ToList();
+        soldier.Send("ApplyDamage", 10);
+        Assert.All(Materials(body), m => Assert.Equal(ShaderKind.Emissive, m.Shader));
+        t.Seconds(SoldierHitFlash.Seconds + 0.05f);
+        Assert.Equal(dressed, Materials(body));
+
+        soldier.Send("ApplyDamage", 10);
+        soldier.Send("ApplyDamage", 1000);
+        Assert.Equal(dressed, Materials(body));
+        soldier.Send("ApplyDamage", 10);
+        Assert.Equal(dressed, Materials(body));
+    }
+
+    [Fact]
+    public void The_figure_stays_within_its_triangle_budget()
+    {
+        var (triangles, parts) = SoldierFigure.Cost();
+        Assert.InRange(triangles, 800, 2200);
+        Assert.InRange(parts, 15, 40);
+    }
+}
