@@ -126,7 +126,7 @@ public static class EffectTemplates
         var impact = t.AddComponent<FxImpact>();
         impact.Metal = sparks;
         impact.Concrete = Burst(engine, "Concrete chips", Dust, 7, 1.3f, new Vector3(0, 0.3f, 1), 0.8f, 2.4f, 2f, 0.55f, hit);
-        Child(impact.Concrete, Burst(engine, "Concrete sparks", Spark, 3, 0.35f, new Vector3(0, 0, 1), 3f, 6f, 9.8f, 0.18f, null));
+        Child(impact.Concrete, Burst(engine, "Concrete sparks", Spark, 3, 0.35f, new Vector3(0, 0, 1), 3f, 6f, 9.8f, 0.18f, null, loose: false));
         impact.Sand = Burst(engine, "Sand spray", SandDust, 9, 1.5f, new Vector3(0, 0.9f, 0.6f), 1f, 3f, 4f, 0.7f, hit);
         impact.Wood = Burst(engine, "Splinters", Splinter, 7, 0.7f, new Vector3(0, 0.2f, 1), 2f, 5f, 9.8f, 0.5f, hit);
         impact.Flesh = Burst(engine, "Flesh mist", Blood, 6, 0.9f, new Vector3(0, 0.2f, 1), 0.8f, 2.2f, 3f, 0.35f, hit);
@@ -143,7 +143,7 @@ public static class EffectTemplates
         return t;
     }
 
-    private static SceneObject Burst(Engine engine, string name, Material material, int count, float size, Vector3 direction, float speedMin, float speedMax, float gravity, float life, AudioClip? sound)
+    private static SceneObject Burst(Engine engine, string name, Material material, int count, float size, Vector3 direction, float speedMin, float speedMax, float gravity, float life, AudioClip? sound, bool loose = true)
     {
         var t = engine.CreateTemplate(name);
         for (int i = 0; i < count; i++)
@@ -156,8 +156,10 @@ public static class EffectTemplates
         }
         if (sound is not null)
             Voice(t, sound);
-        // A hit-scan shot leaves its impact in the scene without giving it back; the burst returns itself.
-        t.AddComponent<FxRelease>().Life = life + 0.1f;
+        // A hit-scan shot leaves its impact in the scene without giving it back; the burst returns itself. One inside
+        // another effect must not: the pool did not make it, so giving it back would destroy a part of a pooled copy.
+        if (loose)
+            t.AddComponent<FxRelease>().Life = life + 0.1f;
         return t;
     }
 
@@ -174,7 +176,7 @@ public static class EffectTemplates
         Ball(engine, t, "Smoke", Smoke, 1.6f * size, 1.1f, 0.6f, 2.2f, 0.7f);
         var ring = Piece(engine, t, "Shock ring", Sprite, ShockRing, new Vector3(5f * size), new Vector3(0, 0.15f, 0));
         Pulse(ring, 0.32f, 0.15f, 1f, 0.12f).Flat = true;
-        Child(t, Burst(engine, "Embers", Ember, 12, 1.2f, Vector3.UnitY, 4f * size, 10f * size, 9.8f, 0.7f, null));
+        Child(t, Burst(engine, "Embers", Ember, 12, 1.2f, Vector3.UnitY, 4f * size, 10f * size, 9.8f, 0.7f, null, loose: false));
         var light = t.AddComponent<FxLight>();
         (light.Colour, light.Strength, light.Duration) = (new Color(1f, 0.6f, 0.3f), 4f, 0.35f);
         // A drone's death spawns it without a pool; it gives itself back once the smoke has cleared.
@@ -217,10 +219,10 @@ public static class EffectTemplates
     private static SceneObject DeathPuff(Engine engine, AudioClip sound)
     {
         var t = engine.CreateTemplate("Death effect");
-        var mist = Burst(engine, "Mist", Blood, 12, 1.4f, new Vector3(0, 0.6f, 0), 1f, 3.5f, 4f, 0.7f, null);
+        var mist = Burst(engine, "Mist", Blood, 12, 1.4f, new Vector3(0, 0.6f, 0), 1f, 3.5f, 4f, 0.7f, null, loose: false);
         Child(t, mist);
         mist.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
-        Child(t, Burst(engine, "Dust", Dust, 8, 2.5f, new Vector3(0, 0.2f, 0), 0.5f, 1.5f, 0.2f, 1.2f, null));
+        Child(t, Burst(engine, "Dust", Dust, 8, 2.5f, new Vector3(0, 0.2f, 0), 0.5f, 1.5f, 0.2f, 1.2f, null, loose: false));
         Voice(t, sound);
         t.AddComponent<FxRelease>().Life = 2f;
         return t;
