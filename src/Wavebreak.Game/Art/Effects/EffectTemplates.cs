@@ -37,7 +37,7 @@ public static class EffectTemplates
     private static readonly Material Ember = Glow(new Color(1f, 0.55f, 0.15f), "ember", null);
     private static readonly Material ShockRing = Glow(new Color(1f, 0.8f, 0.55f), "shock ring", EffectTextures.Ring);
     private static readonly Material Smoke = Lit(new Color(0.22f, 0.21f, 0.2f, 0.8f), "smoke");
-    private static readonly Material GunSmoke = Lit(new Color(0.62f, 0.62f, 0.62f, 0.28f), "gun smoke");
+    private static readonly Material GunSmoke = Lit(new Color(0.62f, 0.62f, 0.62f, 0.2f), "gun smoke");
     private static readonly Material Blood = Lit(new Color(0.45f, 0.05f, 0.04f), "blood");
     private static readonly Material Brass = Lit(new Color(0.8f, 0.62f, 0.25f), "brass");
     private static readonly Material Scrap = Lit(new Color(0.3f, 0.3f, 0.32f), "scrap");
@@ -110,11 +110,11 @@ public static class EffectTemplates
         for (int i = 0; i < 3; i++)
         {
             var puff = engine.CreateObject("Puff", t.Transform);
-            puff.Transform.LocalScale = new Vector3(size * (0.9f + 0.3f * i));
+            puff.Transform.LocalScale = new Vector3(size * (0.45f + 0.15f * i));
             puff.AddComponent<MeshRenderer>().Set(Puff, GunSmoke);
             var spark = puff.AddComponent<FxSpark>();
             (spark.Direction, spark.Scatter, spark.SpeedMin, spark.SpeedMax, spark.Gravity, spark.Drag, spark.Life, spark.Grow) =
-                (new Vector3(0, 0.3f, -1f), 0.5f, 0.3f, 1.2f, -0.6f, 2.5f, 0.7f + 0.15f * i, 2.5f);
+                (new Vector3(0, 0.3f, -1f), 0.5f, 0.6f, 1.6f, -0.6f, 2.5f, 0.6f + 0.15f * i, 1.5f);
         }
         t.AddComponent<FxRelease>().Life = 1.2f;
         return t;
