@@ -38,7 +38,7 @@ public sealed class FxPulse : Behaviour
         if (Flat)
             Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         if (RandomRoll)
-            Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Random.Range(0f, MathF.Tau));
+            Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, EffectRandom.Of(Engine).Range(0f, MathF.Tau));
         Transform.LocalScale = baseScale * From;
     }
 }

@@ -49,12 +49,13 @@ public sealed class FxSpark : Behaviour
     {
         started = Time.Time;
         baseScale = Transform.LocalScale;
-        var local = Direction + Random.InsideUnitSphere() * Scatter;
+        var random = EffectRandom.Of(Engine);
+        var local = Direction + random.InsideUnitSphere() * Scatter;
         if (local.LengthSquared() < 1e-6f)
             local = Direction;
         var parent = Transform.Parent;
         var world = parent is null ? local : Vector3.Transform(local, parent.Rotation);
-        velocity = Vector3.Normalize(world) * Random.Range(SpeedMin, SpeedMax);
-        spinAxis = Vector3.Normalize(Random.InsideUnitSphere() + new Vector3(0f, 0.01f, 0f));
+        velocity = Vector3.Normalize(world) * random.Range(SpeedMin, SpeedMax);
+        spinAxis = Vector3.Normalize(random.InsideUnitSphere() + new Vector3(0f, 0.01f, 0f));
     }
 }
