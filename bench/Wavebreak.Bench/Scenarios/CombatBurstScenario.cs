@@ -1,7 +1,9 @@
 using System.Numerics;
+using Wavebreak.Game.Art.Effects;
 using Wavebreak.Game.Combat;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Physics;
+using Wavebreak.Platform.Rendering;
 
 namespace Wavebreak.Bench.Scenarios;
 
@@ -9,7 +11,8 @@ namespace Wavebreak.Bench.Scenarios;
 /// 30 launchers firing every allowed physics step for 60 game seconds: bullets with a collider, a body, a mover and an
 /// impact dealer, a muzzle flash and a shell per shot, all through the spawn pool. Reports shots per millisecond and
 /// bytes allocated per shot once the pool is warm; once with physics bodies hitting a wall, once without bodies, which
-/// isolates the game layer from the cost of bodies re-entering the physics world.
+/// isolates the game layer from the cost of bodies re-entering the physics world; and once with the game's own effects
+/// (lit muzzle flashes with smoke, impacts by surface, bullet holes), which must stay as allocation-free as the bare ones.
 /// </summary>
 public sealed class CombatBurstScenario : IScenario
 {
@@ -26,13 +29,14 @@ public sealed class CombatBurstScenario : IScenario
     {
         Measure(report, settings, "bodies, wall", withPhysics: true);
         Measure(report, settings, "no bodies", withPhysics: false);
+        Measure(report, settings, "game effects", withPhysics: true, gameEffects: true);
     }
 
-    private static void Measure(BenchReport report, BenchSettings settings, string label, bool withPhysics)
+    private static void Measure(BenchReport report, BenchSettings settings, string label, bool withPhysics, bool gameEffects = false)
     {
         using var engine = new Engine();
         var guns = new List<WeaponLauncher>();
-        engine.Scenes.Register("Range", e => Build(e, guns, withPhysics));
+        engine.Scenes.Register("Range", e => Build(e, guns, withPhysics, gameEffects));
         engine.Scenes.LoadNow("Range");
         FrameLoop.Run(settings.Warmup(WarmFrames), _ => engine.Step(Delta));
 
@@ -57,8 +61,9 @@ public sealed class CombatBurstScenario : IScenario
         return n;
     }
 
-    private static void Build(Engine e, List<WeaponLauncher> guns, bool withPhysics)
+    private static void Build(Engine e, List<WeaponLauncher> guns, bool withPhysics, bool gameEffects)
     {
+        var fx = gameEffects ? EffectTemplates.Build(e) : null;
         var bullet = e.CreateTemplate("Bullet");
         bullet.Tag = "Bullet";
         if (withPhysics)
@@ -71,8 +76,8 @@ public sealed class CombatBurstScenario : IScenario
         }
         var mover = bullet.AddComponent<MoverBullet>();
         mover.Lifetime = 1;
-        bullet.AddComponent<Damage>().Effect = e.CreateTemplate("Spark");
-        var flash = e.CreateTemplate("Flash");
+        bullet.AddComponent<Damage>().Effect = fx?.Impact ?? e.CreateTemplate("Spark");
+        var flash = fx is null ? e.CreateTemplate("Flash") : EffectTemplates.MuzzleFlash(e, new Color(1f, 0.8f, 0.5f), 0.1f, lit: true);
         var shell = e.CreateTemplate("Shell");
         for (int i = 0; i < Launchers; i++)
         {

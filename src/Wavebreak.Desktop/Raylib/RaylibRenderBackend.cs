@@ -56,7 +56,7 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         instanced.SetCamera(camera);
         DrawItems(draws.Opaque);
         DrawBatches(draws);
-        DrawItems(draws.Transparent);
+        DrawBlended(draws.Transparent);
         DrawLines(draws.Lines);
         EndMode3D();
         if (target is not null)
@@ -160,6 +160,27 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         {
             surface.SetMaterial(item.Material, TextureOf(item.Material));
             DrawMesh(resources.Mesh(item.Mesh), surface.Material, RaylibConvert.ToRaylib(item.World));
+        }
+    }
+
+    // Additive glows add light and write no depth, so overlapping flashes and sparks never cut holes in each other.
+    private void DrawBlended(ReadOnlySpan<P.DrawItem> items)
+    {
+        foreach (ref readonly var item in items)
+        {
+            bool additive = item.Material.Blend == P.BlendMode.Additive;
+            if (additive)
+            {
+                BeginBlendMode(BlendMode.Additive);
+                Rlgl.DisableDepthMask();
+            }
+            surface.SetMaterial(item.Material, TextureOf(item.Material));
+            DrawMesh(resources.Mesh(item.Mesh), surface.Material, RaylibConvert.ToRaylib(item.World));
+            if (additive)
+            {
+                Rlgl.EnableDepthMask();
+                EndBlendMode();
+            }
         }
     }
 

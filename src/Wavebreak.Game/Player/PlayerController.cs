@@ -31,6 +31,8 @@ public sealed class PlayerController : Behaviour
     public float PitchLimit = 80f;
 
     private const float SettleHeight = 0.02f;
+    // A landing dips the view by this much per unit of falling speed, beyond a step's worth, up to the most below.
+    private const float DipPerSpeed = 0.012f, DipFromSpeed = 3f, DipMost = 0.12f;
 
     private CharacterController? body;
     private PlayerSettings settings = null!;
@@ -39,6 +41,19 @@ public sealed class PlayerController : Behaviour
     private float pitch;
     private float verticalSpeed;
     private Quaternion written;
+    private bool wasGrounded = true;
+    private float kickSide = 1f;
+
+    /// <summary>
+    /// Tips the view up by <paramref name="degrees"/> for a moment, as a shot jolts it, with a little sideways twitch
+    /// that alternates shot by shot. Only the drawn view moves, never the aim; the screen-shake setting scales it and 0
+    /// turns it off.
+    /// </summary>
+    public void KickCamera(float degrees)
+    {
+        kickSide = -kickSide;
+        Rendering.Shake.Kick(degrees, degrees * 0.2f * kickSide);
+    }
 
     /// <summary>Whether the player may act: time runs and the level is in play (or there is no gameplay controller).</summary>
     public bool IsPlaying
@@ -94,6 +109,16 @@ public sealed class PlayerController : Behaviour
             Head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * MathX.Deg2Rad);
     }
 
+    // The view dips on touching down after a fall, deeper for a harder landing; a step off a kerb shows nothing.
+    private void Land()
+    {
+        if (wasGrounded)
+            return;
+        float dip = MathF.Min(DipMost, (-verticalSpeed - DipFromSpeed) * DipPerSpeed);
+        if (dip > 0f)
+            Rendering.Shake.Kick(-dip * 8f, 0f, dip);
+    }
+
     private void Move(float dt)
     {
         var stick = settings.Stick;
@@ -106,6 +131,7 @@ public sealed class PlayerController : Behaviour
         var step = wish * (running ? RunSpeed : WalkSpeed) * dt;
         if (body!.IsGrounded)
         {
+            Land();
             verticalSpeed = -1f;
             if (bindings.WentDown(Input, GameAction.Jump))
                 verticalSpeed = MathF.Sqrt(2f * Gravity * JumpHeight);
@@ -114,6 +140,7 @@ public sealed class PlayerController : Behaviour
         {
             verticalSpeed -= Gravity * dt;
         }
+        wasGrounded = body.IsGrounded;
         step.Y = verticalSpeed * dt;
         body.Move(step);
         // A head bumped on a ceiling stops rising at once.

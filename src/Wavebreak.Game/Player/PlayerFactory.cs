@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wavebreak.Game.Art.Effects;
+using Wavebreak.Game.Art.Meshes;
 using Wavebreak.Game.Art.Sounds;
 using Wavebreak.Game.Combat;
 using Wavebreak.Game.Gameplay;
@@ -93,7 +94,8 @@ public static class PlayerFactory
             var launcher = WeaponFactory.Build(engine, data, fx, eye, WeaponFactory.PlayerRoundTag, ignore);
             launcher.Transform.LocalPosition = HandOffset;
             var sway = launcher.SceneObject.AddComponent<WeaponSway>();
-            (sway.Launcher, sway.Model, sway.Kick) = (launcher, launcher.Transform.GetChild(0), data.Recoil);
+            (sway.Launcher, sway.Model, sway.Recoil) = (launcher, launcher.Transform.GetChild(0), RecoilProfile.Of(data));
+            sway.ShellByShell = data.Model == WeaponShape.Shotgun;
         }
         // The controller gathers the launchers under it when it is created, so it comes after them.
         var controller = root.AddComponent<WeaponController>();

@@ -21,10 +21,16 @@ public static class ProjectileTemplates
     /// <summary>The reach of a hit-scan shot.</summary>
     public const int HitScanRange = 400;
 
-    private static readonly Mesh Round = MeshBuilder.Box(new Vector3(0.025f, 0.025f, 0.35f), "round");
-    // Enemy fire reads by shape, not only colour: a fat, short bolt against the player's thin streak, and a wide beam.
-    private static readonly Mesh EnemyRound = MeshBuilder.Sphere(0.09f, 8, 6, "enemy bolt");
+    private static readonly Mesh Round = MeshBuilder.Box(new Vector3(0.014f, 0.014f, 0.5f), "round");
+    // Enemy fire reads by shape, not only colour: a fat, short glowing bolt with a trail against the player's thin pale
+    // streak, and a wide beam.
+    private static readonly Mesh EnemyRound = MeshBuilder.Sphere(0.07f, 8, 6, "enemy bolt");
+    private static readonly Mesh Halo = MeshBuilder.Sphere(0.5f, 10, 6, "bolt halo");
+    private static readonly Mesh Trail = MeshBuilder.Box(new Vector3(1f, 1f, 1f), "bolt trail");
     private static readonly Color EnemyGlow = new(1f, 0.25f, 0.2f);
+    private static readonly Material EnemyCore = new(ShaderKind.Unlit, "enemy bolt core") { Color = new Color(1f, 0.62f, 0.5f) };
+    private static readonly Material EnemyHalo = EffectTemplates.Glow(new Color(0.9f, 0.16f, 0.1f), "enemy bolt glow", null);
+    private static readonly Material EnemyTrail = EffectTemplates.Glow(new Color(0.55f, 0.08f, 0.05f), "enemy bolt trail", null);
     public const float TracerWidth = 0.025f, EnemyTracerWidth = 0.08f;
     private static readonly Mesh RocketBody = MeshBuilder.Capsule(0.05f, 0.36f, 10, 6, "rocket");
     private static readonly Mesh Flame = MeshBuilder.Sphere(0.5f, 8, 6, "rocket flame");
@@ -41,16 +47,33 @@ public static class ProjectileTemplates
     public static SceneObject Bullet(Engine engine, string name, int damage, float speed, Color glow, EffectSet fx, string tag)
     {
         var t = Projectile(engine, name + " round", tag);
-        bool enemy = tag == Tags.EnemyBullet;
-        t.AddComponent<MeshRenderer>().Set(enemy ? EnemyRound : Round, new Material(ShaderKind.Unlit, "tracer round") { Color = enemy ? EnemyGlow : glow });
+        if (tag == Tags.EnemyBullet)
+            EnemyBolt(engine, t);
+        else
+            t.AddComponent<MeshRenderer>().Set(Round, EffectTemplates.Glow(Pale(glow), "tracer round", null));
         t.AddComponent<SphereCollider>().Radius = 0.06f;
         // A round is swept, not simulated: a cast per step finds its hits without continuous collision's cost.
         t.GetComponent<PhysicsBody>()!.Swept = true;
         var mover = t.AddComponent<MoverBullet>();
         (mover.Lifetime, mover.Speed, mover.SpeedMax, mover.SpeedMult) = (BulletLifetime, speed, speed, 0f);
         var dealer = t.AddComponent<Damage>();
-        (dealer.Damage, dealer.Effect) = (damage, fx.ImpactSparks);
+        (dealer.Damage, dealer.Effect) = (damage, fx.Impact);
         return t;
+    }
+
+    /// <summary>The player's tracer colour: the weapon's glow washed toward white, so it stays apart from the enemy's red.</summary>
+    public static Color Pale(Color glow) => Color.Lerp(glow, Color.White, 0.55f);
+
+    // A hot core inside a red glow, trailing a short streak behind it.
+    private static void EnemyBolt(Engine engine, SceneObject t)
+    {
+        t.AddComponent<MeshRenderer>().Set(EnemyRound, EnemyCore);
+        var halo = engine.CreateObject("Glow", t.Transform);
+        halo.Transform.LocalScale = new Vector3(0.32f);
+        halo.AddComponent<MeshRenderer>().Set(Halo, EnemyHalo);
+        var trail = engine.CreateObject("Trail", t.Transform);
+        (trail.Transform.LocalPosition, trail.Transform.LocalScale) = (new Vector3(0, 0, 0.45f), new Vector3(0.07f, 0.07f, 0.9f));
+        trail.AddComponent<MeshRenderer>().Set(Trail, EnemyTrail);
     }
 
     private static SceneObject Rocket(Engine engine, WeaponData weapon, EffectSet fx, string tag)
@@ -81,7 +104,7 @@ public static class ProjectileTemplates
         var line = t.AddComponent<LineRenderer>();
         (line.Width, line.Color) = tag == Tags.EnemyBullet ? (EnemyTracerWidth, EnemyGlow) : (TracerWidth, weapon.Glow);
         var shot = t.AddComponent<RayShoot>();
-        (shot.Damage, shot.Range, shot.Explosion, shot.Trail, shot.LifeTime) = (weapon.Damage, HitScanRange, fx.ImpactSparks, line, 0.09f);
+        (shot.Damage, shot.Range, shot.Explosion, shot.Trail, shot.LifeTime) = (weapon.Damage, HitScanRange, fx.Impact, line, 0.09f);
         return t;
     }
 

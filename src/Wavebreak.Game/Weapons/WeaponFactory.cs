@@ -31,7 +31,7 @@ public static class WeaponFactory
         launcher.Missile = ProjectileTemplates.For(engine, weapon, fx, roundTag);
         launcher.IgnoreTag = ignoreTag;
         launcher.MissileOuter.Add(Find(model, WeaponModels.MuzzleName));
-        launcher.Muzzle = EffectTemplates.MuzzleFlash(engine, weapon.Glow, FlashSize(weapon));
+        launcher.Muzzle = EffectTemplates.MuzzleFlash(engine, weapon.Glow, FlashSize(weapon), lit: roundTag == PlayerRoundTag);
         launcher.MuzzleLifeTime = 0.08f;
         if (weapon.Delivery != WeaponDelivery.Missile)
         {
@@ -64,13 +64,14 @@ public static class WeaponFactory
         launcher.SoundReloaded = bank.Get(SoundNames.ReloadEnd);
     }
 
-    private static float FlashSize(WeaponData weapon) => weapon.Model switch
+    /// <summary>How wide the muzzle flash is, in units: a little more than the bore's surroundings, larger for a heavier charge.</summary>
+    public static float FlashSize(WeaponData weapon) => weapon.Model switch
     {
-        WeaponShape.Pistol => 0.5f,
-        WeaponShape.Smg => 0.6f,
-        WeaponShape.Shotgun => 1.3f,
-        WeaponShape.Launcher => 1.6f,
-        _ => 0.9f,
+        WeaponShape.Pistol => 0.07f,
+        WeaponShape.Smg => 0.08f,
+        WeaponShape.Shotgun => 0.15f,
+        WeaponShape.Launcher => 0.18f,
+        _ => 0.11f,
     };
 
     private static Transform Find(SceneObject model, string name)

@@ -41,6 +41,7 @@ public sealed class Material
         Texture = source.Texture;
         TextureOffset = source.TextureOffset;
         TextureScale = source.TextureScale;
+        Blend = source.Blend;
         foreach (var (k, v) in source.floats)
             floats[k] = v;
         foreach (var (k, v) in source.colors)
@@ -68,8 +69,11 @@ public sealed class Material
     /// <summary>Texture repeats across the surface; default one.</summary>
     public Vector2 TextureScale { get; set; } = Vector2.One;
 
-    /// <summary>True when the colour is not fully opaque, so the surface is drawn blended, back to front.</summary>
-    public bool IsTransparent => Color.A < 0.999f;
+    /// <summary>How the surface meets what is behind it; default <see cref="BlendMode.Normal"/>.</summary>
+    public BlendMode Blend { get; set; }
+
+    /// <summary>True when the colour is not fully opaque or the blend is additive, so the surface is drawn blended, back to front.</summary>
+    public bool IsTransparent => Color.A < 0.999f || Blend == BlendMode.Additive;
 
     /// <summary>Sets the float property <paramref name="name"/>.</summary>
     public void SetFloat(string name, float value) => floats[name] = value;

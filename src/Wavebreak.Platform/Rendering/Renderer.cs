@@ -174,7 +174,10 @@ public sealed class Renderer
     private CameraSetup Setup(Camera camera)
     {
         var t = camera.Transform;
-        var shake = ReferenceEquals(camera, MainCamera) ? Shake.Offset() : Vector3.Zero;
+        bool main = ReferenceEquals(camera, MainCamera);
+        var kick = main ? Shake.KickRotation : Quaternion.Identity;
+        var shake = main ? Shake.Offset() - t.Up * Shake.KickDrop : Vector3.Zero;
+        var turned = t.Rotation * kick;
         var atm = Atmosphere;
         var sun = FirstLight(LightKind.Directional);
         var spot = FirstLight(LightKind.Spot);
@@ -183,11 +186,11 @@ public sealed class Renderer
         return new CameraSetup
         {
             Camera = camera,
-            View = Matrix4x4.CreateTranslation(-shake) * camera.ViewMatrix,
+            View = Matrix4x4.CreateTranslation(-shake) * camera.ViewMatrix * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(kick)),
             Projection = camera.ProjectionMatrix,
             Position = t.Position + shake,
-            Forward = t.Forward,
-            Up = t.Up,
+            Forward = Vector3.Transform(-Vector3.UnitZ, turned),
+            Up = Vector3.Transform(Vector3.UnitY, turned),
             FieldOfView = camera.FieldOfView,
             Near = camera.NearClip,
             Far = camera.FarClip,

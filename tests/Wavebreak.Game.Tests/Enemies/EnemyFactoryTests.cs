@@ -53,8 +53,9 @@ public class EnemyFactoryTests
         var player = f.Manager.PlayerScript!;
         float start = Vector3.Distance(soldier!.Transform.Position, f.Player.Transform.Position);
         Assert.True(f.Test.Until(() => player.HP < 100f, 20f), "the soldier never hit the player");
-        float now = Vector3.Distance(soldier.Transform.Position, f.Player.Transform.Position);
-        Assert.True(now < start - 5f, $"the soldier should have closed in: {start} → {now}");
+        // A lucky early shot may land before it has come far; it keeps running at the player all the same.
+        float Gap() => Vector3.Distance(soldier.Transform.Position, f.Player.Transform.Position);
+        Assert.True(f.Test.Until(() => Gap() < start - 5f, 5f), $"the soldier should have closed in: {start} → {Gap()}");
 
         soldier.Send("ApplyDamage", 1000);
         f.Frames(12);

@@ -40,6 +40,8 @@ public class PlayerWeaponsTests
         f.Keys.ReleaseButton(MouseButton.Right);
         f.Frames(1);
         Assert.Equal(2, p.Weapons.CurrentWeapon);
+        // The gun put away stays in view while it is lowered.
+        f.Seconds(p.Root.GetComponent<Wavebreak.Game.Player.PlayerWeapons>()!.SwitchTime);
         Assert.Equal(new[] { false, false, true }, guns.Select(g => g.SceneObject.ActiveSelf));
         f.Keys.TapKey(Key.Q);
         f.Frames(2);

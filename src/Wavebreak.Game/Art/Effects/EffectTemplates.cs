@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wavebreak.Game.Art.Sounds;
+using Wavebreak.Game.Art.Textures;
 using Wavebreak.Game.Combat;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
@@ -9,29 +10,38 @@ using Wavebreak.Platform.Rendering;
 namespace Wavebreak.Game.Art.Effects;
 
 /// <summary>
-/// Builds the effect templates: muzzle flashes, shells, impact sparks and dust, explosions with debris, the death
-/// effect and the confetti of a completed level. Every behaviour on them is pooled, so steady firing spawns nothing
-/// new. Meshes and materials are made once per process and shared.
+/// Builds the effect templates: muzzle flashes with their light and smoke, shells, impacts by surface with bullet holes,
+/// explosions (fireball, smoke, shock ring, embers, debris), the death effect and the confetti of a completed level.
+/// Glows are additive sprites, so they brighten what is behind them rather than cover it. Every behaviour on them is
+/// pooled, so steady firing spawns nothing new. Meshes and materials are made once per process and shared.
 /// </summary>
 public static class EffectTemplates
 {
     private static readonly Mesh Bit = MeshBuilder.Box(0.06f);
     private static readonly Mesh Puff = MeshBuilder.Sphere(0.5f, 10, 6, "puff");
-    private static readonly Mesh Flash = MeshBuilder.Merge(new[]
+    private static readonly Mesh Sprite = MeshBuilder.Quad(1f, 1f, "sprite");
+    // Two faces back to back, for sprites seen from either side: the lengthwise blades of a muzzle flash.
+    private static readonly Mesh Blade = MeshBuilder.Merge(new[]
     {
-        new MeshPart(MeshBuilder.Quad(0.5f, 0.12f), Matrix4x4.Identity),
-        new MeshPart(MeshBuilder.Quad(0.12f, 0.5f), Matrix4x4.Identity),
-        new MeshPart(MeshBuilder.Sphere(0.09f, 8, 6), Matrix4x4.Identity),
-    }, "muzzle flash");
+        new MeshPart(MeshBuilder.Quad(1f, 1f), Matrix4x4.CreateRotationY(MathF.PI / 2f)),
+        new MeshPart(MeshBuilder.Quad(1f, 1f), Matrix4x4.CreateRotationY(-MathF.PI / 2f)),
+    }, "blade");
     private static readonly Mesh Casing = MeshBuilder.Cylinder(0.012f, 0.05f, 8, "casing");
     private static readonly Mesh Chunk = MeshBuilder.Box(new Vector3(0.22f, 0.14f, 0.18f), "debris");
-    private static readonly Material Spark = Unlit(new Color(1f, 0.8f, 0.35f), "spark");
-    private static readonly Material Dust = Lit(new Color(0.55f, 0.5f, 0.42f), "dust");
-    private static readonly Material Fire = Unlit(new Color(1f, 0.55f, 0.15f), "fire");
-    private static readonly Material Smoke = Lit(new Color(0.22f, 0.21f, 0.2f), "smoke");
+    private static readonly Material Spark = Glow(new Color(1f, 0.78f, 0.4f), "spark", null);
+    private static readonly Material Dust = Lit(new Color(0.55f, 0.53f, 0.5f), "dust");
+    private static readonly Material SandDust = Lit(new Color(0.78f, 0.66f, 0.45f), "sand");
+    private static readonly Material Splinter = Lit(new Color(0.5f, 0.34f, 0.18f), "splinter");
+    private static readonly Material Fire = Glow(new Color(1f, 0.5f, 0.14f), "fire", EffectTextures.Glow);
+    private static readonly Material FireCore = Glow(new Color(1f, 0.85f, 0.45f), "fire core", EffectTextures.Glow);
+    private static readonly Material Ember = Glow(new Color(1f, 0.55f, 0.15f), "ember", null);
+    private static readonly Material ShockRing = Glow(new Color(1f, 0.8f, 0.55f), "shock ring", EffectTextures.Ring);
+    private static readonly Material Smoke = Lit(new Color(0.22f, 0.21f, 0.2f, 0.8f), "smoke");
+    private static readonly Material GunSmoke = Lit(new Color(0.62f, 0.62f, 0.62f, 0.2f), "gun smoke");
     private static readonly Material Blood = Lit(new Color(0.45f, 0.05f, 0.04f), "blood");
     private static readonly Material Brass = Lit(new Color(0.8f, 0.62f, 0.25f), "brass");
     private static readonly Material Scrap = Lit(new Color(0.3f, 0.3f, 0.32f), "scrap");
+    private static readonly Material HoleMark = new(ShaderKind.Unlit, "bullet hole") { Color = new Color(1f, 1f, 1f, 0.99f), Texture = EffectTextures.Hole };
     private static readonly Material[] ConfettiPaper =
     {
         Unlit(new Color(0.95f, 0.3f, 0.3f), "confetti red"), Unlit(new Color(0.3f, 0.75f, 0.95f), "confetti blue"),
@@ -44,9 +54,12 @@ public static class EffectTemplates
     {
         var sounds = SoundBank.Shared;
         var debris = DebrisPiece(engine);
+        var sparks = Burst(engine, "Impact sparks", Spark, 10, 0.45f, new Vector3(0, 0, 1), 3f, 8f, 9.8f, 0.28f, sounds.Get(SoundNames.BulletHit));
+        var dust = Burst(engine, "Impact dust", Dust, 6, 1.6f, new Vector3(0, 0.4f, 1), 0.6f, 1.8f, 0.5f, 0.6f, null);
         return new EffectSet(
-            ImpactSparks: Burst(engine, "Impact sparks", Spark, 8, 0.5f, new Vector3(0, 0, 1), 3f, 7f, 9.8f, 0.25f, sounds.Get(SoundNames.BulletHit)),
-            ImpactDust: Burst(engine, "Impact dust", Dust, 6, 1.6f, new Vector3(0, 0.4f, 1), 0.6f, 1.8f, 0.5f, 0.6f, null),
+            Impact: Impact(engine, sparks, sounds.Get(SoundNames.BulletHit)),
+            ImpactSparks: sparks,
+            ImpactDust: dust,
             Explosion: Blast(engine, "Explosion", 1.6f, debris, 10, sounds.Get(SoundNames.Explosion)),
             SmallExplosion: Blast(engine, "Drone explosion", 0.9f, debris, 5, sounds.Get(SoundNames.Explosion)),
             Debris: debris,
@@ -55,15 +68,27 @@ public static class EffectTemplates
             Dropped: Burst(engine, "Dropped dust", Dust, 10, 1.2f, new Vector3(0, 1, 0), 1f, 2.5f, 1f, 0.8f, null));
     }
 
-    /// <summary>A flash in <paramref name="colour"/> facing along the muzzle, <paramref name="size"/> times the base size.</summary>
-    public static SceneObject MuzzleFlash(Engine engine, Color colour, float size)
+    /// <summary>
+    /// A flash <paramref name="size"/> units across at the muzzle in <paramref name="colour"/>: a star facing back along
+    /// the barrel, two blades along it for the side view and a drift of smoke left in the air. A
+    /// <paramref name="lit"/> flash also lights the scene for a moment (the player's: many soldiers' would flicker).
+    /// </summary>
+    public static SceneObject MuzzleFlash(Engine engine, Color colour, float size, bool lit = false)
     {
         var t = engine.CreateTemplate("Muzzle flash");
-        var quad = engine.CreateObject("Flash", t.Transform);
-        quad.Transform.LocalScale = new Vector3(size);
-        quad.AddComponent<MeshRenderer>().Set(Flash, Unlit(colour, "muzzle"));
-        var pulse = quad.AddComponent<FxPulse>();
-        (pulse.Life, pulse.From, pulse.To) = (0.06f, 1.2f, 0.1f);
+        var additive = Glow(colour, "muzzle", EffectTextures.Star);
+        var star = Piece(engine, t, "Star", Sprite, additive, new Vector3(size), Vector3.Zero);
+        Pulse(star, 0.04f, 1.15f, 0.6f, 0.02f);
+        var core = Piece(engine, t, "Core", Sprite, Glow(colour, "muzzle core", EffectTextures.Glow), new Vector3(size * 0.6f), Vector3.Zero);
+        Pulse(core, 0.05f, 1f, 0.5f, 0.02f);
+        var blade = Piece(engine, t, "Blades", Blade, Glow(colour, "muzzle blade", EffectTextures.Glow), new Vector3(1f, size * 0.5f, size * 1.8f), new Vector3(0, 0, -size * 0.7f));
+        Pulse(blade, 0.04f, 1f, 0.4f, 0.02f);
+        t.AddComponent<FxSpawn>().Effect = MuzzleSmoke(engine, size);
+        if (lit)
+        {
+            var light = t.AddComponent<FxLight>();
+            (light.Colour, light.Strength, light.Duration) = (colour, 1.6f, 0.07f);
+        }
         return t;
     }
 
@@ -79,7 +104,46 @@ public static class EffectTemplates
         return t;
     }
 
-    private static SceneObject Burst(Engine engine, string name, Material material, int count, float size, Vector3 direction, float speedMin, float speedMax, float gravity, float life, AudioClip? sound)
+    private static SceneObject MuzzleSmoke(Engine engine, float size)
+    {
+        var t = engine.CreateTemplate("Muzzle smoke");
+        for (int i = 0; i < 3; i++)
+        {
+            var puff = engine.CreateObject("Puff", t.Transform);
+            puff.Transform.LocalScale = new Vector3(size * (0.45f + 0.15f * i));
+            puff.AddComponent<MeshRenderer>().Set(Puff, GunSmoke);
+            var spark = puff.AddComponent<FxSpark>();
+            (spark.Direction, spark.Scatter, spark.SpeedMin, spark.SpeedMax, spark.Gravity, spark.Drag, spark.Life, spark.Grow) =
+                (new Vector3(0, 0.3f, -1f), 0.5f, 0.6f, 1.6f, -0.6f, 2.5f, 0.6f + 0.15f * i, 1.5f);
+        }
+        t.AddComponent<FxRelease>().Life = 1.2f;
+        return t;
+    }
+
+    private static SceneObject Impact(Engine engine, SceneObject sparks, AudioClip hit)
+    {
+        var t = engine.CreateTemplate("Impact");
+        var impact = t.AddComponent<FxImpact>();
+        impact.Metal = sparks;
+        impact.Concrete = Burst(engine, "Concrete chips", Dust, 7, 1.3f, new Vector3(0, 0.3f, 1), 0.8f, 2.4f, 2f, 0.55f, hit);
+        Child(impact.Concrete, Burst(engine, "Concrete sparks", Spark, 3, 0.35f, new Vector3(0, 0, 1), 3f, 6f, 9.8f, 0.18f, null, loose: false));
+        impact.Sand = Burst(engine, "Sand spray", SandDust, 9, 1.5f, new Vector3(0, 0.9f, 0.6f), 1f, 3f, 4f, 0.7f, hit);
+        impact.Wood = Burst(engine, "Splinters", Splinter, 7, 0.7f, new Vector3(0, 0.2f, 1), 2f, 5f, 9.8f, 0.5f, hit);
+        impact.Flesh = Burst(engine, "Flesh mist", Blood, 6, 0.9f, new Vector3(0, 0.2f, 1), 0.8f, 2.2f, 3f, 0.35f, hit);
+        impact.Hole = Hole(engine);
+        return t;
+    }
+
+    private static SceneObject Hole(Engine engine)
+    {
+        var t = engine.CreateTemplate("Bullet hole");
+        var mark = Piece(engine, t, "Mark", Sprite, HoleMark, new Vector3(0.09f), Vector3.Zero);
+        // Held a while, then shrunk away; the ring of holes gives it back when its slot comes round again.
+        Pulse(mark, 8f, 1f, 1f, 2f);
+        return t;
+    }
+
+    private static SceneObject Burst(Engine engine, string name, Material material, int count, float size, Vector3 direction, float speedMin, float speedMax, float gravity, float life, AudioClip? sound, bool loose = true)
     {
         var t = engine.CreateTemplate(name);
         for (int i = 0; i < count; i++)
@@ -92,8 +156,10 @@ public static class EffectTemplates
         }
         if (sound is not null)
             Voice(t, sound);
-        // A hit-scan shot leaves its impact in the scene without giving it back; the burst returns itself.
-        t.AddComponent<FxRelease>().Life = life + 0.1f;
+        // A hit-scan shot leaves its impact in the scene without giving it back; the burst returns itself. One inside
+        // another effect must not: the pool did not make it, so giving it back would destroy a part of a pooled copy.
+        if (loose)
+            t.AddComponent<FxRelease>().Life = life + 0.1f;
         return t;
     }
 
@@ -105,10 +171,14 @@ public static class EffectTemplates
         blast.Sounds.Add(sound);
         var thrower = t.AddComponent<ExplosionObject>();
         (thrower.Prefab, thrower.Num, thrower.Scale, thrower.Force, thrower.LifeTimeObject) = (debris, pieces, 1, new Vector3(60f, 90f, 60f), 2.5f);
-        Ball(engine, t, "Fireball", Fire, 2.2f * size, 0.35f, 0.2f, 1.4f, 0.25f);
+        Ball(engine, t, "Fireball", Fire, 2.4f * size, 0.3f, 0.3f, 1.4f, 0.25f);
+        Ball(engine, t, "Fire core", FireCore, 1.3f * size, 0.18f, 0.4f, 1.1f, 0.12f);
         Ball(engine, t, "Smoke", Smoke, 1.6f * size, 1.1f, 0.6f, 2.2f, 0.7f);
-        var sparks = Burst(engine, "Embers", Fire, 10, 1.5f, Vector3.UnitY, 4f * size, 10f * size, 9.8f, 0.7f, null);
-        sparks.Transform.SetParent(t.Transform, keepWorld: false);
+        var ring = Piece(engine, t, "Shock ring", Sprite, ShockRing, new Vector3(5f * size), new Vector3(0, 0.15f, 0));
+        Pulse(ring, 0.32f, 0.15f, 1f, 0.12f).Flat = true;
+        Child(t, Burst(engine, "Embers", Ember, 12, 1.2f, Vector3.UnitY, 4f * size, 10f * size, 9.8f, 0.7f, null, loose: false));
+        var light = t.AddComponent<FxLight>();
+        (light.Colour, light.Strength, light.Duration) = (new Color(1f, 0.6f, 0.3f), 4f, 0.35f);
         // A drone's death spawns it without a pool; it gives itself back once the smoke has cleared.
         t.AddComponent<FxRelease>().Life = 3f;
         return t;
@@ -116,12 +186,26 @@ public static class EffectTemplates
 
     private static void Ball(Engine engine, SceneObject parent, string name, Material material, float size, float life, float from, float to, float fade)
     {
-        var ball = engine.CreateObject(name, parent.Transform);
-        ball.Transform.LocalScale = new Vector3(size);
-        ball.AddComponent<MeshRenderer>().Set(Puff, material);
-        var pulse = ball.AddComponent<FxPulse>();
-        (pulse.Life, pulse.From, pulse.To, pulse.Fade, pulse.RandomRoll) = (life, from, to, fade, false);
+        var ball = Piece(engine, parent, name, Puff, material, new Vector3(size), Vector3.Zero);
+        Pulse(ball, life, from, to, fade).RandomRoll = false;
     }
+
+    private static SceneObject Piece(Engine engine, SceneObject parent, string name, Mesh mesh, Material material, Vector3 scale, Vector3 at)
+    {
+        var piece = engine.CreateObject(name, parent.Transform);
+        (piece.Transform.LocalScale, piece.Transform.LocalPosition) = (scale, at);
+        piece.AddComponent<MeshRenderer>().Set(mesh, material);
+        return piece;
+    }
+
+    private static FxPulse Pulse(SceneObject obj, float life, float from, float to, float fade)
+    {
+        var pulse = obj.AddComponent<FxPulse>();
+        (pulse.Life, pulse.From, pulse.To, pulse.Fade) = (life, from, to, fade);
+        return pulse;
+    }
+
+    private static void Child(SceneObject parent, SceneObject child) => child.Transform.SetParent(parent.Transform, keepWorld: false);
 
     private static SceneObject DebrisPiece(Engine engine)
     {
@@ -135,11 +219,10 @@ public static class EffectTemplates
     private static SceneObject DeathPuff(Engine engine, AudioClip sound)
     {
         var t = engine.CreateTemplate("Death effect");
-        var mist = Burst(engine, "Mist", Blood, 12, 1.4f, new Vector3(0, 0.6f, 0), 1f, 3.5f, 4f, 0.7f, null);
-        mist.Transform.SetParent(t.Transform, keepWorld: false);
+        var mist = Burst(engine, "Mist", Blood, 12, 1.4f, new Vector3(0, 0.6f, 0), 1f, 3.5f, 4f, 0.7f, null, loose: false);
+        Child(t, mist);
         mist.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
-        var dust = Burst(engine, "Dust", Dust, 8, 2.5f, new Vector3(0, 0.2f, 0), 0.5f, 1.5f, 0.2f, 1.2f, null);
-        dust.Transform.SetParent(t.Transform, keepWorld: false);
+        Child(t, Burst(engine, "Dust", Dust, 8, 2.5f, new Vector3(0, 0.2f, 0), 0.5f, 1.5f, 0.2f, 1.2f, null, loose: false));
         Voice(t, sound);
         t.AddComponent<FxRelease>().Life = 2f;
         return t;
@@ -163,6 +246,10 @@ public static class EffectTemplates
 
     // A sound at the effect's position each time it goes off: a debris thrower with no pieces plays its sound only.
     private static void Voice(SceneObject effect, AudioClip sound) => effect.AddComponent<ExplosionObject>().Sounds.Add(sound);
+
+    /// <summary>An additive glow in <paramref name="colour"/>, shaped by <paramref name="texture"/> (a plain block without one).</summary>
+    public static Material Glow(Color colour, string name, Texture? texture) =>
+        new(ShaderKind.Unlit, name) { Color = colour, Texture = texture, Blend = BlendMode.Additive };
 
     private static Material Unlit(Color colour, string name) => new(ShaderKind.Unlit, name) { Color = colour };
 

@@ -15,6 +15,8 @@ public sealed class FxPulse : Behaviour
     public float To;
     public float Fade = 0.02f;
     public bool RandomRoll = true;
+    /// <summary>Lies flat in the world, facing up, whatever the spawner's rotation: a shock ring on the ground.</summary>
+    public bool Flat;
 
     private float started;
     private Vector3 baseScale;
@@ -33,8 +35,10 @@ public sealed class FxPulse : Behaviour
     {
         started = Time.Time;
         baseScale = Transform.LocalScale;
+        if (Flat)
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         if (RandomRoll)
-            Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Random.Range(0f, MathF.Tau));
+            Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, EffectRandom.Of(Engine).Range(0f, MathF.Tau));
         Transform.LocalScale = baseScale * From;
     }
 }

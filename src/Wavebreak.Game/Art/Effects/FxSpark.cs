@@ -6,7 +6,8 @@ namespace Wavebreak.Game.Art.Effects;
 /// <summary>
 /// One particle of a burst: it leaves its starting point along <see cref="Direction"/> (in its parent's space) with a
 /// random scatter, falls with <see cref="Gravity"/>, slows with <see cref="Drag"/> and shrinks to nothing over
-/// <see cref="Life"/> seconds. Sparks, dust, blood mist and confetti are all made of these.
+/// <see cref="Life"/> seconds; with <see cref="Grow"/> it swells first and thins away late, as smoke does. Sparks, dust,
+/// smoke, blood mist and confetti are all made of these.
 /// </summary>
 public sealed class FxSpark : Behaviour
 {
@@ -20,6 +21,8 @@ public sealed class FxSpark : Behaviour
     public float Drag = 1f;
     public float Life = 0.4f;
     public bool Tumble;
+    /// <summary>How much a puff swells over its life (1 doubles it before it thins); 0 shrinks it steadily.</summary>
+    public float Grow;
 
     private Vector3 velocity;
     private Vector3 baseScale;
@@ -37,19 +40,22 @@ public sealed class FxSpark : Behaviour
         if (Tumble)
             Transform.Rotation = Quaternion.CreateFromAxisAngle(spinAxis, TumbleRate * dt) * Transform.Rotation;
         float k = Life > 0f ? MathX.Clamp01((Time.Time - started) / Life) : 1f;
-        Transform.LocalScale = baseScale * (1f - k);
+        Transform.LocalScale = baseScale * Envelope(k);
     }
+
+    private float Envelope(float k) => Grow > 0f ? (1f + Grow * k) * (1f - k * k) : 1f - k;
 
     private void Begin()
     {
         started = Time.Time;
         baseScale = Transform.LocalScale;
-        var local = Direction + Random.InsideUnitSphere() * Scatter;
+        var random = EffectRandom.Of(Engine);
+        var local = Direction + random.InsideUnitSphere() * Scatter;
         if (local.LengthSquared() < 1e-6f)
             local = Direction;
         var parent = Transform.Parent;
         var world = parent is null ? local : Vector3.Transform(local, parent.Rotation);
-        velocity = Vector3.Normalize(world) * Random.Range(SpeedMin, SpeedMax);
-        spinAxis = Vector3.Normalize(Random.InsideUnitSphere() + new Vector3(0f, 0.01f, 0f));
+        velocity = Vector3.Normalize(world) * random.Range(SpeedMin, SpeedMax);
+        spinAxis = Vector3.Normalize(random.InsideUnitSphere() + new Vector3(0f, 0.01f, 0f));
     }
 }

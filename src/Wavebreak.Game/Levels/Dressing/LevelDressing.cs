@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebreak.Game.Art.Effects;
 using Wavebreak.Game.Art.Meshes;
 using Wavebreak.Game.Levels;
 using Wavebreak.Game.World;
@@ -47,6 +48,12 @@ public sealed class LevelDressing
 
     public PropPlacer Placer { get; }
 
+    /// <summary>What the obstacles made now are, for the impacts on them; null means the environment's own ground and walls.</summary>
+    public SurfaceKind? Material { get; set; }
+
+    /// <summary>What the environment's ground and walls are made of: sand by the sea and in the desert, concrete elsewhere.</summary>
+    public SurfaceKind Earth => Level.Environment is EnvironmentType.Desert or EnvironmentType.Beach ? SurfaceKind.Sand : SurfaceKind.Concrete;
+
     /// <summary>The level's walkable ground and obstacles, as the navigation bake wants them.</summary>
     public NavMeshSource Navigation { get; } = new();
 
@@ -58,7 +65,7 @@ public sealed class LevelDressing
     public void Ground(Vector3 center, Vector3 size, Color color, Surface surface = Surface.Ground)
     {
         batches[surface].Box(center, size, color);
-        Collider("Ground", center, size, 0f, ContentLayers.Ground);
+        Collider("Ground", center, size, 0f, ContentLayers.Ground, Earth);
         Navigation.AddGround(center, size);
     }
 
@@ -72,7 +79,7 @@ public sealed class LevelDressing
     /// <summary>An invisible obstacle around drawn parts that are not boxes (trunks, rocks, posts).</summary>
     public void Block(Vector3 center, Vector3 size, float turn = 0f)
     {
-        Collider("Obstacle", center, size, turn, ContentLayers.Obstacles);
+        Collider("Obstacle", center, size, turn, ContentLayers.Obstacles, Material ?? SurfaceKind.Concrete);
         Navigation.AddObstacle(center, size, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn));
     }
 
@@ -123,12 +130,13 @@ public sealed class LevelDressing
             }
     }
 
-    private void Collider(string name, Vector3 center, Vector3 size, float turn, int layer)
+    private void Collider(string name, Vector3 center, Vector3 size, float turn, int layer, SurfaceKind kind)
     {
         var obj = Engine.CreateObject(name, colliders.Transform);
         obj.Layer = layer;
         obj.Transform.LocalPosition = center;
         obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn);
         obj.AddComponent<BoxCollider>().Size = size;
+        obj.AddComponent<SurfaceMark>().Kind = kind;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebreak.Game.Art.Effects;
 using Wavebreak.Game.Art.Meshes;
 
 namespace Wavebreak.Game.Levels.Dressing;
@@ -6,24 +7,24 @@ namespace Wavebreak.Game.Levels.Dressing;
 /// <summary>The props a level file may name (in "props.extra"), with the footprint radius the placer keeps free.</summary>
 public static class PropKinds
 {
-    private static readonly Dictionary<string, (float Radius, Action<LevelDressing, Vector3, float> Build)> kinds = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, (float Radius, SurfaceKind Material, Action<LevelDressing, Vector3, float> Build)> kinds = new(StringComparer.Ordinal)
     {
-        ["crate"] = (1f, PropBuilders.Crate),
-        ["barrel"] = (0.6f, PropBuilders.Barrel),
-        ["container"] = (3.4f, PropBuilders.Container),
-        ["sandbags"] = (2.4f, PropBuilders.Sandbags),
-        ["car"] = (2.5f, PropBuilders.Car),
-        ["barrier"] = (1.7f, PropBuilders.Barrier),
-        ["bench"] = (1.3f, PropBuilders.Bench),
-        ["palm"] = (1f, PropBuilders.Palm),
-        ["umbrella"] = (1.6f, PropBuilders.Umbrella),
-        ["rock"] = (1.8f, PropBuilders.Rock),
-        ["hut"] = (3.2f, PropBuilders.Hut),
-        ["lamp"] = (0.6f, PropBuilders.Lamp),
-        ["pillar"] = (0.8f, PropBuilders.Pillar),
-        ["kiosk"] = (1.8f, PropBuilders.Kiosk),
-        ["tower"] = (2.2f, PropBuilders.Tower),
-        ["cone"] = (0.4f, PropBuilders.Cone),
+        ["crate"] = (1f, SurfaceKind.Wood, PropBuilders.Crate),
+        ["barrel"] = (0.6f, SurfaceKind.Metal, PropBuilders.Barrel),
+        ["container"] = (3.4f, SurfaceKind.Metal, PropBuilders.Container),
+        ["sandbags"] = (2.4f, SurfaceKind.Sand, PropBuilders.Sandbags),
+        ["car"] = (2.5f, SurfaceKind.Metal, PropBuilders.Car),
+        ["barrier"] = (1.7f, SurfaceKind.Concrete, PropBuilders.Barrier),
+        ["bench"] = (1.3f, SurfaceKind.Wood, PropBuilders.Bench),
+        ["palm"] = (1f, SurfaceKind.Wood, PropBuilders.Palm),
+        ["umbrella"] = (1.6f, SurfaceKind.Wood, PropBuilders.Umbrella),
+        ["rock"] = (1.8f, SurfaceKind.Concrete, PropBuilders.Rock),
+        ["hut"] = (3.2f, SurfaceKind.Wood, PropBuilders.Hut),
+        ["lamp"] = (0.6f, SurfaceKind.Metal, PropBuilders.Lamp),
+        ["pillar"] = (0.8f, SurfaceKind.Concrete, PropBuilders.Pillar),
+        ["kiosk"] = (1.8f, SurfaceKind.Metal, PropBuilders.Kiosk),
+        ["tower"] = (2.2f, SurfaceKind.Metal, PropBuilders.Tower),
+        ["cone"] = (0.4f, SurfaceKind.Concrete, PropBuilders.Cone),
     };
 
     public static IEnumerable<string> All => kinds.Keys;
@@ -32,9 +33,18 @@ public static class PropKinds
 
     public static float Radius(string kind) => kinds[kind].Radius;
 
-    /// <summary>Builds a prop at <paramref name="at"/>, turned <paramref name="turnDegrees"/> about the vertical.</summary>
-    public static void Build(LevelDressing d, string kind, Vector3 at, float turnDegrees) =>
-        kinds[kind].Build(d, at, turnDegrees * MathF.PI / 180f);
+    /// <summary>What the prop <paramref name="kind"/> is made of, for the impacts on it.</summary>
+    public static SurfaceKind MaterialOf(string kind) => kinds[kind].Material;
+
+    /// <summary>Builds a prop at <paramref name="at"/>, turned <paramref name="turnDegrees"/> about the vertical; its colliders carry its material.</summary>
+    public static void Build(LevelDressing d, string kind, Vector3 at, float turnDegrees)
+    {
+        var (_, material, build) = kinds[kind];
+        var before = d.Material;
+        d.Material = material;
+        build(d, at, turnDegrees * MathF.PI / 180f);
+        d.Material = before;
+    }
 
     /// <summary>Scatters <paramref name="count"/> props of <paramref name="kind"/> where the placer finds room.</summary>
     public static int Scatter(LevelDressing d, string kind, int count, Vector2? min = null, Vector2? max = null)
