@@ -1,4 +1,5 @@
 using Wavebreak.Autoplay.Pilot;
+using Wavebreak.Autoplay.Tools;
 using Wavebreak.Game.Combat;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Hud;
@@ -24,6 +25,7 @@ public sealed class HeadlessRunner
     private readonly Engine engine;
     private readonly DesktopOptions options;
     private readonly MemoryLogSink captured = new();
+    private readonly DamageWindow health = new(window: 1.0);
     private AutoPilot? pilot;
 
     public HeadlessRunner(Engine engine, DesktopOptions options)
@@ -82,7 +84,7 @@ public sealed class HeadlessRunner
             pilot.PressNext = level < last;
             var result = PlayOne(level);
             report.Levels.Add(result);
-            engine.Log.Info($"Autoplay: level {level} {result.Outcome}{(result.Reason is null ? "" : $" ({result.Reason})")} in {result.SimulatedSeconds:0.0} s.");
+            engine.Log.Info($"Autoplay: level {level} {result.Outcome}{(result.Reason is null ? "" : $" ({result.Reason})")} in {result.SimulatedSeconds:0.0} s, at worst {result.WorstSecondHealthLoss:0.#} % of health lost in one second.");
             if (result.Outcome != LevelReport.Completed && level < last)
             {
                 engine.Prefs.SetInt(PrefsKeys.LevelNumber, level + 1);
@@ -99,11 +101,13 @@ public sealed class HeadlessRunner
         if (gm is null)
             return Failed(level, $"the level did not start within {LevelLimit} s", 0, null, errorsBefore);
         double start = engine.Time.TimeExact;
+        health.Reset();
         while (gm.IsAlive() && gm.gameStatus is GameStatus.Start or GameStatus.GamePlaying or GameStatus.Pause)
         {
             if (engine.Time.TimeExact - start > LevelLimit)
                 return Failed(level, $"not finished after {LevelLimit} s", start, gm, errorsBefore);
             engine.Step(Delta);
+            SampleHealth(gm);
         }
         if (!gm.IsAlive())
             return Failed(level, "the gameplay scene went away", start, null, errorsBefore);
@@ -121,9 +125,19 @@ public sealed class HeadlessRunner
             Kills = snapshot.Kills,
             CoinsEarned = snapshot.Coins,
             ShotsFired = snapshot.Shots,
+            WorstSecondHealthLoss = WorstLoss(),
             Errors = ErrorsSince(errorsBefore),
         };
     }
+
+    // The scaled clock: a paused game loses nothing, and a window is a second of play.
+    private void SampleHealth(gameManager gm)
+    {
+        if (gm.IsAlive() && gm.PlayerScript.IsAlive())
+            health.Sample(engine.Time.TimeExact, MathF.Max(0f, gm.PlayerScript.HP));
+    }
+
+    private double WorstLoss() => Math.Round(100.0 * health.Worst / gameManager.FullHealth, 1);
 
     /// <summary>Steps until the controller for <paramref name="level"/> plays; null when it does not come.</summary>
     private gameManager? WaitForLevel(int level)
@@ -155,6 +169,7 @@ public sealed class HeadlessRunner
         Kills = gm.IsAlive() ? gm.TotalKilled : 0,
         CoinsEarned = gm.IsAlive() ? gm.CoinsPicked : 0,
         ShotsFired = gm.IsAlive() ? Shots(gm) : 0,
+        WorstSecondHealthLoss = WorstLoss(),
         Errors = ErrorsSince(errorsBefore),
     };
 
