@@ -1,9 +1,10 @@
 namespace Wavebreak.Autoplay.Tools;
 
 /// <summary>
-/// Measures how hard a fight bites: fed the player's hit points once a frame, it keeps the largest drop between any two
-/// samples at most <see cref="Window"/> seconds apart. A heal in between does not hide a loss that follows it: the drop
-/// is measured from the highest value seen in the window. Holds a fixed ring of samples, so feeding it allocates nothing.
+/// Measures how hard a fight bites: fed a value that falls as the player loses health (his hit points, or minus the
+/// damage dealt to him) once a frame, it keeps the largest drop between any two samples at most <see cref="Window"/>
+/// seconds apart. A rise in between does not hide a loss that follows it: the drop is measured from the highest value
+/// seen in the window. Holds a fixed ring of samples, so feeding it allocates nothing.
 /// </summary>
 public sealed class DamageWindow
 {

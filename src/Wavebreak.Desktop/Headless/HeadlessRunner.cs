@@ -25,7 +25,7 @@ public sealed class HeadlessRunner
     private readonly Engine engine;
     private readonly DesktopOptions options;
     private readonly MemoryLogSink captured = new();
-    private readonly DamageWindow health = new(window: 1.0);
+    private readonly DamageWindow damageWindow = new(window: 1.0);
     private AutoPilot? pilot;
 
     public HeadlessRunner(Engine engine, DesktopOptions options)
@@ -101,13 +101,14 @@ public sealed class HeadlessRunner
         if (gm is null)
             return Failed(level, $"the level did not start within {LevelLimit} s", 0, null, errorsBefore);
         double start = engine.Time.TimeExact;
-        health.Reset();
+        var tally = Tally(gm);
+        damageWindow.Reset();
         while (gm.IsAlive() && gm.gameStatus is GameStatus.Start or GameStatus.GamePlaying or GameStatus.Pause)
         {
             if (engine.Time.TimeExact - start > LevelLimit)
                 return Failed(level, $"not finished after {LevelLimit} s", start, gm, errorsBefore);
             engine.Step(Delta);
-            SampleHealth(gm);
+            SampleDamage(tally);
         }
         if (!gm.IsAlive())
             return Failed(level, "the gameplay scene went away", start, null, errorsBefore);
@@ -130,14 +131,17 @@ public sealed class HeadlessRunner
         };
     }
 
-    // The scaled clock: a paused game loses nothing, and a window is a second of play.
-    private void SampleHealth(gameManager gm)
+    private static DamageTally? Tally(gameManager gm) =>
+        gm.PlayerScript.IsAlive() ? gm.PlayerScript.SceneObject.AddComponent<DamageTally>() : null;
+
+    // On the scaled clock, so a window is a second of play; the damage dealt so far falls as health would.
+    private void SampleDamage(DamageTally? tally)
     {
-        if (gm.IsAlive() && gm.PlayerScript.IsAlive())
-            health.Sample(engine.Time.TimeExact, MathF.Max(0f, gm.PlayerScript.HP));
+        if (tally.IsAlive())
+            damageWindow.Sample(engine.Time.TimeExact, -tally.Taken);
     }
 
-    private double WorstLoss() => Math.Round(100.0 * health.Worst / gameManager.FullHealth, 1);
+    private double WorstLoss() => Math.Round(100.0 * damageWindow.Worst / gameManager.FullHealth, 1);
 
     /// <summary>Steps until the controller for <paramref name="level"/> plays; null when it does not come.</summary>
     private gameManager? WaitForLevel(int level)
