@@ -18,7 +18,7 @@ public sealed class ThreatMarker : Behaviour
     public const float Size = 0.18f;
 
     /// <summary>The fewest pixels the diamond is tall on the screen.</summary>
-    public float MinPixels = 9f;
+    public float MinPixels = 10f;
 
     private static readonly Mesh Diamond = MeshBuilder.Merge(new[]
     {
