@@ -30,7 +30,7 @@ public sealed record EnemyTuning
     public float SpreadPerMetre { get; init; } = 0.1f;
 
     /// <summary>Spread added per metre per second the player moves across the line of fire.</summary>
-    public float SpreadPerSpeed { get; init; } = 0.6f;
+    public float SpreadPerSpeed { get; init; } = 0.8f;
 
     /// <summary>The widest the spread gets.</summary>
     public float SpreadMax { get; init; } = 12f;
@@ -67,11 +67,11 @@ public sealed record EnemyTuning
         {
             SoldierHp = Lerp(90f, 140f, k),
             DroneHp = Lerp(50f, 80f, k),
-            RifleDamage = (int)MathF.Round(Lerp(4f, 7f, k)),
-            RifleFireRate = Lerp(0.32f, 0.2f, k),
+            RifleDamage = (int)MathF.Round(Lerp(4f, 5.4f, k)),
+            RifleFireRate = Lerp(0.32f, 0.24f, k),
             RifleMagazine = (int)MathF.Round(Lerp(6f, 12f, k)),
             RifleReload = Lerp(2.4f, 1.6f, k),
-            RifleSpread = Lerp(3.2f, 2.4f, k),
+            RifleSpread = Lerp(3.4f, 2.8f, k),
             BulletSpeed = Lerp(34f, 55f, k),
             AttackingDistance = Lerp(20f, 32f, k),
             StoppingDistance = Lerp(10f, 7f, k),
