@@ -68,7 +68,7 @@ public sealed record EnemyTuning
             SoldierHp = Lerp(90f, 140f, k),
             DroneHp = Lerp(50f, 80f, k),
             RifleDamage = (int)MathF.Round(Lerp(4f, 5.4f, k)),
-            RifleFireRate = Lerp(0.32f, 0.24f, k),
+            RifleFireRate = Lerp(0.32f, 0.25f, k),
             RifleMagazine = (int)MathF.Round(Lerp(6f, 12f, k)),
             RifleReload = Lerp(2.4f, 1.6f, k),
             RifleSpread = Lerp(3.4f, 2.8f, k),
