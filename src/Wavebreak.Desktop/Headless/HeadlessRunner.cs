@@ -1,4 +1,5 @@
 using Wavebreak.Autoplay.Pilot;
+using Wavebreak.Autoplay.Tools;
 using Wavebreak.Game.Combat;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Hud;
@@ -25,6 +26,7 @@ public sealed class HeadlessRunner
     private readonly DesktopOptions options;
     private readonly ShutdownSignals? signals;
     private readonly MemoryLogSink captured = new();
+    private readonly DamageWindow damageWindow = new(window: 1.0);
     private AutoPilot? pilot;
 
     /// <param name="signals">A signal in it stops the run between frames, with the report as far as it got; null listens to none.</param>
@@ -93,7 +95,7 @@ public sealed class HeadlessRunner
             if (Stopped)
                 return Interrupted(report, result);
             report.Levels.Add(result);
-            engine.Log.Info($"Autoplay: level {level} {result.Outcome}{(result.Reason is null ? "" : $" ({result.Reason})")} in {result.SimulatedSeconds:0.0} s.");
+            engine.Log.Info($"Autoplay: level {level} {result.Outcome}{(result.Reason is null ? "" : $" ({result.Reason})")} in {result.SimulatedSeconds:0.0} s, at worst {result.WorstSecondHealthLoss:0.#} % of health lost in one second.");
             if (result.Outcome != LevelReport.Completed && level < last)
             {
                 engine.Prefs.SetInt(PrefsKeys.LevelNumber, level + 1);
@@ -119,11 +121,14 @@ public sealed class HeadlessRunner
         if (gm is null)
             return Failed(level, $"the level did not start within {LevelLimit} s", 0, null, errorsBefore);
         double start = engine.Time.TimeExact;
+        var tally = Tally(gm);
+        damageWindow.Reset();
         while (!Stopped && gm.IsAlive() && gm.gameStatus is GameStatus.Start or GameStatus.GamePlaying or GameStatus.Pause)
         {
             if (engine.Time.TimeExact - start > LevelLimit)
                 return Failed(level, $"not finished after {LevelLimit} s", start, gm, errorsBefore);
             engine.Step(Delta);
+            SampleDamage(tally);
         }
         if (!gm.IsAlive())
             return Failed(level, "the gameplay scene went away", start, null, errorsBefore);
@@ -141,9 +146,22 @@ public sealed class HeadlessRunner
             Kills = snapshot.Kills,
             CoinsEarned = snapshot.Coins,
             ShotsFired = snapshot.Shots,
+            WorstSecondHealthLoss = WorstLoss(),
             Errors = ErrorsSince(errorsBefore),
         };
     }
+
+    private static DamageTally? Tally(gameManager gm) =>
+        gm.PlayerScript.IsAlive() ? gm.PlayerScript.SceneObject.AddComponent<DamageTally>() : null;
+
+    // On the scaled clock, so a window is a second of play; the damage dealt so far falls as health would.
+    private void SampleDamage(DamageTally? tally)
+    {
+        if (tally.IsAlive())
+            damageWindow.Sample(engine.Time.TimeExact, -tally.Taken);
+    }
+
+    private double WorstLoss() => Math.Round(100.0 * damageWindow.Worst / gameManager.FullHealth, 1);
 
     /// <summary>Steps until the controller for <paramref name="level"/> plays; null when it does not come.</summary>
     private gameManager? WaitForLevel(int level)
@@ -176,6 +194,7 @@ public sealed class HeadlessRunner
         Kills = gm.IsAlive() ? gm.TotalKilled : 0,
         CoinsEarned = gm.IsAlive() ? gm.CoinsPicked : 0,
         ShotsFired = gm.IsAlive() ? Shots(gm) : 0,
+        WorstSecondHealthLoss = WorstLoss(),
         Errors = ErrorsSince(errorsBefore),
     };
 

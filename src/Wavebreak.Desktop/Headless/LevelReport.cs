@@ -27,6 +27,9 @@ public sealed record LevelReport
 
     public int ShotsFired { get; init; }
 
+    /// <summary>The most health the player lost within any one second of the level, as a percentage of full health.</summary>
+    public double WorstSecondHealthLoss { get; init; }
+
     /// <summary>The log's error lines written while the level ran.</summary>
     public IReadOnlyList<string> Errors { get; init; } = Array.Empty<string>();
 }

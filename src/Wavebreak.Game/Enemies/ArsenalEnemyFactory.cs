@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wavebreak.Game.Art.Effects;
 using Wavebreak.Game.Levels;
+using Wavebreak.Game.Settings;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Enemies;
@@ -9,7 +10,8 @@ namespace Wavebreak.Game.Enemies;
 /// The level builder's enemies made real: waypoint and patrol soldiers and drones from <see cref="EnemyFactory"/>'s
 /// templates. Difficulty rises in tiers of <see cref="LevelsPerTier"/> levels; each tier's templates are built the first
 /// time one of its levels asks for an enemy, and the templates of a scene that has been unloaded are built again in the
-/// new one, so one factory serves every load of the gameplay scene. A patrol soldier hunts the player by itself, so
+/// new one, so one factory serves every load of the gameplay scene. The player's difficulty is read as the levels are
+/// built, and templates are kept per tier and difficulty, so a change shows from the next build on. A patrol soldier hunts the player by itself, so
 /// the route the level gives it is not followed.
 /// </summary>
 public sealed class ArsenalEnemyFactory : IEnemyFactory
@@ -20,7 +22,7 @@ public sealed class ArsenalEnemyFactory : IEnemyFactory
     public static readonly Vector3 DroneRange = new(8f, 1.5f, 8f);
 
     private readonly int levelCount;
-    private readonly Dictionary<int, EnemyTemplates> tiers = new();
+    private readonly Dictionary<(int Tier, Difficulty Difficulty), EnemyTemplates> tiers = new();
     private EffectSet? fx;
 
     /// <param name="fx">The scene's effects, when its builder made them already; otherwise the factory makes its own.</param>
@@ -59,12 +61,13 @@ public sealed class ArsenalEnemyFactory : IEnemyFactory
             tiers.Clear();
         }
         int tier = Math.Max(0, levelNumber - 1) / LevelsPerTier;
-        if (tiers.TryGetValue(tier, out var made) && !made.PatrolSoldier.IsAlive())
+        var key = (tier, PlayerSettings.Of(engine).Difficulty);
+        if (tiers.TryGetValue(key, out var made) && !made.PatrolSoldier.IsAlive())
             tiers.Clear();
-        if (!tiers.TryGetValue(tier, out var enemies))
+        if (!tiers.TryGetValue(key, out var enemies))
         {
-            enemies = EnemyFactory.Build(engine, fx, EnemyTuning.ForLevel(tier * LevelsPerTier, levelCount));
-            tiers[tier] = enemies;
+            enemies = EnemyFactory.Build(engine, fx, EnemyTuning.ForLevel(tier * LevelsPerTier, levelCount).For(key.Difficulty));
+            tiers[key] = enemies;
         }
         return enemies;
     }

@@ -53,6 +53,8 @@ public static class EnemyFactory
         var patrol = Soldier(engine, "Patrol soldier", fx, tuning, navigates: true);
         var hunter = patrol.AddComponent<AI_TimeAndShot>();
         hunter.AttackingDistance = tuning.AttackingDistance;
+        // A hunter faces the player only on the level; the gun tilts to his body.
+        patrol.GetComponent<EnemyAim>()!.Pitch = true;
         var waypoint = Soldier(engine, "Waypoint soldier", fx, tuning, navigates: false);
         waypoint.AddComponent<EnemyAI>().AnimationObject = waypoint.GetComponent<Animator>();
         // The gun turns to the player's head from the chest; the body follows it on the level.
@@ -103,6 +105,7 @@ public static class EnemyFactory
         health.HitSound.Add(SoundBank.Shared.Get(SoundNames.EnemyHit));
         var bodyAnimator = SoldierFigure.Build(engine, t, out var rig);
         Arm(engine, t, rig, bodyAnimator.SceneObject, fx, tuning);
+        ThreatMarker.Build(engine, t, SoldierHeight + 0.32f);
         var link = t.AddComponent<SoldierBody>();
         (link.Brain, link.Body) = (brain, bodyAnimator);
         return t;
@@ -126,6 +129,8 @@ public static class EnemyFactory
         SoldierModel.HoldRifle(body, rig, foreGrip.Transform);
         var controller = soldier.AddComponent<WeaponController>();
         controller.TargetTag = new List<string> { Tags.Player };
+        var eye = soldier.AddComponent<EnemyAim>();
+        (eye.Launcher, eye.Spread) = (launcher, tuning.Aim);
     }
 
     private static SceneObject Drone(Engine engine, EffectSet fx, EnemyTuning tuning)

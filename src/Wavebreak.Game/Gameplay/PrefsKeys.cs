@@ -86,6 +86,7 @@ public static class PrefsKeys
     public const string OptStickCurve = "Opt_StickCurve";
     public const string OptInvertStickY = "Opt_InvertStickY";
     public const string OptStickLookSpeed = "Opt_StickLookSpeed";
+    public const string OptDifficulty = "Opt_Difficulty";
 
     public const string BindingPrefix = "Bind_";
 

@@ -13,11 +13,11 @@ namespace Wavebreak.Game.Player;
 
 /// <summary>
 /// First-person movement on the player's <see cref="CharacterController"/> through the player's bindings (WASD, the
-/// arrows or the left stick walk, Shift runs, Space jumps by default), gravity pulls; the mouse and the right stick turn the body
+/// arrows or the left stick walk, Shift runs, Space jumps, Ctrl or the right stick's press crouches by default), gravity pulls; the mouse and the right stick turn the body
 /// (yaw) and the head (pitch) at the player's sensitivity, whatever the field of view. The cursor is captured while the
 /// level is being played and released whenever time stands still (pause, dialogs) or the level is over.
 /// </summary>
-public sealed class PlayerController : Behaviour
+public sealed partial class PlayerController : Behaviour
 {
     public Transform? Head;
 
@@ -70,6 +70,7 @@ public sealed class PlayerController : Behaviour
     protected override void OnStarted()
     {
         body = GetComponent<CharacterController>();
+        TakeStandingPose();
         settings = PlayerSettings.Of(Engine);
         bindings = InputBindings.Of(Engine);
         // A capsule placed exactly on the ground starts in contact, and the controller's sweep cannot move it out of a
@@ -127,13 +128,14 @@ public sealed class PlayerController : Behaviour
         var wish = Transform.Right * across + Transform.Forward * along;
         if (wish.LengthSquared() > 1f)
             wish = Vector3.Normalize(wish);
-        bool running = bindings.IsHeld(Input, GameAction.Run);
-        var step = wish * (running ? RunSpeed : WalkSpeed) * dt;
+        bool crouched = Crouch(dt);
+        bool running = !crouched && bindings.IsHeld(Input, GameAction.Run);
+        var step = wish * (crouched ? CrouchSpeed : running ? RunSpeed : WalkSpeed) * dt;
         if (body!.IsGrounded)
         {
             Land();
             verticalSpeed = -1f;
-            if (bindings.WentDown(Input, GameAction.Jump))
+            if (!crouched && bindings.WentDown(Input, GameAction.Jump))
                 verticalSpeed = MathF.Sqrt(2f * Gravity * JumpHeight);
         }
         else

@@ -163,4 +163,11 @@ public sealed partial class PlayerSettings
         get => Whole(SettingsTable.FrameRateCap);
         set => Set(SettingsTable.FrameRateCap, value);
     }
+
+    /// <inheritdoc cref="SettingsTable.Difficulty"/>
+    public Difficulty Difficulty
+    {
+        get => (Difficulty)Whole(SettingsTable.Difficulty);
+        set => Set(SettingsTable.Difficulty, (int)value);
+    }
 }

@@ -78,6 +78,9 @@ public static class SettingsTable
     /// <summary>Frames per second at most, in play and in the menus alike; 0 is uncapped.</summary>
     public static readonly Setting FrameRateCap = Int(PrefsKeys.OptFrameRateCap, 120, 30, 360, zeroIsOff: true);
 
+    /// <summary>A <see cref="Settings.Difficulty"/>: how well the enemies shoot and how much a hit of theirs costs.</summary>
+    public static readonly Setting Difficulty = Int(PrefsKeys.OptDifficulty, (int)Settings.Difficulty.Regular, 0, (int)Settings.Difficulty.Veteran);
+
     /// <summary>Every setting, in declaration order (<see cref="Setting.Index"/>).</summary>
     public static IReadOnlyList<Setting> All => Declared;
 

@@ -52,10 +52,10 @@ public class EnemyFactoryTests
         using var f = Level((e, enemies, wave) => EnemyFactory.SpawnPatrol(e, enemies, new Vector3(0, 0, -14), Quaternion.Identity, wave));
         var player = f.Manager.PlayerScript!;
         float start = Vector3.Distance(soldier!.Transform.Position, f.Player.Transform.Position);
+        float Now() => Vector3.Distance(soldier.Transform.Position, f.Player.Transform.Position);
         Assert.True(f.Test.Until(() => player.HP < 100f, 20f), "the soldier never hit the player");
         // A lucky early shot may land before it has come far; it keeps running at the player all the same.
-        float Gap() => Vector3.Distance(soldier.Transform.Position, f.Player.Transform.Position);
-        Assert.True(f.Test.Until(() => Gap() < start - 5f, 5f), $"the soldier should have closed in: {start} → {Gap()}");
+        Assert.True(f.Test.Until(() => Now() < start - 5f, 5f), $"the soldier should have closed in: {start} → {Now()}");
 
         soldier.Send("ApplyDamage", 1000);
         f.Frames(12);

@@ -26,6 +26,7 @@ public class PlayerSettingsTests
             _ => i + 1,
         },
         DisplayMode => DisplayMode.Borderless,
+        Difficulty => Difficulty.Veteran,
         _ => throw new InvalidOperationException(p.Name),
     };
 
@@ -62,7 +63,7 @@ public class PlayerSettingsTests
         {
             Directory.Delete(folder, recursive: true);
         }
-        Assert.Equal(23, Settable.Length);
+        Assert.Equal(24, Settable.Length);
     }
 
     [Fact]
@@ -72,6 +73,7 @@ public class PlayerSettingsTests
         Assert.Equal((1f, 75f, false, DisplayMode.Windowed, 1280, 720), (s.MouseSensitivity, s.FieldOfView, s.InvertY, s.Display, s.WindowWidth, s.WindowHeight));
         Assert.Equal((true, 120, true, true, false, true), (s.VSync, s.FrameRateCap, s.HitSounds, s.PauseOnFocusLoss, s.Captions, s.GamepadRumble));
         Assert.Equal((1f, 1f, 1f, 1f), (s.MasterVolume, s.MusicVolume, s.EffectsVolume, s.ScreenShake));
+        Assert.Equal(Difficulty.Regular, s.Difficulty);
         s.FieldOfView = 100f;
         s.Captions = true;
         s.ResetToDefaults();

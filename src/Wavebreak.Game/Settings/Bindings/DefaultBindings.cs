@@ -15,6 +15,7 @@ internal static class DefaultBindings
         Binding.Of(Key.D), Binding.Of(Key.RightArrow), Binding.Of(GamepadAxis.LeftX, true),
         Binding.Of(Key.Space), Binding.None, Binding.Of(GamepadButton.South),
         Binding.Of(Key.LeftShift), Binding.Of(Key.RightShift), Binding.Of(GamepadButton.LeftStick),
+        Binding.Of(Key.LeftControl), Binding.Of(Key.RightControl), Binding.Of(GamepadButton.RightStick),
         Binding.Of(MouseButton.Left), Binding.None, Binding.Of(GamepadButton.RightTrigger),
         Binding.Of(MouseButton.Right), Binding.Of(Key.Q), Binding.Of(GamepadButton.North),
         Binding.Of(Key.R), Binding.None, Binding.Of(GamepadButton.West),

@@ -9,6 +9,7 @@ public enum GameAction
     MoveRight,
     Jump,
     Run,
+    Crouch,
     Fire,
     Switch,
     Reload,

@@ -11,6 +11,7 @@ public static class OptionsPages
     public static readonly string[] Titles = { "LOOK", "DISPLAY", "AUDIO", "FEEDBACK", "GAMEPAD", "ACCESSIBILITY", "CONTROLS" };
     public static readonly string[] Modes = { "Windowed", "Borderless", "Full screen" };
     public static readonly (int Width, int Height)[] Resolutions = { (1280, 720), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160) };
+    public static readonly string[] Difficulties = { "Recruit", "Regular", "Veteran" };
     public static readonly int[] FrameCaps = { 30, 60, 120, 144, 165, 240, 0 };
 
     /// <summary>Sensitivity spans its whole range along a log scale so the slider is as fine at 0.2 as at 5.</summary>
@@ -66,6 +67,8 @@ public static class OptionsPages
 
     public static void Accessibility(OptionPageBuilder b, PlayerSettings s, Action resetAll, Action redraw)
     {
+        b.Choice("Difficulty", Difficulties, s, SettingsTable.Difficulty);
+        b.Note("Recruit enemies shoot wide and hit softly, veterans the opposite; a change applies from the next level loaded.");
         b.Toggle("High contrast menus", () => s.HighContrast, v =>
         {
             s.HighContrast = v;

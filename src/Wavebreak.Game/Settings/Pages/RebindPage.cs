@@ -20,7 +20,7 @@ public sealed class RebindPage : Behaviour
 
     public static readonly string[] ActionNames =
     {
-        "Move forward", "Move back", "Move left", "Move right", "Jump", "Run", "Fire", "Switch weapon", "Reload", "Pause", "Switch camera",
+        "Move forward", "Move back", "Move left", "Move right", "Jump", "Run", "Crouch", "Fire", "Switch weapon", "Reload", "Pause", "Switch camera",
     };
 
     public readonly List<RebindSlot> Slots = new();
