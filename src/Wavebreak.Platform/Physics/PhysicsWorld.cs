@@ -42,7 +42,8 @@ public sealed partial class PhysicsWorld : IDisposable
         rayFirst = AcceptsRayHit;
         rayAll = CollectRayHit;
         sweepPre = AcceptsSweep;
-        hitOrder = (a, b) => a.Distance.CompareTo(b.Distance);
+        sweepPost = KeepNearestSweep;
+        hitOrder = (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Id.CompareTo(b.Collider.Id);
     }
 
     /// <summary>Gravity in units per second squared. Default (0, −9.81, 0).</summary>
