@@ -113,6 +113,7 @@ public sealed partial class PhysicsWorld
     private void DeliverContacts()
     {
         contactKeys.Clear();
+        contacts.Sort(ByPair);
         for (int i = 0; i < contacts.Count; i++)
         {
             var (a, b, point, normal) = contacts[i];

@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
     private Vector3 rayOrigin;
     private Vector3 rayDirection;
     private List<RayHit>? rayResults;
+    private DynamicTree.RayCastResult nearestRay;
 
     /// <summary>
     /// The first collider along the ray from <paramref name="origin"/> in <paramref name="direction"/> (any non-zero length)
@@ -28,10 +29,11 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!BeginRay(origin, direction, maxDistance, layerMask, includeTriggers))
             return false;
-        if (!world.DynamicTree.RayCast(origin, rayDirection, Limit(maxDistance), rayPre, rayFirst, out var proxy, out var normal, out float lambda))
-            return false;
-        var collider = ColliderOf(proxy);
-        if (collider is null)
+        nearestRay = default;
+        world.DynamicTree.RayCast(origin, rayDirection, Limit(maxDistance), rayPre, rayFirst, out _, out _, out _);
+        var (proxy, normal, lambda) = (nearestRay.Entity, nearestRay.Normal, nearestRay.Lambda);
+        nearestRay = default;
+        if (proxy is null || ColliderOf(proxy) is not { } collider)
             return false;
         hit = new RayHit(origin + rayDirection * lambda, normal, lambda, collider);
         return true;
@@ -71,8 +73,7 @@ public sealed partial class PhysicsWorld
             return 0;
         var r = new Vector3(radius);
         var box = new JBoundingBox(center - r, center + r);
-        candidates.Clear();
-        world.DynamicTree.Query(candidates, box);
+        QueryInOrder(box);
         var sphere = SupportPrimitives.CreateSphere(radius);
         for (int i = 0; i < candidates.Count; i++)
         {
@@ -151,7 +152,14 @@ public sealed partial class PhysicsWorld
     // Jitter reports a ray starting inside a shape as a hit at distance 0 with no normal; such a shape is not in the ray's way.
     private static bool StartsInside(in DynamicTree.RayCastResult r) => r.Lambda <= 0f && r.Normal == JVector.Zero;
 
-    private bool AcceptsRayHit(DynamicTree.RayCastResult r) => !StartsInside(r);
+    // The nearest hit is kept here, ties going to the lower shape id, and none is handed back: Jitter narrows its walk
+    // by the best hit it holds, which would leave an equally near hit later in its walk unseen.
+    private bool AcceptsRayHit(DynamicTree.RayCastResult r)
+    {
+        if (!StartsInside(r) && Nearer(r.Lambda, r.Entity, nearestRay.Lambda, nearestRay.Entity))
+            nearestRay = r;
+        return false;
+    }
 
     private bool CollectRayHit(DynamicTree.RayCastResult r)
     {

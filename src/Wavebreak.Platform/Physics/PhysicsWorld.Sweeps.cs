@@ -8,7 +8,9 @@ namespace Wavebreak.Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost sweepPost;
     private CharacterController? sweeping;
+    private DynamicTree.SweepCastResult nearestSweep;
 
     /// <summary>Sweeps the controller's capsule from <paramref name="center"/> by <paramref name="delta"/>; rigid bodies, triggers and ignored colliders do not stop it.</summary>
     internal bool SweepController(CharacterController cc, Vector3 center, Vector3 delta, out SweepHit hit)
@@ -18,12 +20,14 @@ public sealed partial class PhysicsWorld
             return false;
         var (radius, halfLength) = cc.SweepGeometry();
         sweeping = cc;
-        bool found = world.DynamicTree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, center, delta, 1f, sweepPre, null,
-            out var proxy, out _, out var pointB, out var normal, out float lambda);
-        sweeping = null;
-        if (!found || ColliderOf(proxy) is not { } c)
+        nearestSweep = default;
+        world.DynamicTree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, center, delta, 1f, sweepPre, sweepPost,
+            out _, out _, out _, out _, out _);
+        var nearest = nearestSweep;
+        (sweeping, nearestSweep) = (null, default);
+        if (nearest.Entity is null || ColliderOf(nearest.Entity) is not { } c)
             return false;
-        hit = new SweepHit { Collider = c, Fraction = lambda, Normal = -(Vector3)normal, Point = pointB };
+        hit = new SweepHit { Collider = c, Fraction = nearest.Lambda, Normal = -(Vector3)nearest.Normal, Point = nearest.PointB };
         return true;
     }
 
@@ -38,6 +42,15 @@ public sealed partial class PhysicsWorld
         if (!NarrowPhase.MprEpa(shape, capsule, host.Orientation, JQuaternion.Identity, host.Position, center, out _, out _, out var normal, out float depth))
             return Vector3.Zero;
         return (Vector3)normal * (depth + CharacterController.Skin);
+    }
+
+    // Every hit is weighed here and none handed back, so Jitter walks all candidates: a capsule resting on two floor
+    // boxes starts inside both, and which one it is told about must not depend on the tree's walk. Sweeps are short.
+    private bool KeepNearestSweep(DynamicTree.SweepCastResult r)
+    {
+        if (Nearer(r.Lambda, r.Entity, nearestSweep.Lambda, nearestSweep.Entity))
+            nearestSweep = r;
+        return false;
     }
 
     private bool AcceptsSweep(IDynamicTreeProxy proxy)

@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.SweepCastFilterPre sweptPre;
     private readonly DynamicTree.RayCastFilterPre sweptRayPre;
     private readonly DynamicTree.RayCastFilterPost sweptRayPost;
+    private readonly DynamicTree.SweepCastFilterPost sweptPost;
     private Collider? sweptCollider;
 
     private void SweepBodies(float dt)
@@ -85,8 +86,12 @@ public sealed partial class PhysicsWorld
         float length = delta.Length();
         var direction = delta / length;
         float radius = sphere.Radius;
-        if (!world.DynamicTree.RayCast(origin, direction, length + radius, sweptRayPre, sweptRayPost, out var proxy, out var normal, out float lambda)
-            || ColliderOf(proxy) is not { } other)
+        // The nearest hit is kept by the post filter, ties to the lower shape id, so the tree's walk never decides.
+        nearestRay = default;
+        world.DynamicTree.RayCast(origin, direction, length + radius, sweptRayPre, sweptRayPost, out _, out _, out _);
+        var (proxy, normal, lambda) = (nearestRay.Entity, nearestRay.Normal, nearestRay.Lambda);
+        nearestRay = default;
+        if (proxy is null || ColliderOf(proxy) is not { } other)
             return false;
         hit = new SweptHit(own, other, origin + direction * lambda, -(Vector3)normal, MathF.Max(0f, (lambda - radius) / length), false);
         return true;
@@ -95,8 +100,12 @@ public sealed partial class PhysicsWorld
     private bool CastShape(Collider own, RigidBodyShape shape, Quaternion rotation, Vector3 origin, Vector3 delta, out SweptHit hit)
     {
         hit = default;
-        if (!world.DynamicTree.SweepCast(shape, rotation, origin, delta, 1f, sweptPre, null, out var proxy, out _, out var pointB, out var normal, out float lambda)
-            || ColliderOf(proxy) is not { } other)
+        nearestSweep = default;
+        world.DynamicTree.SweepCast(shape, rotation, origin, delta, 1f, sweptPre, sweptPost, out _, out _, out _, out _, out _);
+        var nearest = nearestSweep;
+        nearestSweep = default;
+        var (proxy, pointB, normal, lambda) = (nearest.Entity, nearest.PointB, nearest.Normal, nearest.Lambda);
+        if (proxy is null || ColliderOf(proxy) is not { } other)
             return false;
         bool inside = normal == JVector.Zero;
         hit = new SweptHit(own, other, pointB, inside ? Vector3.Normalize(delta) : normal, lambda, inside);

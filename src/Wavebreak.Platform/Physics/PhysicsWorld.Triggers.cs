@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
         insideKeys.Clear();
         for (int i = 0; i < triggers.Count; i++)
             FindInside(triggers[i]);
+        inside.Sort(ByTriggerPair);
         for (int i = 0; i < inside.Count; i++)
         {
             var pair = inside[i];
@@ -42,8 +43,7 @@ public sealed partial class PhysicsWorld
         var shape = trigger.Shape!;
         var host = trigger.Host!;
         shape.CalculateBoundingBox(host.Orientation, host.Position, out JBoundingBox box);
-        candidates.Clear();
-        world.DynamicTree.Query(candidates, box);
+        QueryInOrder(box);
         bool triggerMoves = trigger.AttachedBody is not null;
         for (int k = 0; k < candidates.Count; k++)
         {

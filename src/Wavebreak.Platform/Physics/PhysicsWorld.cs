@@ -45,7 +45,9 @@ public sealed partial class PhysicsWorld : IDisposable
         sweptPre = AcceptsSwept;
         sweptRayPre = AcceptsSwept;
         sweptRayPost = AcceptsRayHit;
-        hitOrder = (a, b) => a.Distance.CompareTo(b.Distance);
+        sweptPost = KeepNearestSweep;
+        sweepPost = KeepNearestSweep;
+        hitOrder = (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Id.CompareTo(b.Collider.Id);
     }
 
     /// <summary>Gravity in units per second squared. Default (0, −9.81, 0).</summary>
