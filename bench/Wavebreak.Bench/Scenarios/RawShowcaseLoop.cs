@@ -18,7 +18,7 @@ internal sealed class RawShowcaseLoop : IDisposable
     private readonly SurfaceShader surface;
     private readonly SurfaceShader instanced;
     private readonly Shader sky;
-    private readonly ShadowPass shadows = new();
+    private readonly ShadowPass shadows;
     private readonly PostPass post;
     private readonly InstanceMatrices instanceMatrices = new();
     private readonly Texture2D white;
@@ -34,6 +34,7 @@ internal sealed class RawShowcaseLoop : IDisposable
         surface = new SurfaceShader(Shaders.MeshVertex, instanced: false);
         instanced = new SurfaceShader(Shaders.InstancedVertex, instanced: true);
         sky = ShaderLoader.Load(null, Shaders.SkyFragment, "sky");
+        shadows = new ShadowPass();
         post = new PostPass(windowMultisampled: false);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var s = pass.Setup;
