@@ -3,16 +3,16 @@ namespace Wavebreak.Desktop.Raylib;
 /// <summary>The GLSL 330 sources of the desktop backend (raylib's GL 3.3 core renderer needs #version 330 in both stages).</summary>
 internal static class Shaders
 {
-    // Sun, ambient, specular and fog are worked out per vertex: on software GL the vertex stage runs on the submitting
-    // thread either way, and the low-poly meshes gain nothing from doing them per pixel. Only the spot (a flashlight on
+    // Sun, ambient and specular are worked out per vertex: on software GL the vertex stage runs on the submitting
+    // thread either way, and the low-poly meshes gain nothing from doing them per pixel. Fog, the spot (a flashlight on
     // large floor triangles) and the shadow lookup stay per fragment. WORLD is the model or the instance matrix.
     private const string VertexLighting = """
         in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor;
         uniform mat4 mvp;
         uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient; uniform vec3 viewPos;
-        uniform vec4 fogParams; uniform float fogAmount; uniform vec2 specular; uniform mat4 lightVP;
+        uniform vec2 specular; uniform mat4 lightVP;
         out vec3 worldPos; out vec3 normal; out vec2 uv; out vec4 vcolor;
-        out vec3 ambientLight; out vec3 sunLight; out vec3 specLight; out float visible; out vec3 shadowPos;
+        out vec3 ambientLight; out vec3 sunLight; out vec3 specLight; out vec3 shadowPos;
         void light(vec3 wp, vec3 n) {
             worldPos = wp; normal = n;
             uv = vertexTexCoord; vcolor = vertexColor;
@@ -22,11 +22,6 @@ internal static class Shaders
             vec3 toEye = normalize(viewPos - wp);
             float h = max(dot(n, normalize(toEye - lightDir)), 0.0);
             specLight = lightColor * (specular.x * pow(h, specular.y) * step(0.0001, lambert));
-            float d = distance(viewPos, wp);
-            float v = fogParams.y < 0.5
-                ? clamp((fogParams.w - d) / max(fogParams.w - fogParams.z, 0.0001), 0.0, 1.0)
-                : exp(-fogParams.x * d);
-            visible = mix(1.0, v, fogAmount);
             vec4 lp = lightVP * vec4(wp, 1.0);
             shadowPos = lp.xyz * 0.5 + 0.5;
         }
@@ -55,7 +50,8 @@ internal static class Shaders
     public const string SurfaceFragment = """
         #version 330
         in vec3 worldPos; in vec3 normal; in vec2 uv; in vec4 vcolor;
-        in vec3 ambientLight; in vec3 sunLight; in vec3 specLight; in float visible; in vec3 shadowPos;
+        in vec3 ambientLight; in vec3 sunLight; in vec3 specLight; in vec3 shadowPos;
+        uniform vec3 viewPos; uniform vec4 fogParams; uniform float fogAmount;
         uniform sampler2D texture0; uniform sampler2D shadowMap; uniform vec4 colDiffuse; uniform vec4 uvTransform;
         uniform vec3 fogColor; uniform float litAmount; uniform vec3 emission; uniform vec3 shadowParams;
         uniform float spotOn; uniform vec3 spotPos; uniform vec3 spotDir; uniform vec3 spotColor; uniform vec3 spotShape;
@@ -84,7 +80,12 @@ internal static class Shaders
             if (spotOn > 0.5) light += spotLight(normalize(normal));
             vec3 lit = base.rgb * light + specLight * shade;
             vec3 c = mix(base.rgb, lit, litAmount) + emission;
-            c = mix(fogColor, c, visible);
+            // Per pixel: distance is not linear across a triangle, and large floor triangles showed the error.
+            float d = distance(viewPos, worldPos);
+            float v = fogParams.y < 0.5
+                ? clamp((fogParams.w - d) / max(fogParams.w - fogParams.z, 0.0001), 0.0, 1.0)
+                : exp(-fogParams.x * d);
+            c = mix(fogColor, c, mix(1.0, v, fogAmount));
             finalColor = vec4(c, base.a);
         }
         """;

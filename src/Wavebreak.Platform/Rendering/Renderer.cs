@@ -77,8 +77,8 @@ public sealed class Renderer
     /// <summary>Repeats of one lit mesh and material in a camera's view that are drawn as one instanced batch; below 2 turns batching off.</summary>
     public int MinInstances { get; set; } = 8;
 
-    /// <summary>What the render path spends: shadows, anti-aliasing, draw and detail distances; default the medium preset.</summary>
-    public RenderQuality Quality { get; set; } = RenderQuality.For(QualityPreset.Medium);
+    /// <summary>What the render path spends: shadows, anti-aliasing, draw and detail distances; default the low preset (the game sets the player's).</summary>
+    public RenderQuality Quality { get; set; } = RenderQuality.For(QualityPreset.Low);
 
     /// <summary>The draw counts of the last frame rendered.</summary>
     public RenderStats LastFrame { get; private set; }
