@@ -7,8 +7,9 @@ using P = Wavebreak.Platform.Rendering;
 namespace Wavebreak.Bench.Scenarios;
 
 /// <summary>
-/// The baseline: a window and a hand-written raylib frame that draws a recorded draw list with the desktop's shaders —
-/// sky, meshes, instanced row, blended meshes, lines, depth target and fog pass — with no engine, no culling and no sorting.
+/// The baseline: a window and a hand-written raylib frame that draws a recorded draw list with the desktop's shaders and
+/// the same passes as the backend at the recorded quality — shadow map, sky, meshes, instanced rows, blended meshes,
+/// lines and, where the quality asks for it, the FXAA/grade pass — with no engine, no culling and no sorting.
 /// </summary>
 internal sealed class RawShowcaseLoop : IDisposable
 {
@@ -17,10 +18,10 @@ internal sealed class RawShowcaseLoop : IDisposable
     private readonly SurfaceShader surface;
     private readonly SurfaceShader instanced;
     private readonly Shader sky;
-    private readonly Shader fog;
-    private readonly RenderTexture2D target;
+    private readonly ShadowPass shadows;
+    private readonly PostPass post;
+    private readonly InstanceMatrices instanceMatrices = new();
     private readonly Texture2D white;
-    private readonly Matrix4x4[][] batchMatrices;
     private readonly Camera3D camera;
 
     public RawShowcaseLoop(P.RecordingRenderBackend.CameraPass recorded)
@@ -33,10 +34,9 @@ internal sealed class RawShowcaseLoop : IDisposable
         surface = new SurfaceShader(Shaders.MeshVertex, instanced: false);
         instanced = new SurfaceShader(Shaders.InstancedVertex, instanced: true);
         sky = ShaderLoader.Load(null, Shaders.SkyFragment, "sky");
-        fog = ShaderLoader.Load(null, Shaders.FogImageFragment, "fog");
-        target = RaylibResources.TargetWithDepthTexture(1280, 720);
+        shadows = new ShadowPass();
+        post = new PostPass(windowMultisampled: false);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        batchMatrices = pass.Batches.Select(b => pass.InstanceMatrices.Skip(b.First).Take(b.Count).Select(Matrix4x4.Transpose).ToArray()).ToArray();
         var s = pass.Setup;
         camera = new Camera3D(s.Position, s.Position + s.Forward, s.Up, s.FieldOfView, CameraProjection.Perspective);
         SetStaticUniforms();
@@ -45,7 +45,14 @@ internal sealed class RawShowcaseLoop : IDisposable
     public void Frame()
     {
         BeginDrawing();
-        BeginTextureMode(target);
+        var s = pass.Setup;
+        instanceMatrices.NextCamera();
+        shadows.Render(s, new ShadowPass.Casters(pass.Opaque, pass.Batches, pass.InstanceMatrices, pass), resources, instanceMatrices);
+        surface.SetShadow(shadows.LightViewProjection, shadows.Map, shadows.Bias);
+        instanced.SetShadow(shadows.LightViewProjection, shadows.Map, shadows.Bias);
+        post.Decide(s, 1280, 720);
+        if (post.Active)
+            BeginTextureMode(post.Target);
         ClearBackground(Color.SkyBlue);
         BeginShaderMode(sky);
         DrawRectangle(0, 0, 1280, 720, Color.White);
@@ -57,18 +64,16 @@ internal sealed class RawShowcaseLoop : IDisposable
         {
             var b = pass.Batches[i];
             instanced.SetMaterial(b.Material, white);
-            DrawMeshInstanced(resources.Mesh(b.Mesh), instanced.Material, batchMatrices[i], b.Count);
+            DrawMeshInstanced(resources.Mesh(b.Mesh), instanced.Material, instanceMatrices.Of(pass.InstanceMatrices, pass, b), b.Count);
         }
         Draw(pass.Transparent);
         foreach (var line in pass.Lines)
             for (int i = 0; i + 1 < line.Points.Count; i++)
                 DrawCylinderEx(line.Points[i], line.Points[i + 1], line.Width / 2, line.Width / 2, 6, Color.Pink);
         EndMode3D();
-        EndTextureMode();
-        BeginShaderMode(fog);
-        SetShaderValueTexture(fog, GetShaderLocation(fog, "depthTexture"), target.Depth);
-        DrawTextureRec(target.Texture, new Rectangle(0, 0, 1280, -720), Vector2.Zero, Color.White);
-        EndShaderMode();
+        if (post.Active)
+            EndTextureMode();
+        post.Present();
         EndDrawing();
     }
 
@@ -78,8 +83,8 @@ internal sealed class RawShowcaseLoop : IDisposable
         surface.Dispose();
         instanced.Dispose();
         UnloadShader(sky);
-        UnloadShader(fog);
-        UnloadRenderTexture(target);
+        shadows.Dispose();
+        post.Dispose();
         CloseWindow();
     }
 
@@ -104,9 +109,5 @@ internal sealed class RawShowcaseLoop : IDisposable
         SetShaderValue(sky, GetShaderLocation(sky, "camRight"), right, ShaderUniformDataType.Vec3);
         SetShaderValue(sky, GetShaderLocation(sky, "camUp"), Vector3.Cross(right, s.Forward), ShaderUniformDataType.Vec3);
         SetShaderValue(sky, GetShaderLocation(sky, "lens"), new Vector2(tan * 1280 / 720, tan), ShaderUniformDataType.Vec2);
-        SetShaderValue(fog, GetShaderLocation(fog, "clipPlanes"), new Vector2(s.Near, s.Far), ShaderUniformDataType.Vec2);
-        SetShaderValue(fog, GetShaderLocation(fog, "fogRange"), new Vector2(25, 120), ShaderUniformDataType.Vec2);
-        SetShaderValue(fog, GetShaderLocation(fog, "fogColor"), new Vector3(0.75f, 0.8f, 0.9f), ShaderUniformDataType.Vec3);
-        SetShaderValue(fog, GetShaderLocation(fog, "fogAlpha"), 0.6f, ShaderUniformDataType.Float);
     }
 }

@@ -1,3 +1,4 @@
+using Wavebreak.Platform.Rendering;
 namespace Wavebreak.Bench.Scenarios;
 
 /// <summary>
@@ -15,7 +16,7 @@ public sealed class RenderDrawsScenario : IScenario
 
     public void Run(BenchReport report, BenchSettings settings)
     {
-        var pass = RenderScenario.RecordBusyFrame(out int meshes);
+        var pass = RenderScenario.RecordBusyFrame(RenderQuality.For(QualityPreset.Medium), out int meshes);
         int instanced = pass.Batches.Sum(b => b.Count);
         int calls = pass.Opaque.Length + pass.Transparent.Length + pass.Batches.Length;
         report.Add("meshes in the recorded draw list (opaque + batched + blended)", meshes, "");

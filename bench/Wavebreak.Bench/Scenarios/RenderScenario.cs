@@ -6,64 +6,92 @@ using Wavebreak.Platform.Rendering;
 namespace Wavebreak.Bench.Scenarios;
 
 /// <summary>
-/// The busy level (see <see cref="BusyLevel"/>) drawn at 1280 × 720 in a real window, beside a raw raylib loop that
-/// draws the draw list our renderer handed its backend for one of those frames, with the same meshes and shaders.
-/// The engine's frame also runs the game, the head-up display and the GUI pass, which the raw loop leaves out. Vsync
-/// and the frame cap are off; the two take turns so a busy machine slows both alike.
+/// The busy level (see <see cref="BusyLevel"/>) drawn at 1280 × 720 in a real window at each quality preset, beside a
+/// raw raylib loop that draws the draw list our renderer handed its backend for one of those frames, with the same
+/// meshes, shaders and passes. The engine's frame also runs the game, the head-up display and the GUI pass, which the
+/// raw loop leaves out. Then an ordinary level (3, all its waves open) at 720p and 1080p per preset. Vsync and the
+/// frame cap are off; engine and raw take turns so a busy machine slows both alike.
 /// </summary>
 public sealed class RenderScenario : IScenario
 {
     private const int WarmupFrames = 120;
     private const int MeasuredFrames = 2000;
     private const int Rounds = 4;
+    private const int OrdinaryLevel = 3;
 
     public string Name => "render";
 
-    public string Description => "the busy level drawn at 1280x720 in a window vs a raw raylib loop with its draw list (needs DISPLAY)";
+    public string Description => "the busy level per quality preset in a 1280x720 window vs a raw raylib loop, and level 3 at 720p/1080p (needs DISPLAY, a 1920x1080 screen)";
 
     public void Run(BenchReport report, BenchSettings settings)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Console.Error.WriteLine("render: skipped, no DISPLAY; run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
+            Console.Error.WriteLine("render: skipped, no DISPLAY; run it under Xvfb with a 1920x1080x24 screen.");
             return;
         }
+        foreach (var preset in Enum.GetValues<QualityPreset>())
+            MeasureBusy(report, settings, preset);
+        foreach (var preset in Enum.GetValues<QualityPreset>())
+            MeasureOrdinary(report, settings, preset);
+    }
+
+    private static void MeasureBusy(BenchReport report, BenchSettings settings, QualityPreset preset)
+    {
+        var quality = RenderQuality.For(preset);
         int rounds = settings.Rounds(Rounds);
         int perRound = Math.Max(1, settings.Frames(MeasuredFrames) / rounds);
-        var ours = new FrameStats("busy level in the window", perRound * rounds);
-        var raw = new FrameStats("raw raylib, same draw list", perRound * rounds);
-        var pass = RecordBusyFrame(out int draws);
+        string name = preset.ToString().ToLowerInvariant();
+        var ours = new FrameStats($"busy level in the window, {name}", perRound * rounds);
+        var raw = new FrameStats($"raw raylib, same draw list, {name}", perRound * rounds);
+        var pass = RecordBusyFrame(quality, out int draws);
         int warm = settings.Warmup(WarmupFrames);
         for (int round = 0; round < rounds; round++)
         {
-            MeasureEngine(ours, warm, perRound);
+            MeasureEngine(ours, warm, perRound, quality, BusyLevel.LevelNumber, 1280, 720);
             using var loop = new RawShowcaseLoop(pass);
             FrameLoop.Run(warm, _ => loop.Frame());
             FrameLoop.Measure(raw, perRound, _ => loop.Frame());
         }
-        report.AddRatio("engine / raw (median frame)", ours, raw, Goal.Max(1.15));
-        report.Add("busy level, frames per second (median frame)", 1000.0 / ours.Summarise().Median, "fps", Goal.Min(60));
-        report.Add("meshes in the recorded draw list (opaque + batched + blended)", draws, "");
+        report.AddRatio($"{name}: engine / raw (median frame)", ours, raw, Goal.Max(1.15));
+        report.Add($"{name}: busy level, frames per second (median frame)", 1000.0 / ours.Summarise().Median, "fps", preset == QualityPreset.Low ? Goal.Min(60) : null);
+        report.Add($"{name}: meshes in the recorded draw list (opaque + batched + blended)", draws, "");
     }
 
-    private static void MeasureEngine(FrameStats stats, int warm, int frames)
+    private static void MeasureOrdinary(BenchReport report, BenchSettings settings, QualityPreset preset)
+    {
+        var quality = RenderQuality.For(preset);
+        string name = preset.ToString().ToLowerInvariant();
+        int frames = settings.Frames(MeasuredFrames / 2);
+        foreach (var (w, h, goal) in new[] { (1280, 720, 100.0), (1920, 1080, 60.0) })
+        {
+            var stats = new FrameStats($"level {OrdinaryLevel} at {w}x{h}, {name}", frames);
+            MeasureEngine(stats, settings.Warmup(WarmupFrames), frames, quality, OrdinaryLevel, w, h);
+            report.Add(stats);
+            report.Add($"{name}: level {OrdinaryLevel} at {h}p, frames per second (median frame)", 1000.0 / stats.Summarise().Median, "fps", preset == QualityPreset.Low ? Goal.Min(goal) : null);
+        }
+    }
+
+    private static void MeasureEngine(FrameStats stats, int warm, int frames, RenderQuality quality, int level, int width, int height)
     {
         var folder = Path.Combine(Path.GetTempPath(), "wavebreak-bench-" + Guid.NewGuid().ToString("N"));
-        using var window = DesktopWindow.Open(new DesktopOptions { VSync = false });
+        using var window = DesktopWindow.Open(new DesktopOptions { VSync = false, Width = width, Height = height });
         using var backends = RaylibBackends.Create(new Log());
         using var engine = new Engine(backends.AddTo(new EngineOptions { Seed = 1 }));
         var host = new DesktopHost(engine, window, folder);
-        _ = new BusyLevel(engine);
+        _ = new BusyLevel(engine, level);
+        engine.Rendering.Quality = quality;
         FrameLoop.Run(warm, _ => host.RunFrame());
         FrameLoop.Measure(stats, frames, _ => host.RunFrame());
     }
 
     // The main camera's pass of a settled busy frame, as our renderer handed it to the backend.
-    internal static RecordingRenderBackend.CameraPass RecordBusyFrame(out int draws)
+    internal static RecordingRenderBackend.CameraPass RecordBusyFrame(RenderQuality quality, out int draws)
     {
         var recording = new RecordingRenderBackend();
         using var engine = new Engine(new EngineOptions { Seed = 1, Render = recording });
         var busy = new BusyLevel(engine);
+        engine.Rendering.Quality = quality;
         FrameLoop.Run(WarmupFrames, busy.Frame);
         var pass = recording.Cameras.MaxBy(c => c.Opaque.Length + c.Transparent.Length + c.Batches.Length)!;
         draws = pass.Opaque.Length + pass.Transparent.Length + pass.Batches.Sum(b => b.Count);

@@ -14,19 +14,24 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
 {
     private const int LineSides = 6;
 
-    private readonly RaylibResources resources = new();
+    private readonly RaylibResources resources;
+    private readonly ShadowPass shadows = new();
+    private readonly PostPass post;
+    private readonly InstanceMatrices matrices = new();
     private readonly SurfaceShader surface;
     private readonly SurfaceShader instanced;
     private readonly Shader sky, copy, fogImage;
     private readonly int skyResolution, skyForward, skyRight, skyUp, skyLens, skyTop, skyHorizon, skyBottom, skyRotation, skySun;
     private readonly int fogDepth, fogClip, fogColor, fogRange, fogAlpha;
     private readonly Texture2D white;
-    private Matrix4x4[] instanceScratch = new Matrix4x4[256];
     private P.CameraSetup lastCamera;
     private int screenWidth, screenHeight;
 
     public RaylibRenderBackend()
     {
+        DeviceName = GlQueries.Renderer();
+        resources = new RaylibResources(GlQueries.MaxAnisotropy());
+        post = new PostPass(GlQueries.Samples() > 1);
         surface = new SurfaceShader(Shaders.MeshVertex, instanced: false);
         instanced = new SurfaceShader(Shaders.InstancedVertex, instanced: true);
         sky = ShaderLoader.Load(null, Shaders.SkyFragment, "sky");
@@ -38,6 +43,9 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
+    /// <summary>GL_RENDERER of the window's context.</summary>
+    public string DeviceName { get; }
+
     /// <summary>Meshes on the GPU now.</summary>
     public int CachedMeshes => resources.MeshCount;
 
@@ -46,9 +54,16 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
     public void RenderCamera(in P.CameraSetup camera, P.DrawList draws, P.RenderImage? target)
     {
         lastCamera = camera;
-        if (target is not null)
-            BeginTextureMode(resources.Image(target));
+        matrices.NextCamera();
+        // An overlay camera that only clears depth (the held weapon) reuses the main camera's map of this frame.
+        if (camera.Clear != P.CameraClearFlags.DepthOnly)
+            shadows.Render(camera, draws, resources, matrices);
+        surface.SetShadow(shadows.LightViewProjection, shadows.Map, shadows.Bias);
+        instanced.SetShadow(shadows.LightViewProjection, shadows.Map, shadows.Bias);
         int w = target?.Width ?? screenWidth, h = target?.Height ?? screenHeight;
+        if (target is null)
+            post.Decide(camera, w, h);
+        BeginTarget(target);
         Clear(camera, w, h);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         BeginMode3D(new Camera3D(camera.Position, camera.Position + camera.Forward, camera.Up, camera.FieldOfView, CameraProjection.Perspective));
@@ -59,16 +74,17 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         DrawBlended(draws.Transparent);
         DrawLines(draws.Lines);
         EndMode3D();
-        if (target is not null)
+        if (target is not null || post.Active)
             EndTextureMode();
     }
 
     public void Blit(P.RenderImage source, P.RenderImage destination, P.Material? material)
     {
         var src = resources.Image(source);
-        if (!destination.IsScreen)
+        bool intoTarget = !destination.IsScreen || post.Active;
+        if (intoTarget)
         {
-            BeginTextureMode(resources.Image(destination));
+            BeginTextureMode(destination.IsScreen ? post.Target : resources.Image(destination));
             ClearBackground(Color.Black);
         }
         bool fog = material?.Shader == P.ShaderKind.ImageFog && source.HasDepth;
@@ -78,19 +94,19 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         var tint = material is null || fog ? Color.White : RaylibConvert.ToRaylib(material.Color);
         DrawTextureRec(src.Texture, new Rectangle(0, 0, src.Texture.Width, -src.Texture.Height), Vector2.Zero, tint);
         EndShaderMode();
-        if (!destination.IsScreen)
+        if (intoTarget)
             EndTextureMode();
     }
 
     public void Release(P.RenderResource kind, int id) => resources.Release(kind, id);
 
-    public void EndFrame()
-    {
-    }
+    public void EndFrame() => post.Present();
 
     public void Dispose()
     {
         resources.Dispose();
+        shadows.Dispose();
+        post.Dispose();
         surface.Dispose();
         instanced.Dispose();
         UnloadShader(sky);
@@ -99,6 +115,15 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
     }
 
     private static int Loc(Shader s, string name) => GetShaderLocation(s, name);
+
+    // A camera's own image, else the post pass's target when the frame goes through it, else the screen.
+    private void BeginTarget(P.RenderImage? target)
+    {
+        if (target is not null)
+            BeginTextureMode(resources.Image(target));
+        else if (post.Active)
+            BeginTextureMode(post.Target);
+    }
 
     private void Clear(in P.CameraSetup camera, int w, int h)
     {
@@ -186,15 +211,10 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
 
     private void DrawBatches(P.DrawList draws)
     {
-        var matrices = draws.InstanceMatrices;
         foreach (var b in draws.Batches)
         {
-            if (instanceScratch.Length < b.Count)
-                instanceScratch = new Matrix4x4[Math.Max(b.Count, instanceScratch.Length * 2)];
-            for (int i = 0; i < b.Count; i++)
-                instanceScratch[i] = RaylibConvert.ToRaylib(matrices[b.First + i]);
             instanced.SetMaterial(b.Material, TextureOf(b.Material));
-            DrawMeshInstanced(resources.Mesh(b.Mesh), instanced.Material, instanceScratch, b.Count);
+            DrawMeshInstanced(resources.Mesh(b.Mesh), instanced.Material, matrices.Of(draws.InstanceMatrices, draws, b), b.Count);
         }
     }
 

@@ -12,6 +12,11 @@ internal sealed unsafe class RaylibResources : IDisposable
     private readonly Dictionary<int, (Texture2D Gpu, int Version)> textures = new();
     private readonly Dictionary<int, (RenderTexture2D Gpu, int Width, int Height, bool Depth)> images = new();
 
+    private readonly float maxAnisotropy;
+
+    /// <param name="maxAnisotropy">The driver's largest anisotropy (0 without the extension); mipmapped textures use up to 4×.</param>
+    public RaylibResources(float maxAnisotropy = 0f) => this.maxAnisotropy = maxAnisotropy;
+
     public int MeshCount => meshes.Count;
 
     public int TextureCount => textures.Count;
@@ -37,7 +42,10 @@ internal sealed unsafe class RaylibResources : IDisposable
                 return t.Gpu;
             fixed (byte* p = texture.Pixels)
                 UpdateTexture(t.Gpu, p);
-            textures[texture.Id] = (t.Gpu, texture.Version);
+            var updated = t.Gpu;
+            if (updated.Mipmaps > 1)
+                GenTextureMipmaps(ref updated);
+            textures[texture.Id] = (updated, texture.Version);
             return t.Gpu;
         }
         var gpu = Upload(texture);
@@ -128,7 +136,7 @@ internal sealed unsafe class RaylibResources : IDisposable
         p[i * 3 + 2] = v.Z;
     }
 
-    private static Texture2D Upload(P.Texture source)
+    private Texture2D Upload(P.Texture source)
     {
         Texture2D t;
         fixed (byte* p = source.Pixels)
@@ -136,9 +144,28 @@ internal sealed unsafe class RaylibResources : IDisposable
             var image = new Image { Data = p, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             t = LoadTextureFromImage(image);
         }
-        SetTextureFilter(t, source.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        SetFilter(ref t, source);
         SetTextureWrap(t, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return t;
+    }
+
+    // A mip chain sampled trilinearly keeps tiled brick and floors from speckling and shimmering at a distance.
+    private void SetFilter(ref Texture2D t, P.Texture source)
+    {
+        if (!source.Smooth)
+        {
+            SetTextureFilter(t, TextureFilter.Point);
+            return;
+        }
+        if (!source.Mipmaps)
+        {
+            SetTextureFilter(t, TextureFilter.Bilinear);
+            return;
+        }
+        GenTextureMipmaps(ref t);
+        SetTextureFilter(t, TextureFilter.Trilinear);
+        if (maxAnisotropy >= 4f)
+            SetTextureFilter(t, TextureFilter.Anisotropic4X);
     }
 
     // LoadRenderTexture's depth is a renderbuffer that shaders cannot sample, so depth-reading effects get a texture.

@@ -3,42 +3,57 @@ namespace Wavebreak.Desktop.Raylib;
 /// <summary>The GLSL 330 sources of the desktop backend (raylib's GL 3.3 core renderer needs #version 330 in both stages).</summary>
 internal static class Shaders
 {
-    public const string MeshVertex = """
-        #version 330
+    // Sun, ambient and specular are worked out per vertex: on software GL the vertex stage runs on the submitting
+    // thread either way, and the low-poly meshes gain nothing from doing them per pixel. Fog, the spot (a flashlight on
+    // large floor triangles) and the shadow lookup stay per fragment. WORLD is the model or the instance matrix.
+    private const string VertexLighting = """
         in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor;
-        uniform mat4 mvp; uniform mat4 matModel; uniform mat4 matNormal;
+        uniform mat4 mvp;
+        uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient; uniform vec3 viewPos;
+        uniform vec2 specular; uniform mat4 lightVP;
         out vec3 worldPos; out vec3 normal; out vec2 uv; out vec4 vcolor;
-        void main() {
-            worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            normal = mat3(matNormal) * vertexNormal;
+        out vec3 ambientLight; out vec3 sunLight; out vec3 specLight; out vec3 shadowPos;
+        void light(vec3 wp, vec3 n) {
+            worldPos = wp; normal = n;
             uv = vertexTexCoord; vcolor = vertexColor;
+            ambientLight = ambient;
+            float lambert = max(dot(n, -lightDir), 0.0);
+            sunLight = lightColor * lambert;
+            vec3 toEye = normalize(viewPos - wp);
+            float h = max(dot(n, normalize(toEye - lightDir)), 0.0);
+            specLight = lightColor * (specular.x * pow(h, specular.y) * step(0.0001, lambert));
+            vec4 lp = lightVP * vec4(wp, 1.0);
+            shadowPos = lp.xyz * 0.5 + 0.5;
+        }
+        """;
+
+    public const string MeshVertex = "#version 330\n" + VertexLighting + """
+        uniform mat4 matModel; uniform mat4 matNormal;
+        void main() {
+            light((matModel * vec4(vertexPosition, 1.0)).xyz, normalize(mat3(matNormal) * vertexNormal));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     // raylib feeds each instance's matrix to instanceTransform; mvp is then view × projection only.
-    public const string InstancedVertex = """
-        #version 330
-        in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor; in mat4 instanceTransform;
-        uniform mat4 mvp;
-        out vec3 worldPos; out vec3 normal; out vec2 uv; out vec4 vcolor;
+    public const string InstancedVertex = "#version 330\n" + VertexLighting + """
+        in mat4 instanceTransform;
         void main() {
             vec4 wp = instanceTransform * vec4(vertexPosition, 1.0);
-            worldPos = wp.xyz;
-            normal = mat3(instanceTransform) * vertexNormal;
-            uv = vertexTexCoord; vcolor = vertexColor;
+            light(wp.xyz, normalize(mat3(instanceTransform) * vertexNormal));
             gl_Position = mvp * wp;
         }
         """;
 
-    // One surface shader for lit, unlit and emissive materials: litAmount and fogAmount switch light and fog. The spot
-    // is behind a uniform flag, so a scene without one takes a branch every fragment agrees on and pays nothing more.
+    // One surface shader for lit, unlit and emissive materials: litAmount switches the light. The spot and the shadow
+    // are behind uniform flags, so a scene without them takes a branch every fragment agrees on and pays nothing more.
     public const string SurfaceFragment = """
         #version 330
         in vec3 worldPos; in vec3 normal; in vec2 uv; in vec4 vcolor;
-        uniform sampler2D texture0; uniform vec4 colDiffuse; uniform vec4 uvTransform;
-        uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient; uniform vec3 viewPos;
-        uniform vec3 fogColor; uniform vec4 fogParams; uniform float litAmount; uniform float fogAmount; uniform vec3 emission;
+        in vec3 ambientLight; in vec3 sunLight; in vec3 specLight; in vec3 shadowPos;
+        uniform vec3 viewPos; uniform vec4 fogParams; uniform float fogAmount;
+        uniform sampler2D texture0; uniform sampler2D shadowMap; uniform vec4 colDiffuse; uniform vec4 uvTransform;
+        uniform vec3 fogColor; uniform float litAmount; uniform vec3 emission; uniform vec3 shadowParams;
         uniform float spotOn; uniform vec3 spotPos; uniform vec3 spotDir; uniform vec3 spotColor; uniform vec3 spotShape;
         out vec4 finalColor;
         vec3 spotLight(vec3 n) {
@@ -49,20 +64,87 @@ internal static class Shaders
             float fade = clamp(1.0 - d / spotShape.x, 0.0, 1.0);
             return spotColor * (cone * fade * fade * max(dot(n, -l), 0.0));
         }
+        // 3 x 3 percentage-closer filter; x = on, y = texel size, z = depth bias. Outside the map is lit.
+        float sunShadow() {
+            if (shadowParams.x < 0.5 || any(greaterThan(abs(shadowPos.xy - 0.5), vec2(0.5)))) return 1.0;
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += step(shadowPos.z - shadowParams.z, texture(shadowMap, shadowPos.xy + vec2(x, y) * shadowParams.y).r);
+            return lit / 9.0;
+        }
         void main() {
             vec4 base = texture(texture0, uv * uvTransform.zw + uvTransform.xy) * colDiffuse * vcolor;
-            vec3 n = normalize(normal);
-            float lambert = max(dot(n, -lightDir), 0.0);
-            vec3 light = ambient + lightColor * lambert;
-            if (spotOn > 0.5) light += spotLight(n);
-            vec3 lit = base.rgb * light;
+            float shade = sunShadow();
+            vec3 light = ambientLight + sunLight * shade;
+            if (spotOn > 0.5) light += spotLight(normalize(normal));
+            vec3 lit = base.rgb * light + specLight * shade;
             vec3 c = mix(base.rgb, lit, litAmount) + emission;
+            // Per pixel: distance is not linear across a triangle, and large floor triangles showed the error.
             float d = distance(viewPos, worldPos);
-            float visible = fogParams.y < 0.5
+            float v = fogParams.y < 0.5
                 ? clamp((fogParams.w - d) / max(fogParams.w - fogParams.z, 0.0001), 0.0, 1.0)
                 : exp(-fogParams.x * d);
-            c = mix(fogColor, c, mix(1.0, visible, fogAmount));
+            c = mix(fogColor, c, mix(1.0, v, fogAmount));
             finalColor = vec4(c, base.a);
+        }
+        """;
+
+    // The shadow pass writes depth only; the colour output is never stored.
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition; uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition; in mat4 instanceTransform; uniform mat4 mvp;
+        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    // FXAA and the colour grade in one full-screen pass. FXAA finds the edge direction from the four diagonal lumas and
+    // blends along it; the grade applies a tint, saturation, an S-shaped tone curve and a vignette.
+    public const string PostFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0; uniform vec2 texel; uniform float fxaaOn; uniform float gradeOn;
+        uniform vec4 grade; uniform vec3 tint;
+        out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        vec3 at(vec2 p) { return texture(texture0, p).rgb; }
+        vec3 fxaa(vec2 p) {
+            vec3 m = at(p);
+            float nw = luma(at(p + vec2(-1.0, -1.0) * texel)); float ne = luma(at(p + vec2(1.0, -1.0) * texel));
+            float sw = luma(at(p + vec2(-1.0, 1.0) * texel)); float se = luma(at(p + vec2(1.0, 1.0) * texel));
+            float lm = luma(m);
+            float lo = min(lm, min(min(nw, ne), min(sw, se))); float hi = max(lm, max(max(nw, ne), max(sw, se)));
+            if (hi - lo < max(0.0312, hi * 0.125)) return m;
+            vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
+            float reduce = max((nw + ne + sw + se) * 0.03125, 0.0078125);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * texel;
+            vec3 a = 0.5 * (at(p + dir * (1.0 / 3.0 - 0.5)) + at(p + dir * (2.0 / 3.0 - 0.5)));
+            vec3 b = a * 0.5 + 0.25 * (at(p - dir * 0.5) + at(p + dir * 0.5));
+            float lb = luma(b);
+            return lb < lo || lb > hi ? a : b;
+        }
+        void main() {
+            vec3 c = fxaaOn > 0.5 ? fxaa(fragTexCoord) : at(fragTexCoord);
+            if (gradeOn > 0.5) {
+                c *= tint;
+                c = mix(vec3(luma(c)), c, grade.y);
+                c = clamp(c, 0.0, 1.0);
+                c = mix(c, c * c * (3.0 - 2.0 * c), grade.x);
+                vec2 q = fragTexCoord - 0.5;
+                c *= 1.0 - grade.z * smoothstep(0.15, 0.5, dot(q, q));
+            }
+            finalColor = vec4(c, 1.0);
         }
         """;
 
@@ -85,7 +167,7 @@ internal static class Shaders
             vec3 sky = dir.y > 0.0 ? mix(horizonColor, topColor, pow(dir.y, 0.6)) : mix(horizonColor, bottomColor, pow(-dir.y, 0.4));
             if (r.y > 0.02) {
                 vec2 p = r.xz / (r.y + 0.15) * 1.5;
-                float n = noise(p) * 0.5 + noise(p * 2.0) * 0.3 + noise(p * 4.0) * 0.2;
+                float n = noise(p) * 0.65 + noise(p * 2.7) * 0.35;
                 float cloud = smoothstep(0.5, 0.8, n) * smoothstep(0.02, 0.25, r.y);
                 sky = mix(sky, vec3(1.0), cloud * 0.85);
             }

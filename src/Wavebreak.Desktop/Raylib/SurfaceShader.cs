@@ -10,6 +10,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
 {
     private readonly int uvTransform, lightDir, lightColor, ambient, viewPos, fogColor, fogParams, litAmount, fogAmount, emission;
     private readonly int spotOn, spotPos, spotDir, spotColor, spotShape;
+    private readonly int specular, lightVP, shadowParams;
 
     public SurfaceShader(string vertex, bool instanced)
     {
@@ -31,6 +32,11 @@ internal sealed unsafe class SurfaceShader : IDisposable
         spotDir = GetShaderLocation(Shader, "spotDir");
         spotColor = GetShaderLocation(Shader, "spotColor");
         spotShape = GetShaderLocation(Shader, "spotShape");
+        specular = GetShaderLocation(Shader, "specular");
+        lightVP = GetShaderLocation(Shader, "lightVP");
+        shadowParams = GetShaderLocation(Shader, "shadowParams");
+        // DrawMesh binds every material map that has a texture to its own slot; the shadow map rides on the occlusion map's.
+        Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(Shader, "shadowMap");
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -68,6 +74,16 @@ internal sealed unsafe class SurfaceShader : IDisposable
 
     private bool fogEnabled;
 
+    /// <summary>The sun's shadow for this camera: the light's view-projection and its depth map, or none (id 0).</summary>
+    public void SetShadow(in Matrix4x4 lightViewProjection, Texture2D map, float bias)
+    {
+        Material.Maps[(int)MaterialMapIndex.Occlusion].Texture = map;
+        bool on = map.Id != 0;
+        SetShaderValue(Shader, shadowParams, new Vector3(on ? 1f : 0f, on ? 1f / map.Width : 0f, bias), ShaderUniformDataType.Vec3);
+        if (on)
+            SetShaderValueMatrix(Shader, lightVP, lightViewProjection);
+    }
+
     /// <summary>Values of one material: colour, texture, texture offset and scale, light, fog and emission.</summary>
     public void SetMaterial(P.Material m, Texture2D texture)
     {
@@ -80,6 +96,9 @@ internal sealed unsafe class SurfaceShader : IDisposable
         SetShaderValue(Shader, fogAmount, lit && fogEnabled ? 1f : 0f, ShaderUniformDataType.Float);
         var e = m.Shader == P.ShaderKind.Emissive && m.TryGetColor(P.Material.EmissionColorProperty, out var ec) ? RaylibConvert.Rgb(ec) : Vector3.Zero;
         SetShaderValue(Shader, emission, e, ShaderUniformDataType.Vec3);
+        float strength = lit ? m.GetFloat(P.Material.SpecularProperty) : 0f;
+        float shininess = m.TryGetFloat(P.Material.ShininessProperty, out float sh) ? sh : 32f;
+        SetShaderValue(Shader, specular, new Vector2(strength, shininess), ShaderUniformDataType.Vec2);
     }
 
     public void Dispose() => UnloadShader(Shader);

@@ -71,6 +71,12 @@ public static class PrefsKeys
     public const string OptWindowHeight = "Opt_WindowHeight";
     public const string OptVSync = "Opt_VSync";
     public const string OptFrameRateCap = "Opt_FrameRateCap";
+    public const string OptGraphicsPreset = "Opt_GraphicsPreset";
+    public const string OptShadows = "Opt_Shadows";
+    public const string OptAntiAliasing = "Opt_AntiAliasing";
+    public const string OptColorGrade = "Opt_ColorGrade";
+    public const string OptEffectDensity = "Opt_EffectDensity";
+    public const string OptDrawDistance = "Opt_DrawDistance";
     public const string OptMasterVolume = "Opt_MasterVolume";
     public const string OptMusicVolume = "Opt_MusicVolume";
     public const string OptEffectsVolume = "Opt_EffectsVolume";

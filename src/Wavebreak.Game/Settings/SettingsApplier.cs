@@ -27,6 +27,7 @@ public static class SettingsApplier
         engine.Services.Set(new Attachment());
         engine.Services.Set<ICameraSwitchInput>(new CameraSwitchBinding(engine));
         var settings = PlayerSettings.Of(engine);
+        GraphicsSettings.ChooseDefault(settings, engine.Rendering.Backend.DeviceName);
         settings.Applied += () => Apply(engine, settings);
         engine.Device.Vibrated += () => Rumble(engine, settings);
         engine.Scenes.SceneLoaded += _ => Apply(engine, settings);
@@ -37,6 +38,7 @@ public static class SettingsApplier
     {
         engine.Rendering.Shake.Strength = settings.ScreenShake;
         UiTheme.UseHighContrast(engine, settings.HighContrast);
+        GraphicsSettings.Apply(engine, settings);
         ApplyWindow(engine.Screen, settings);
         if (!SoundsManager.instance.IsAlive() || SoundsManager.instance.Audio_Mixer is not { } mixer)
             return;

@@ -84,6 +84,24 @@ public static class SettingsTable
     /// <summary>Every setting, in declaration order (<see cref="Setting.Index"/>).</summary>
     public static IReadOnlyList<Setting> All => Declared;
 
+    /// <summary>The <see cref="Platform.Rendering.QualityPreset"/> last picked; -1 until the first start picks one from the renderer.</summary>
+    public static readonly Setting GraphicsPreset = Int(PrefsKeys.OptGraphicsPreset, -1, -1, (int)Platform.Rendering.QualityPreset.High);
+
+    /// <summary>The sun casts shadows (a 1024 map; 2048 on the high preset).</summary>
+    public static readonly Setting Shadows = Bool(PrefsKeys.OptShadows, false);
+
+    /// <summary>An <see cref="Platform.Rendering.AntiAliasing"/>: off, FXAA, or multisampling (falls back to FXAA where the driver has none).</summary>
+    public static readonly Setting AntiAliasing = Int(PrefsKeys.OptAntiAliasing, 0, 0, (int)Platform.Rendering.AntiAliasing.Multisample);
+
+    /// <summary>The environment's colour grade: tone curve, saturation and vignette.</summary>
+    public static readonly Setting ColorGrade = Bool(PrefsKeys.OptColorGrade, false);
+
+    /// <summary>Share of optional effect particles, 0.25..1.</summary>
+    public static readonly Setting EffectDensity = Float(PrefsKeys.OptEffectDensity, 0.5f, 0.25f, 1f);
+
+    /// <summary>World units beyond which nothing is drawn (fog hides the edge).</summary>
+    public static readonly Setting DrawDistance = Float(PrefsKeys.OptDrawDistance, 120f, 60f, 300f);
+
     private static Setting Float(string key, float defaultValue, float min, float max) =>
         Add(new Setting(Declared.Count, key, SettingKind.Float, defaultValue, min, max, zeroIsOff: false));
 

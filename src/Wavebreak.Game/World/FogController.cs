@@ -36,7 +36,18 @@ public sealed class FogController : Behaviour
         atmosphere.FogStart = fogStartDistance;
         atmosphere.FogEnd = fogEndDistance;
         atmosphere.FogColor = fogColor;
+        atmosphere.Grade = GradeOf(environment);
     }
+
+    // Each environment's look: warm and dusty in the desert, cool and flat underground, bright by the sea.
+    private static ColorGrade GradeOf(EnvironmentType environment) => environment switch
+    {
+        EnvironmentType.City => new ColorGrade(0.35f, 0.95f, new Color(1f, 0.98f, 0.96f), 0.25f),
+        EnvironmentType.Desert => new ColorGrade(0.4f, 1.1f, new Color(1.06f, 1f, 0.9f), 0.3f),
+        EnvironmentType.Subway => new ColorGrade(0.45f, 0.85f, new Color(0.94f, 1f, 1.04f), 0.35f),
+        EnvironmentType.Beach => new ColorGrade(0.3f, 1.15f, new Color(1f, 1f, 1.02f), 0.2f),
+        _ => ColorGrade.Neutral,
+    };
 
     // Only the chosen set is switched on; the others keep whatever state the scene gave them.
     private void ShowEnvironment()

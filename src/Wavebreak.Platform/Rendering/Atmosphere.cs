@@ -27,6 +27,9 @@ public sealed class Atmosphere
     /// <summary>The scene's sky (a material of <see cref="ShaderKind.Sky"/>), drawn behind cameras that clear to the sky.</summary>
     public Material? Sky { get; set; }
 
+    /// <summary>The scene's colour grade, applied where <see cref="RenderQuality.ColorGrade"/> is on; default neutral.</summary>
+    public ColorGrade Grade { get; set; } = ColorGrade.Neutral;
+
     /// <summary>Light that reaches every surface, added to the sun's.</summary>
     public Color AmbientColor { get; set; } = new(0.3f, 0.3f, 0.33f);
 }

@@ -5,6 +5,12 @@ namespace Wavebreak.Platform.Rendering;
 /// <summary>Everything a backend needs to render one camera: its matrices and clear, the sky, the fog and the light.</summary>
 public readonly struct CameraSetup
 {
+    /// <summary>What the frame may spend: shadows, anti-aliasing, colour grade.</summary>
+    public RenderQuality Quality { get; init; }
+
+    /// <summary>The scene's colour grade.</summary>
+    public ColorGrade Grade { get; init; }
+
     /// <summary>The camera being rendered.</summary>
     public Camera Camera { get; init; }
 

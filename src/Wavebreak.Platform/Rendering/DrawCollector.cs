@@ -10,6 +10,7 @@ internal sealed class DrawCollector
     private Frustum frustum;
     private Vector3 eye;
     private int cullingMask;
+    private float drawDistance, lodDistanceSquared, smallPartRatio;
 
     public DrawCollector(Renderer renderer) => this.renderer = renderer;
 
@@ -17,8 +18,11 @@ internal sealed class DrawCollector
 
     public int Culled { get; private set; }
 
-    public void Begin(Camera camera, in Matrix4x4 viewProjection)
+    public void Begin(Camera camera, in Matrix4x4 viewProjection, RenderQuality quality)
     {
+        drawDistance = MathF.Min(quality.DrawDistance, camera.FarClip);
+        lodDistanceSquared = quality.LodDistance * quality.LodDistance;
+        smallPartRatio = quality.SmallPartRatio;
         frustum = new Frustum(viewProjection);
         eye = camera.Transform.Position;
         cullingMask = camera.CullingMask;
@@ -28,18 +32,34 @@ internal sealed class DrawCollector
 
     public bool Sees(SceneObject obj) => (cullingMask & (1 << obj.Layer)) != 0;
 
-    /// <summary>Adds one mesh unless its world box is outside the view.</summary>
+    /// <summary>
+    /// Adds one mesh unless its world box is outside the view, wholly beyond the draw distance or too small to cover a
+    /// pixel or two; beyond the detail distance a mesh with a coarser twin is drawn as that.
+    /// </summary>
     public void Add(SceneObject owner, Mesh mesh, Material material, in Matrix4x4 world, in Bounds worldBounds)
     {
-        if (!frustum.Intersects(worldBounds))
+        float distanceSquared = Vector3.DistanceSquared(eye, worldBounds.Center);
+        if (TooFarOrSmall(worldBounds, distanceSquared) || !frustum.Intersects(worldBounds))
         {
             Culled++;
             return;
         }
+        if (mesh.Lod is { } lod && distanceSquared > lodDistanceSquared)
+            mesh = lod;
         renderer.Use(RenderResource.Mesh, mesh.Id, owner.Scene);
         if (material.Texture is { } texture)
             renderer.Use(RenderResource.Texture, texture.Id, owner.Scene);
-        List.Add(new DrawItem { Mesh = mesh, Material = material, World = world, DistanceSquared = Vector3.DistanceSquared(eye, worldBounds.Center) });
+        List.Add(new DrawItem { Mesh = mesh, Material = material, World = world, DistanceSquared = distanceSquared });
+    }
+
+    // Measured to the box, not its centre, so a long wall or the ground stays while any of it is near.
+    private bool TooFarOrSmall(in Bounds box, float centreDistanceSquared)
+    {
+        var nearest = Vector3.Clamp(eye, box.Min, box.Max);
+        if (Vector3.DistanceSquared(eye, nearest) > drawDistance * drawDistance)
+            return true;
+        float radius = box.Extents.Length();
+        return radius * radius < centreDistanceSquared * smallPartRatio * smallPartRatio;
     }
 
     public void AddLine(LineItem line) => List.AddLine(line);

@@ -8,6 +8,9 @@ namespace Wavebreak.Platform.Rendering;
 /// </summary>
 public interface IRenderBackend
 {
+    /// <summary>The GPU or rasteriser that draws (GL_RENDERER on desktop), for picking a default quality; "none" headless.</summary>
+    string DeviceName => "none";
+
     /// <summary>A frame begins on a screen of this size in pixels.</summary>
     void BeginFrame(int width, int height);
 

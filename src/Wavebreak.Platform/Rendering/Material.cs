@@ -17,6 +17,12 @@ public sealed class Material
     /// <summary>The colour property an emissive surface glows with.</summary>
     public const string EmissionColorProperty = "_EmissionColor";
 
+    /// <summary>Float: strength of the sun's specular highlight on a lit material, 0 (matte, the default) to about 1 (metal, wet stone).</summary>
+    public const string SpecularProperty = "_Specular";
+
+    /// <summary>Float: exponent of the specular highlight; higher is a smaller, sharper spot. Default 32.</summary>
+    public const string ShininessProperty = "_Shininess";
+
     private static int nextId;
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);

@@ -52,6 +52,12 @@ public sealed class Mesh
     /// <summary>The local box around the vertices.</summary>
     public Bounds Bounds { get; private set; }
 
+    /// <summary>
+    /// A coarser twin drawn beyond <see cref="RenderQuality.LodDistance"/> and in the shadow pass; null draws this mesh
+    /// at every distance. The round primitives of <see cref="MeshBuilder"/> come with one.
+    /// </summary>
+    public Mesh? Lod { get; set; }
+
     /// <summary>Bumped by <see cref="SetData"/> so the backend uploads again.</summary>
     public int Version { get; private set; }
 

@@ -25,8 +25,29 @@ public static class MeshBuilder
     /// <summary>A cube of edge <paramref name="size"/> centred on the origin.</summary>
     public static Mesh Box(float size = 1f, string name = "box") => Box(new Vector3(size), name);
 
-    /// <summary>A UV sphere with <paramref name="segments"/> around and <paramref name="rings"/> from pole to pole.</summary>
-    public static Mesh Sphere(float radius = 0.5f, int segments = 24, int rings = 16, string name = "sphere")
+    /// <summary>A UV sphere with <paramref name="segments"/> around and <paramref name="rings"/> from pole to pole; its <see cref="Mesh.Lod"/> has half of each.</summary>
+    public static Mesh Sphere(float radius = 0.5f, int segments = 24, int rings = 16, string name = "sphere") =>
+        WithLod(SphereMesh(radius, segments, rings, name), segments, s => SphereMesh(radius, s, Coarser(rings, 4), name + " lod"));
+
+    /// <summary>A capsule standing on Y, <paramref name="height"/> tall overall (at least two radii); its <see cref="Mesh.Lod"/> has half the segments and rings.</summary>
+    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 20, int rings = 12, string name = "capsule") =>
+        WithLod(CapsuleMesh(radius, height, segments, rings, name), segments, s => CapsuleMesh(radius, height, s, Coarser(rings, 4), name + " lod"));
+
+    /// <summary>A closed cylinder standing on Y; its <see cref="Mesh.Lod"/> has half the segments.</summary>
+    public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 24, string name = "cylinder") =>
+        WithLod(CylinderMesh(radius, height, segments, name), segments, s => CylinderMesh(radius, height, s, name + " lod"));
+
+    // Below eight segments a halved twin would lose the shape rather than triangles nobody sees.
+    private static Mesh WithLod(Mesh full, int segments, Func<int, Mesh> coarse)
+    {
+        if (segments >= 8)
+            full.Lod = coarse(Coarser(segments, 5));
+        return full;
+    }
+
+    private static int Coarser(int count, int floor) => Math.Max(floor, count / 2);
+
+    private static Mesh SphereMesh(float radius, int segments, int rings, string name)
     {
         var d = new MeshData();
         int previous = -1;
@@ -38,8 +59,7 @@ public static class MeshBuilder
         return d.Build(name);
     }
 
-    /// <summary>A capsule standing on Y, <paramref name="height"/> tall overall (at least two radii).</summary>
-    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 20, int rings = 12, string name = "capsule")
+    private static Mesh CapsuleMesh(float radius, float height, int segments, int rings, string name)
     {
         var d = new MeshData();
         float half = MathF.Max(0f, height * 0.5f - radius);
@@ -55,8 +75,7 @@ public static class MeshBuilder
         return d.Build(name);
     }
 
-    /// <summary>A closed cylinder standing on Y.</summary>
-    public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 24, string name = "cylinder")
+    private static Mesh CylinderMesh(float radius, float height, int segments, string name)
     {
         var d = new MeshData();
         float h = height * 0.5f;

@@ -77,6 +77,9 @@ public sealed class Renderer
     /// <summary>Repeats of one lit mesh and material in a camera's view that are drawn as one instanced batch; below 2 turns batching off.</summary>
     public int MinInstances { get; set; } = 8;
 
+    /// <summary>What the render path spends: shadows, anti-aliasing, draw and detail distances; default the low preset (the game sets the player's).</summary>
+    public RenderQuality Quality { get; set; } = RenderQuality.For(QualityPreset.Low);
+
     /// <summary>The draw counts of the last frame rendered.</summary>
     public RenderStats LastFrame { get; private set; }
 
@@ -108,7 +111,7 @@ public sealed class Renderer
         {
             CurrentCamera = camera;
             var setup = Setup(camera);
-            collector.Begin(camera, setup.View * setup.Projection);
+            collector.Begin(camera, setup.View * setup.Projection, Quality);
             foreach (var d in drawables)
                 d.Collect(collector);
             var list = collector.List;
@@ -185,6 +188,8 @@ public sealed class Renderer
             Use(RenderResource.Texture, skyTexture.Id, engine.Scenes.Active);
         return new CameraSetup
         {
+            Quality = Quality,
+            Grade = atm.Grade,
             Camera = camera,
             View = Matrix4x4.CreateTranslation(-shake) * camera.ViewMatrix * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(kick)),
             Projection = camera.ProjectionMatrix,

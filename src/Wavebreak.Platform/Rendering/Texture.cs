@@ -42,6 +42,12 @@ public sealed class Texture
     /// <summary>Smooth (bilinear) sampling; false gives crisp pixels.</summary>
     public bool Smooth { get; set; } = true;
 
+    /// <summary>
+    /// Whether the backend builds a mip chain and samples it trilinearly (anisotropically where the driver can), so
+    /// tiled surfaces do not speckle or shimmer at a distance; default true. Needs <see cref="Smooth"/>.
+    /// </summary>
+    public bool Mipmaps { get; set; } = true;
+
     /// <summary>Repeat outside [0, 1] (tiling and scrolling); false clamps.</summary>
     public bool Repeat { get; set; } = true;
 

@@ -93,7 +93,7 @@ public sealed class OptionsPagesTests
         Assert.NotEqual(plain.Panel, UiTheme.Of(run.Engine).Panel);
         var pages = run.Engine.FindObjectOfType<OptionsScreen>()!;
         Assert.True(pages.IsOpen);
-        Assert.Equal(5, pages.Page);
+        Assert.Equal(Array.IndexOf(OptionsPages.Titles, "ACCESSIBILITY"), pages.Page);
         Assert.True(Under<Toggle>(run, "High contrast menus toggle").IsOn);
         Assert.Equal(1, run.Engine.Prefs.GetInt(PrefsKeys.OptHighContrast));
         // The engine beside it keeps its own look and its own pages.

@@ -8,7 +8,7 @@ namespace Wavebreak.Game.Settings.Pages;
 /// </summary>
 public static class OptionsPages
 {
-    public static readonly string[] Titles = { "LOOK", "DISPLAY", "AUDIO", "FEEDBACK", "GAMEPAD", "ACCESSIBILITY", "CONTROLS" };
+    public static readonly string[] Titles = { "LOOK", "DISPLAY", "GRAPHICS", "AUDIO", "FEEDBACK", "GAMEPAD", "ACCESSIBILITY", "CONTROLS" };
     public static readonly string[] Modes = { "Windowed", "Borderless", "Full screen" };
     public static readonly (int Width, int Height)[] Resolutions = { (1280, 720), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160) };
     public static readonly string[] Difficulties = { "Recruit", "Regular", "Veteran" };
@@ -37,6 +37,25 @@ public static class OptionsPages
         b.Choice("Frame-rate cap", FrameCapNames(), () => Math.Max(0, Array.IndexOf(FrameCaps, s.FrameRateCap)), i => s.FrameRateCap = FrameCaps[i]);
         b.Toggle("Pause when the window loses focus", s, SettingsTable.PauseOnFocusLoss);
         b.Note("Window size applies in windowed mode; borderless and full screen use the monitor's own size.");
+    }
+
+    public static readonly string[] Presets = { "Low", "Medium", "High" };
+    public static readonly string[] AntiAliasingModes = { "Off", "FXAA", "Multisampling (4×)" };
+
+    /// <summary>A preset sets every switch below it; the switches can then be changed one by one.</summary>
+    public static void Graphics(OptionPageBuilder b, PlayerSettings s, Action redraw)
+    {
+        b.Choice("Quality preset", Presets, () => Math.Max(0, (int)s.Get(SettingsTable.GraphicsPreset)), i =>
+        {
+            GraphicsSettings.UsePreset(s, (Platform.Rendering.QualityPreset)i);
+            redraw();
+        });
+        b.Toggle("Sun shadows", s, SettingsTable.Shadows);
+        b.Choice("Anti-aliasing", AntiAliasingModes, s, SettingsTable.AntiAliasing);
+        b.Toggle("Colour grade", s, SettingsTable.ColorGrade);
+        b.Slider("Effect density", s, SettingsTable.EffectDensity, Percent);
+        b.Slider("Draw distance", s, SettingsTable.DrawDistance, v => Number(v, "0") + " m", MathF.Round);
+        b.Note("The first start picks the preset from the graphics driver. Multisampling needs a driver that offers it; elsewhere it draws FXAA.");
     }
 
     public static void Audio(OptionPageBuilder b, PlayerSettings s)

@@ -57,9 +57,10 @@ public static class OptionsScreenBuilder
         {
             case 0: OptionsPages.Look(b, s); break;
             case 1: OptionsPages.Display(b, s); break;
-            case 2: OptionsPages.Audio(b, s); break;
-            case 3: OptionsPages.Feedback(b, s); break;
-            case 4: OptionsPages.Gamepad(b, s); break;
+            case 2: OptionsPages.Graphics(b, s, screen.Redraw); break;
+            case 3: OptionsPages.Audio(b, s); break;
+            case 4: OptionsPages.Feedback(b, s); break;
+            case 5: OptionsPages.Gamepad(b, s); break;
             default: OptionsPages.Accessibility(b, s, s.ResetToDefaults, screen.Redraw); break;
         }
     }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using P = Wavebreak.Platform.Rendering;
+
+namespace Wavebreak.Desktop.Raylib;
+
+/// <summary>
+/// The frame's one full-screen pass: when the quality asks for FXAA (or multisampling the window did not get) or a
+/// colour grade, the cameras that draw to the screen draw into a target instead, and <see cref="Present"/> copies it
+/// to the screen through FXAA and the grade together. Otherwise the frame goes straight to the screen.
+/// </summary>
+internal sealed class PostPass : IDisposable
+{
+    private readonly Shader shader;
+    private readonly int texel, fxaaOn, gradeOn, grade, tint;
+    private readonly bool windowMultisampled;
+    private RenderTexture2D target;
+    private int width, height;
+
+    public PostPass(bool windowMultisampled)
+    {
+        this.windowMultisampled = windowMultisampled;
+        shader = ShaderLoader.Load(null, Shaders.PostFragment, "post");
+        (texel, fxaaOn, gradeOn) = (GetShaderLocation(shader, "texel"), GetShaderLocation(shader, "fxaaOn"), GetShaderLocation(shader, "gradeOn"));
+        (grade, tint) = (GetShaderLocation(shader, "grade"), GetShaderLocation(shader, "tint"));
+    }
+
+    /// <summary>Whether this frame's screen cameras draw into <see cref="Target"/>.</summary>
+    public bool Active { get; private set; }
+
+    /// <summary>Where the screen's cameras draw while <see cref="Active"/>.</summary>
+    public RenderTexture2D Target => target;
+
+    /// <summary>Decides from the first camera of the frame that draws to the screen; later ones follow it.</summary>
+    public void Decide(in P.CameraSetup camera, int w, int h)
+    {
+        if (Active)
+            return;
+        bool fxaa = Fxaa(camera.Quality);
+        bool graded = camera.Quality.ColorGrade && camera.Grade != P.ColorGrade.Neutral;
+        if (!fxaa && !graded)
+            return;
+        EnsureTarget(w, h);
+        SetShaderValue(shader, fxaaOn, fxaa ? 1f : 0f, ShaderUniformDataType.Float);
+        SetShaderValue(shader, gradeOn, graded ? 1f : 0f, ShaderUniformDataType.Float);
+        var g = camera.Grade;
+        SetShaderValue(shader, grade, new Vector4(g.Contrast, g.Saturation, g.Vignette, 0f), ShaderUniformDataType.Vec4);
+        SetShaderValue(shader, tint, RaylibConvert.Rgb(g.Tint), ShaderUniformDataType.Vec3);
+        Active = true;
+    }
+
+    /// <summary>Copies the target to the screen through the pass; nothing when the frame went straight to the screen.</summary>
+    public void Present()
+    {
+        if (!Active)
+            return;
+        Active = false;
+        BeginShaderMode(shader);
+        DrawTextureRec(target.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
+        EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        if (width > 0)
+            UnloadRenderTexture(target);
+        UnloadShader(shader);
+    }
+
+    private bool Fxaa(P.RenderQuality q) =>
+        q.AntiAliasing == P.AntiAliasing.Fxaa || (q.AntiAliasing == P.AntiAliasing.Multisample && !windowMultisampled);
+
+    private void EnsureTarget(int w, int h)
+    {
+        if (w == width && h == height)
+            return;
+        if (width > 0)
+            UnloadRenderTexture(target);
+        target = LoadRenderTexture(w, h);
+        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        (width, height) = (w, h);
+        SetShaderValue(shader, texel, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
+    }
+}
