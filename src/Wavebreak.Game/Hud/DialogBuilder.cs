@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Settings.Pages;
+using Wavebreak.Game.Ui;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
 using Wavebreak.Platform.UI;
@@ -17,7 +18,7 @@ public static class DialogBuilder
 {
     private const float Width = 900f;
     private static readonly Vector2 Centre = new(0.5f);
-    private static readonly Vector2 ButtonSize = new(250f, 84f);
+    private static readonly Vector2 ButtonSize = new(240f, 84f);
 
     public static void Build(Engine e, gameManager gm, Transform parent, OptionsScreen pages)
     {
@@ -146,15 +147,17 @@ public static class DialogBuilder
         return Label(e, panel, "0", Centre, new Vector2(210f, y), new Vector2(300f, 60f), 48f, TextAlign.MiddleRight, valueColour);
     }
 
-    // The first button is the dialog's main action: it takes the focus when the dialog shows.
+    // The first button is the dialog's main action: it takes the focus when the dialog shows. The gap leaves room for
+    // the prompt chip that hangs off each button's left edge.
     private static Button[] Buttons(Engine e, Transform panel, float height, params (string Caption, Color Face, Action OnClick)[] buttons)
     {
-        float gap = 30f, total = buttons.Length * ButtonSize.X + (buttons.Length - 1) * gap;
+        float gap = 56f, total = buttons.Length * ButtonSize.X + (buttons.Length - 1) * gap;
         var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
             float x = -total * 0.5f + ButtonSize.X * 0.5f + i * (ButtonSize.X + gap);
             made[i] = Button(e, panel, buttons[i].Caption, new Vector2(0.5f, 0f), new Vector2(x, 40f), ButtonSize, buttons[i].Face, buttons[i].OnClick);
+            ButtonPrompt.Attach(made[i]);
         }
         made[0].FirstFocus = true;
         return made;
