@@ -32,7 +32,7 @@ public sealed class RecordingUiPainter : IUiPainter
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
         var s = MeasureText(text, size);
-        Ops.Add(new PaintOp(PaintKind.Text, new Rect(position.X, position.Y, s.X, s.Y), color, Text: text, Clip: CurrentClip));
+        Ops.Add(new PaintOp(PaintKind.Text, new Rect(position.X, position.Y, s.X, s.Y), color, Text: text, Amount: size, Clip: CurrentClip));
     }
 
     /// <inheritdoc />
