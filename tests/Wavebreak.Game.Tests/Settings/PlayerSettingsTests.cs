@@ -62,7 +62,7 @@ public class PlayerSettingsTests
         {
             Directory.Delete(folder, recursive: true);
         }
-        Assert.Equal(23, Settable.Length);
+        Assert.Equal(25, Settable.Length);
     }
 
     [Fact]
