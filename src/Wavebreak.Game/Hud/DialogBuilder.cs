@@ -147,11 +147,10 @@ public static class DialogBuilder
         return Label(e, panel, "0", Centre, new Vector2(210f, y), new Vector2(300f, 60f), 48f, TextAlign.MiddleRight, valueColour);
     }
 
-    // The first button is the dialog's main action: it takes the focus when the dialog shows. The gap leaves room for
-    // the prompt chip that hangs off each button's left edge.
+    // The first button is the dialog's main action: it takes the focus when the dialog shows.
     private static Button[] Buttons(Engine e, Transform panel, float height, params (string Caption, Color Face, Action OnClick)[] buttons)
     {
-        float gap = 56f, total = buttons.Length * ButtonSize.X + (buttons.Length - 1) * gap;
+        float gap = 40f, total = buttons.Length * ButtonSize.X + (buttons.Length - 1) * gap;
         var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {

@@ -21,15 +21,18 @@ public sealed class ButtonPrompt : Behaviour
 
     private PromptGlyph shown = PromptGlyph.None;
 
-    /// <summary>Hangs a chip on the left edge of <paramref name="button"/>, half outside it, so it never covers the caption.</summary>
+    /// <summary>
+    /// Sets a chip on the top left corner of <paramref name="button"/>, mostly above it: clear of the centred caption and
+    /// of the buttons beside it, which the dialogs set close together.
+    /// </summary>
     public static ButtonPrompt Attach(Button button)
     {
         var engine = button.Engine;
         var rect = button.SceneObject.GetComponent<UiRect>()!;
         float side = rect.SizeDelta.Y * ChipShare;
         var chipObj = engine.CreateObject("Prompt chip", button.Transform);
-        chipObj.AddComponent<UiRect>().Anchor(new Vector2(0f, 0.5f), new Vector2(side, side), Vector2.Zero);
-        chipObj.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+        chipObj.AddComponent<UiRect>().Anchor(new Vector2(0f, 1f), new Vector2(side, side), new Vector2(10f, 0f));
+        chipObj.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 0.3f);
         var chip = chipObj.AddComponent<Image>();
         chip.RaycastTarget = false;
         var glyphObj = engine.CreateObject("Prompt glyph", chipObj.Transform);
@@ -63,8 +66,8 @@ public sealed class ButtonPrompt : Behaviour
             return;
         var rect = Chip.SceneObject.GetComponent<UiRect>()!;
         float side = rect.SizeDelta.Y;
-        // A pad glyph is a round badge in the button's own colour; a key is a pale cap as wide as its name.
-        rect.SizeDelta = new Vector2(glyph.IsPad ? side : side * (0.5f + 0.32f * glyph.Label.Length), side);
+        // A pad glyph is a round badge; a key is a pale cap as wide as its name.
+        rect.SizeDelta = new Vector2(glyph.IsPad ? side : side * (0.5f + 0.36f * glyph.Label.Length), side);
         Chip.Texture = glyph.IsPad ? UiShapes.Disc : null;
         Chip.Color = glyph.Face;
         Glyph!.Content = glyph.Label;
