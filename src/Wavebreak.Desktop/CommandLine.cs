@@ -56,6 +56,7 @@ internal sealed class CommandLine
         Width = r.GetValue(width),
         Height = r.GetValue(height),
         FullScreen = r.GetValue(fullScreen),
+        SizeGiven = r.GetResult(width) is { Implicit: false } || r.GetResult(height) is { Implicit: false },
         VSync = !r.GetValue(noVSync),
         Scene = r.GetValue(scene),
         Level = r.GetValue(level),

@@ -26,17 +26,19 @@ public sealed class DesktopHost
     private bool appliedVSync;
     private bool askedVSync;
     private (int Width, int Height) askedSize;
+    private (int X, int Y)? askedPosition;
 
     /// <summary>
-    /// Starts the loop's clock and applies the screen as the game left it. The window keeps the size it opened at: a size
-    /// the game asks for applies once it asks for another. Vsync is on if the window opened with it or the game wants it.
+    /// Starts the loop's clock and applies the screen as the game left it: the windowed size it asks for (unless
+    /// <paramref name="keepOpenedSize"/>, when the window keeps the size it opened at until the game asks for another), its
+    /// place on the desktop and its mode. Vsync is on if the window opened with it or the game wants it.
     /// </summary>
-    public DesktopHost(Engine engine, DesktopWindow window, string dataFolder)
+    public DesktopHost(Engine engine, DesktopWindow window, string dataFolder, bool keepOpenedSize = true)
     {
         Engine = engine;
         this.dataFolder = dataFolder;
         var screen = engine.Screen;
-        askedSize = (screen.RequestedWidth, screen.RequestedHeight);
+        askedSize = keepOpenedSize ? (screen.RequestedWidth, screen.RequestedHeight) : (0, 0);
         askedVSync = screen.VSync;
         appliedVSync = window.OpenedWithVSync;
         ApplyVSync(window.OpenedWithVSync || screen.VSync);
@@ -117,6 +119,7 @@ public sealed class DesktopHost
             if (appliedMode == WindowMode.Windowed)
                 SetWindowSize(askedSize.Width, askedSize.Height);
         }
+        ApplyPosition(screen);
         if (screen.Mode != appliedMode)
             SwitchMode(screen.Mode);
         // The player's cap holds in play and in the menus alike; uncapped leaves the game's own target.
@@ -127,8 +130,27 @@ public sealed class DesktopHost
             SetTargetFPS(Math.Max(0, rate));
         }
         Engine.Device.HasFocus = IsWindowFocused();
+        ReportPosition(screen);
         screen.Resize(GetScreenWidth(), GetScreenHeight(), GetWindowScaleDPI().X);
         Engine.Ui.ScreenSize = new System.Numerics.Vector2(screen.Width, screen.Height);
+    }
+
+    // A wish that only repeats where the window already is (the game storing the place it was dragged to) moves nothing.
+    private void ApplyPosition(Screen screen)
+    {
+        if (screen.RequestedPosition == askedPosition)
+            return;
+        askedPosition = screen.RequestedPosition;
+        if (askedPosition is { } at && appliedMode == WindowMode.Windowed && at != screen.WindowPosition)
+            SetWindowPosition(at.X, at.Y);
+    }
+
+    private void ReportPosition(Screen screen)
+    {
+        if (appliedMode != WindowMode.Windowed)
+            return;
+        var at = GetWindowPosition();
+        screen.ReportPosition((int)at.X, (int)at.Y);
     }
 
     private void ApplyVSync(bool on)

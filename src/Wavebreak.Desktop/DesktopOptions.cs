@@ -11,6 +11,9 @@ public sealed record DesktopOptions
 
     public bool FullScreen { get; init; }
 
+    /// <summary>--width or --height was given: the window opens at that size, windowed, instead of the stored size and mode.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Wait for the display's refresh between frames.</summary>
     public bool VSync { get; init; } = true;
 

@@ -109,14 +109,17 @@ public static class Program
         var offline = options.Offline ? new FixedReachabilityProbe(NetworkReachability.NotReachable) : null;
         using var engine = new Engine(backends.AddTo(engineOptions with { Reachability = offline }));
         Prepare(engine, options);
-        // The player's display settings become the screen's wishes before the host applies them; --fullscreen adds to them.
+        // The player's display settings (stored size, mode and place) become the screen's wishes before the host applies
+        // them; a size on the command line opens a window of that size instead, and --fullscreen adds to either.
         SettingsApplier.Attach(engine);
+        if (options.SizeGiven)
+            engine.Screen.FullScreen = false;
         // A window can take its music when it is ready; headless runs take it at once, so they repeat.
         MusicDelivery.Of(engine).OffMainThread = true;
         if (options.FullScreen)
             engine.Screen.FullScreen = true;
         engine.Screen.SimulateSafeArea(options.SafeArea);
-        var host = new DesktopHost(engine, window, dataFolder) { Signals = signals };
+        var host = new DesktopHost(engine, window, dataFolder, keepOpenedSize: options.SizeGiven) { Signals = signals };
         InstallTools(host, options);
         // The pilot plays over the window's input from the first level asked for.
         if (options.Autoplay)

@@ -69,6 +69,8 @@ public static class PrefsKeys
     public const string OptDisplayMode = "Opt_DisplayMode";
     public const string OptWindowWidth = "Opt_WindowWidth";
     public const string OptWindowHeight = "Opt_WindowHeight";
+    public const string OptWindowX = "Opt_WindowX";
+    public const string OptWindowY = "Opt_WindowY";
     public const string OptVSync = "Opt_VSync";
     public const string OptFrameRateCap = "Opt_FrameRateCap";
     public const string OptGraphicsPreset = "Opt_GraphicsPreset";

@@ -18,7 +18,7 @@ public static class DialogBuilder
 {
     private const float Width = 900f;
     private static readonly Vector2 Centre = new(0.5f);
-    private static readonly Vector2 ButtonSize = new(250f, 84f);
+    private static readonly Vector2 ButtonSize = new(240f, 84f);
 
     public static void Build(Engine e, gameManager gm, Transform parent, OptionsScreen pages)
     {
@@ -143,12 +143,13 @@ public static class DialogBuilder
     // The first button is the dialog's main action: it takes the focus when the dialog shows.
     private static Button[] Buttons(Engine e, Transform panel, float height, params (string Caption, Color Face, Action OnClick)[] buttons)
     {
-        float gap = 30f, total = buttons.Length * ButtonSize.X + (buttons.Length - 1) * gap;
+        float gap = 40f, total = buttons.Length * ButtonSize.X + (buttons.Length - 1) * gap;
         var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
             float x = -total * 0.5f + ButtonSize.X * 0.5f + i * (ButtonSize.X + gap);
             made[i] = Button(e, panel, buttons[i].Caption, new Vector2(0.5f, 0f), new Vector2(x, 40f), ButtonSize, buttons[i].Face, buttons[i].OnClick);
+            ButtonPrompt.Attach(made[i]);
         }
         made[0].FirstFocus = true;
         return made;

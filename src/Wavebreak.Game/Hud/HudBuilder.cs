@@ -85,7 +85,8 @@ public static class HudBuilder
 
     private static void BuildAmmo(Engine e, Transform hud)
     {
-        var plate = Panel(e, hud, "Ammo plate", BottomRight, new Vector2(-40f, 40f), new Vector2(420f, 150f), HudPalette.Plate).Transform;
+        // On the right edge above the weapon in hand, which fills the bottom right corner at every window shape.
+        var plate = Panel(e, hud, "Ammo plate", new Vector2(1f, 0.5f), new Vector2(-40f, 200f), new Vector2(420f, 150f), HudPalette.Plate).Transform;
         var display = plate.SceneObject.AddComponent<AmmoDisplay>();
         display.WeaponName = Label(e, plate, "", TopRight, new Vector2(-24f, -10f), new Vector2(380f, 40f), 28f, TextAlign.MiddleRight, HudPalette.Muted);
         display.Rounds = Label(e, plate, "", BottomRight, new Vector2(-24f, 14f), new Vector2(380f, 84f), 72f, TextAlign.MiddleRight);
@@ -107,26 +108,30 @@ public static class HudBuilder
     private static SceneObject BuildControls(Engine e, Transform ui)
     {
         var controls = e.CreateObject("Controls", ui);
-        var plate = Panel(e, controls.Transform, "Key hints", BottomLeft, new Vector2(40f, 40f), new Vector2(1300f, 64f), HudPalette.Plate).Transform;
+        // Two lines in the bottom left, short of the weapon in hand.
+        var plate = Panel(e, controls.Transform, "Key hints", BottomLeft, new Vector2(40f, 40f), new Vector2(880f, 100f), HudPalette.Plate).Transform;
         var hints = controls.AddComponent<PromptText>();
-        hints.Line = Label(e, plate, "", Centre, Vector2.Zero, new Vector2(1280f, 64f), 28f, TextAlign.MiddleCenter, HudPalette.Muted);
+        hints.Line = Label(e, plate, "", Centre, Vector2.Zero, new Vector2(850f, 92f), 28f, TextAlign.MiddleCenter, HudPalette.Muted);
+        hints.Line.Wrap = true;
         hints.Write = KeyPrompts.Hints;
+        controls.AddComponent<HintFade>().Group = controls.AddComponent<WidgetGroup>();
         return controls;
     }
 
     private static void BuildBanners(Engine e, gameManager gm, Transform ui)
     {
-        gm.NextWaveIndication = Banner(e, ui, "NEXT WAVE INCOMING", 230f, HudPalette.Danger, refill: false);
-        gm.AmmoRewardIndication = Banner(e, ui, "AMMO REFILLED", 340f, HudPalette.Good, refill: true);
+        gm.NextWaveIndication = Banner(e, ui, "NEXT WAVE INCOMING", 200f, HudPalette.Danger, refill: false);
+        gm.AmmoRewardIndication = Banner(e, ui, "AMMO REFILLED", -230f, HudPalette.Good, refill: true);
         // Under the head-up display, so the marker, arrow and banner go when a dialog hides it.
         var indicator = e.CreateObject("GotoFinalPosition", gm.hud!.Transform);
         indicator.AddComponent<FinishIndicator>();
-        var plate = Panel(e, indicator.Transform, "Finish banner", Top, new Vector2(0f, -260f), new Vector2(760f, 64f), HudPalette.Plate).Transform;
+        var plate = Panel(e, indicator.Transform, "Finish banner", Top, new Vector2(0f, -280f), new Vector2(760f, 64f), HudPalette.Plate).Transform;
         Label(e, plate, "AREA CLEAR - REACH THE EXTRACTION POINT", Centre, Vector2.Zero, new Vector2(740f, 64f), 32f, TextAlign.MiddleCenter, HudPalette.Accent);
         gm.GotoFinalPosition = Hidden(indicator);
     }
 
-    // Banners sit above the crosshair band so they never cover the aim point or the damage arrow round it.
+    // Banners sit above or below the crosshair band so they never cover the aim point or the damage arrow round it, and
+    // clear of the time panel above and the captions below.
     private static SceneObject Banner(Engine e, Transform ui, string caption, float y, Platform.Rendering.Color edge, bool refill)
     {
         var banner = Panel(e, ui, caption + " banner", Centre, new Vector2(0f, y), new Vector2(820f, 100f), HudPalette.Panel);
@@ -157,7 +162,7 @@ public static class HudBuilder
         lamp.Frame.Add(Panel(e, alarm.Transform, "Bottom edge", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 18f), HudPalette.Danger));
         lamp.Frame.Add(Panel(e, alarm.Transform, "Left edge", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(18f, 1080f), HudPalette.Danger));
         lamp.Frame.Add(Panel(e, alarm.Transform, "Right edge", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(18f, 1080f), HudPalette.Danger));
-        var plate = Panel(e, alarm.Transform, "Hurry plate", Top, new Vector2(0f, -250f), new Vector2(420f, 56f), HudPalette.Danger).Transform;
+        var plate = Panel(e, alarm.Transform, "Hurry plate", Top, new Vector2(0f, -276f), new Vector2(420f, 56f), HudPalette.Danger).Transform;
         Label(e, plate, "TIME IS RUNNING OUT", Centre, Vector2.Zero, new Vector2(420f, 56f), 30f);
         var source = alarm.AddComponent<AudioSource>();
         source.Clip = siren;

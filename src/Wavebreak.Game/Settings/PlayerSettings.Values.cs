@@ -80,6 +80,20 @@ public sealed partial class PlayerSettings
         set => Set(SettingsTable.WindowWidth, value);
     }
 
+    /// <inheritdoc cref="SettingsTable.WindowX"/>
+    public int WindowX
+    {
+        get => Whole(SettingsTable.WindowX);
+        set => Set(SettingsTable.WindowX, value);
+    }
+
+    /// <inheritdoc cref="SettingsTable.WindowY"/>
+    public int WindowY
+    {
+        get => Whole(SettingsTable.WindowY);
+        set => Set(SettingsTable.WindowY, value);
+    }
+
     /// <inheritdoc cref="SettingsTable.WindowHeight"/>
     public int WindowHeight
     {

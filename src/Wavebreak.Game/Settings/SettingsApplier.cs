@@ -12,7 +12,7 @@ namespace Wavebreak.Game.Settings;
 /// Puts the player's settings into the engine when the game starts and again whenever one changes: the camera shake's
 /// strength, the overall, music and effects levels on the game mixer's buses, and the gamepad rumble that stands beside the device's
 /// vibration (the vibration switch still decides whether anything shakes or rumbles at all), and the display settings as
-/// the screen's wishes (mode, window size, vsync, frame-rate cap), which the desktop host applies.
+/// the screen's wishes (mode, window size and position, vsync, frame-rate cap), which the desktop host applies.
 /// </summary>
 public static class SettingsApplier
 {
@@ -30,6 +30,7 @@ public static class SettingsApplier
         GraphicsSettings.ChooseDefault(settings, engine.Rendering.Backend.DeviceName);
         settings.Applied += () => Apply(engine, settings);
         engine.Device.Vibrated += () => Rumble(engine, settings);
+        engine.Screen.WindowMoved += () => KeepPosition(engine.Screen, settings);
         engine.Scenes.SceneLoaded += _ => Apply(engine, settings);
         Apply(engine, settings);
     }
@@ -61,8 +62,19 @@ public static class SettingsApplier
             _ => WindowMode.Windowed,
         };
         screen.RequestSize(settings.WindowWidth, settings.WindowHeight);
+        if (settings.WindowX >= 0 && settings.WindowY >= 0)
+            screen.RequestPosition(settings.WindowX, settings.WindowY);
         screen.VSync = settings.VSync;
         screen.FrameRateCap = settings.FrameRateCap;
+    }
+
+    // Only a framed window's place is kept: a full-screen window sits at the monitor's corner, not where the player left it.
+    private static void KeepPosition(Screen screen, PlayerSettings settings)
+    {
+        if (screen.Mode != WindowMode.Windowed || screen.WindowPosition is not { } at)
+            return;
+        settings.WindowX = Math.Max(0, at.X);
+        settings.WindowY = Math.Max(0, at.Y);
     }
 
     private static void Rumble(Engine engine, PlayerSettings settings)

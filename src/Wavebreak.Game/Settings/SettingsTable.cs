@@ -45,6 +45,12 @@ public static class SettingsTable
     /// <summary>Window height in pixels when windowed.</summary>
     public static readonly Setting WindowHeight = Int(PrefsKeys.OptWindowHeight, 720, 360, 7680);
 
+    /// <summary>Desktop x of the windowed window's top left, in pixels; −1 lets the window system place it.</summary>
+    public static readonly Setting WindowX = Int(PrefsKeys.OptWindowX, -1, -1, 16384);
+
+    /// <summary>Desktop y of the windowed window's top left, in pixels; −1 lets the window system place it.</summary>
+    public static readonly Setting WindowY = Int(PrefsKeys.OptWindowY, -1, -1, 16384);
+
     /// <summary>Index into <see cref="CrosshairColors"/>.</summary>
     public static readonly Setting CrosshairColor = Int(PrefsKeys.OptCrosshairColor, 0, 0, CrosshairColors.Count - 1);
 

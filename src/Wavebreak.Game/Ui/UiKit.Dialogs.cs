@@ -31,6 +31,9 @@ public static partial class UiKit
         // The affirmative answer is the main action; the back key answers "no", or closes a one-button notice.
         yesButton.FirstFocus = true;
         (noButton ?? yesButton).IsCancel = true;
+        ButtonPrompt.Attach(yesButton);
+        if (noButton is not null)
+            ButtonPrompt.Attach(noButton);
         root.SetActive(false);
         var turn = root.AddComponent<QueuedDialog>();
         (turn.Queue, turn.Parts) = (DialogQueue.Of(parent), new List<SceneObject> { veil.SceneObject, card });

@@ -35,7 +35,7 @@ public sealed class RecordingUiPainter : IUiPainter
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
         var s = MeasureText(text, size);
-        Ops.Add(new PaintOp(PaintKind.Text, new Rect(position.X, position.Y, s.X, s.Y), color, Text: text.ToString(), Clip: CurrentClip));
+        Ops.Add(new PaintOp(PaintKind.Text, new Rect(position.X, position.Y, s.X, s.Y), color, Text: text.ToString(), Amount: size, Clip: CurrentClip));
     }
 
     /// <inheritdoc />

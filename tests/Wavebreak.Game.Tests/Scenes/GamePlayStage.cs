@@ -11,7 +11,7 @@ namespace Wavebreak.Game.Tests.Scenes;
 /// <summary>The real GamePlay scene on a headless engine with scripted input, the store seeded for a chosen level.</summary>
 public sealed class GamePlayStage : IDisposable
 {
-    public GamePlayStage(int? level = 1, int demo = 1)
+    public GamePlayStage(int? level = 1, int demo = 1, Action<Platform.Prefs.IPrefsStore>? seed = null)
     {
         Input = new ScriptedInputBackend();
         Test = new TestEngine(backends: new EngineOptions { Input = Input });
@@ -24,6 +24,7 @@ public sealed class GamePlayStage : IDisposable
         Prefs.SetInt(PrefsKeys.Demo, demo);
         Prefs.SetInt(PrefsKeys.Music, 1);
         Prefs.SetInt(PrefsKeys.Sound, 1);
+        seed?.Invoke(Prefs);
         Engine.Scenes.LoadNow(GameScenes.GamePlay);
         Test.Frames(2);
     }

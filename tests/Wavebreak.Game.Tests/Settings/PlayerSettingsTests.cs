@@ -63,7 +63,7 @@ public class PlayerSettingsTests
         {
             Directory.Delete(folder, recursive: true);
         }
-        Assert.Equal(24, Settable.Length);
+        Assert.Equal(26, Settable.Length);
     }
 
     [Fact]

@@ -83,3 +83,26 @@ public class SettingsApplierTests
         }, host.Applied);
     }
 }
+
+public class WindowPlacementTests
+{
+    [Fact]
+    public void The_stored_place_is_asked_for_at_start_and_a_moved_window_is_stored_again_while_windowed()
+    {
+        var prefs = new MemoryPrefsStore();
+        using (var first = new TestEngine(prefs: prefs))
+        {
+            SettingsApplier.Attach(first.Engine);
+            Assert.Null(first.Engine.Screen.RequestedPosition); // never placed: the window system chooses
+            first.Engine.Screen.ReportPosition(300, 200);
+            first.Engine.Screen.ReportPosition(340, 210);
+            // Full screen sits at the monitor's corner; that is not where the player left the window.
+            first.Engine.Screen.FullScreen = true;
+            first.Engine.Screen.ReportPosition(0, 0);
+        }
+        using var next = new TestEngine(prefs: prefs);
+        SettingsApplier.Attach(next.Engine);
+        Assert.Equal((340, 210), next.Engine.Screen.RequestedPosition);
+        Assert.Equal((340, 210), (PlayerSettings.Of(next.Engine).WindowX, PlayerSettings.Of(next.Engine).WindowY));
+    }
+}

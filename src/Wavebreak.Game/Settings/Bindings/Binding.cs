@@ -56,7 +56,7 @@ public readonly record struct Binding(BindingKind Kind, int Code)
         _ => false,
     };
 
-    /// <summary>What a prompt shows: "W", "Space", "Left mouse", "Pad A", "Left stick up".</summary>
+    /// <summary>What a prompt shows: "W", "Space", "Left mouse", "A", "RT", "Left stick up".</summary>
     public string Label => BindingLabels.Of(this);
 
     public override string ToString() => Label;

@@ -2,7 +2,10 @@ using Wavebreak.Platform.Input;
 
 namespace Wavebreak.Game.Settings.Bindings;
 
-/// <summary>The names prompts and the rebinding page show for bindings.</summary>
+/// <summary>
+/// The names prompts and the rebinding page show for bindings. Pad buttons go by the glyph printed on the common pad
+/// (A/B/X/Y, LB/RB, LT/RT, L3/R3), so a prompt reads as the button the player looks for.
+/// </summary>
 public static class BindingLabels
 {
     public const string Unbound = "—";
@@ -54,18 +57,18 @@ public static class BindingLabels
 
     private static string PadButtonName(GamepadButton b) => b switch
     {
-        GamepadButton.South => "Pad A",
-        GamepadButton.East => "Pad B",
-        GamepadButton.West => "Pad X",
-        GamepadButton.North => "Pad Y",
-        GamepadButton.LeftShoulder => "Pad LB",
-        GamepadButton.RightShoulder => "Pad RB",
-        GamepadButton.LeftTrigger => "Pad LT",
-        GamepadButton.RightTrigger => "Pad RT",
-        GamepadButton.Back => "Pad Back",
-        GamepadButton.Start => "Pad Start",
-        GamepadButton.LeftStick => "Pad L3",
-        GamepadButton.RightStick => "Pad R3",
+        GamepadButton.South => "A",
+        GamepadButton.East => "B",
+        GamepadButton.West => "X",
+        GamepadButton.North => "Y",
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.LeftTrigger => "LT",
+        GamepadButton.RightTrigger => "RT",
+        GamepadButton.Back => "Back",
+        GamepadButton.Start => "Start",
+        GamepadButton.LeftStick => "L3",
+        GamepadButton.RightStick => "R3",
         GamepadButton.DPadUp => "D-pad up",
         GamepadButton.DPadDown => "D-pad down",
         GamepadButton.DPadLeft => "D-pad left",
@@ -78,7 +81,7 @@ public static class BindingLabels
         GamepadAxis.LeftY => plus ? "Left stick up" : "Left stick down",
         GamepadAxis.RightX => plus ? "Right stick right" : "Right stick left",
         GamepadAxis.RightY => plus ? "Right stick up" : "Right stick down",
-        GamepadAxis.LeftTrigger => "Pad LT",
-        _ => "Pad RT",
+        GamepadAxis.LeftTrigger => "LT",
+        _ => "RT",
     };
 }
