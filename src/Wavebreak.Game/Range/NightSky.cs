@@ -27,7 +27,7 @@ public static class NightSky
         var random = new Random(17);
         for (int i = 0; i < Stars; i++)
             parts.Add(Star(random));
-        parts.Add(Facing(Direction(25f, 24f), 12f, new Color(0.92f, 0.93f, 0.86f)));
+        parts.Add(Facing(Direction(25f, 24f), MeshBuilder.Cylinder(6f, 0.1f, 32, "moon"), new Color(0.92f, 0.93f, 0.86f), disc: true));
         sky.AddComponent<MeshRenderer>().Set(MeshBuilder.Merge(parts, "range night sky"), Unlit);
         return sky;
     }
@@ -39,7 +39,8 @@ public static class NightSky
         float elevation = MathF.Asin(0.1f + random.NextSingle() * 0.9f) * MathX.Rad2Deg;
         float bright = 0.35f + 0.65f * random.NextSingle() * random.NextSingle();
         var tint = random.Next(4) == 0 ? new Color(0.8f, 0.88f, 1f) : new Color(1f, 0.97f, 0.9f);
-        return Facing(Direction(azimuth, elevation), 0.9f + 1.6f * bright, tint * new Color(bright, bright, bright));
+        float size = 0.9f + 1.6f * bright;
+        return Facing(Direction(azimuth, elevation), MeshBuilder.Box(new Vector3(size, size, 0.1f)), tint * new Color(bright, bright, bright));
     }
 
     /// <summary>The unit direction at <paramref name="azimuth"/> degrees from downrange (-z, positive to the left) and <paramref name="elevation"/> degrees up.</summary>
@@ -49,12 +50,13 @@ public static class NightSky
         return new Vector3(-MathF.Sin(a) * MathF.Cos(el), MathF.Sin(el), -MathF.Cos(a) * MathF.Cos(el));
     }
 
-    /// <summary>A square of <paramref name="size"/> metres out on the dome in <paramref name="direction"/>, facing the centre.</summary>
-    private static MeshPart Facing(Vector3 direction, float size, Color color)
+    /// <summary><paramref name="mesh"/> (flat across its y axis when a <paramref name="disc"/>, else across its z axis) out on the dome in <paramref name="direction"/>, facing the centre.</summary>
+    private static MeshPart Facing(Vector3 direction, Mesh mesh, Color color, bool disc = false)
     {
         var facing = MathX.LookRotation(-direction, MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
-        var place = Matrix4x4.CreateFromQuaternion(facing) * Matrix4x4.CreateTranslation(direction * (Radius - 5f));
-        return new MeshPart(MeshBuilder.Box(new Vector3(size, size, 0.1f)), place, color);
+        var flat = disc ? Matrix4x4.CreateRotationX(MathF.PI / 2f) : Matrix4x4.Identity;
+        var place = flat * Matrix4x4.CreateFromQuaternion(facing) * Matrix4x4.CreateTranslation(direction * (Radius - 5f));
+        return new MeshPart(mesh, place, color);
     }
 
     /// <summary>The upper half of a sphere (and a band below the horizon), wound to be seen from inside.</summary>

@@ -74,7 +74,7 @@ public static class RangeStructures
         {
             Part(new Vector3(width, 0.08f, 0.8f), new Vector3(0f, 0.43f, 0f), color: BenchTop),
             Part(new Vector3(width - 0.1f, 0.6f, 0.06f), new Vector3(0f, 0.05f, -0.3f), color: Steel),
-            Part(new Vector3(0.36f, 0.16f, 0.22f), new Vector3(-1.1f, 0.55f, -0.2f), color: new Color(0.32f, 0.36f, 0.2f)),
+            Part(new Vector3(0.3f, 0.12f, 0.18f), new Vector3(-2.2f, 0.53f, -0.2f), color: new Color(0.32f, 0.36f, 0.2f)),
         }, "range bench"), Painted);
     }
 
