@@ -2,6 +2,7 @@ using System.Numerics;
 using Wavebreak.Game.Combat;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Hud;
+using Wavebreak.Game.Range;
 using Wavebreak.Game.Scenes;
 using Wavebreak.Game.Settings.Pages;
 using Wavebreak.Platform.Ads;
@@ -12,13 +13,16 @@ namespace Wavebreak.Autoplay.Tools;
 /// <summary>
 /// Puts a started GamePlay scene into a chosen state for screenshots and checks by eye (--stage): "fight" walks the
 /// player up to the first enemy and holds the trigger (with the hit marker and a damage arrow held on screen), "complete" clears the level and walks into the finish, "fail"
-/// kills the player, "pause" pauses. Full-screen ads are closed as they open. The store is seeded by --level before the scene loads.
+/// kills the player, "pause" pauses; "night" opens the range (--scene Range) by night. Full-screen ads are closed as they open. The store is seeded by --level before the scene loads.
 /// </summary>
 public sealed class GamePlayStaging : Behaviour
 {
     public const float Delay = 1.2f;
     public static readonly string[] Pages = { "look", "display", "audio", "feedback", "gamepad", "accessibility", "controls" };
-    public static readonly string[] Stages = new[] { "fight", "complete", "fail", "pause" }.Concat(Pages).Concat(MenuStaging.Stages).ToArray();
+    public static readonly string[] Stages = new[] { "fight", "complete", "fail", "pause" }.Concat(Pages).Concat(MenuStaging.Stages).Append(NightStage).ToArray();
+
+    /// <summary>The stage that opens the range at night, its torch on.</summary>
+    public const string NightStage = "night";
 
     public string Stage = "";
 
@@ -37,6 +41,11 @@ public sealed class GamePlayStaging : Behaviour
         }
         if (stage is null)
             return;
+        if (stage == NightStage)
+        {
+            (RangeVisit.Of(engine).Night, RangeVisit.Of(engine).Flashlight) = (true, true);
+            return;
+        }
         if (Array.IndexOf(MenuStaging.Stages, stage) >= 0)
         {
             MenuStaging.Seed(engine, stage);

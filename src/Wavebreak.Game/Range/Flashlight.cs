@@ -14,6 +14,7 @@ public sealed class Flashlight : Behaviour
     public Light? Torch;
     public Light? Sun;
     public Material? DaySky;
+    public SceneObject? NightSky;
     public Camera? Eye;
 
     private static readonly Color DayAmbient = new(0.38f, 0.38f, 0.42f);
@@ -60,8 +61,9 @@ public sealed class Flashlight : Behaviour
         var atm = Rendering.Atmosphere;
         atm.AmbientColor = visit.Night ? NightAmbient : DayAmbient;
         atm.FogColor = visit.Night ? NightFog : DayFog;
-        // The sky's clouds are lit by day only; the night is a plain dark clear behind the range.
+        // The day sky's clouds are drawn white at any light, so the night hides it behind its own dome of stars.
         atm.Sky = visit.Night ? null : DaySky;
+        NightSky?.SetActive(visit.Night);
         if (Eye is not null)
             Eye.BackgroundColor = NightFog;
     }

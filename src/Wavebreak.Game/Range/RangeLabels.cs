@@ -7,8 +7,8 @@ using Wavebreak.Platform.UI;
 namespace Wavebreak.Game.Range;
 
 /// <summary>
-/// Text anchored in the range's world, drawn in the immediate-mode pass: fixed signs (the distance marks) and damage
-/// numbers that rise and fade over a second. Numbers live in a fixed ring, so a burst of hits overwrites the oldest.
+/// Text anchored in the range's world, drawn in the immediate-mode pass: fixed signs (written on the lane boards, sized
+/// as if painted there, so nearer boards read larger) and damage numbers that rise and fade over a second. Numbers live in a fixed ring, so a burst of hits overwrites the oldest.
 /// </summary>
 public sealed class RangeLabels : Behaviour
 {
@@ -16,9 +16,12 @@ public sealed class RangeLabels : Behaviour
     public const float NumberLife = 1.1f;
     public const float RiseSpeed = 1.4f;
 
+    /// <summary>The smallest and largest font size a sign is drawn at, in pixels.</summary>
+    public const float MinSignFont = 12f, MaxSignFont = 64f;
+
     private static readonly string[] Numbers = new string[1000];
     private readonly (Vector3 At, string Text, float Born)[] numbers = new (Vector3, string, float)[Capacity];
-    private readonly List<(Vector3 At, string Text)> signs = new();
+    private readonly List<(Vector3 At, string Text, float Height)> signs = new();
     private readonly GuiStyle numberStyle = new() { FontSize = 30f, Alignment = TextAlign.MiddleCenter, TextColor = new Color(1f, 0.86f, 0.3f) };
     private readonly GuiStyle signStyle = new() { FontSize = 26f, Alignment = TextAlign.MiddleCenter, TextColor = new Color(0.95f, 0.95f, 0.9f) };
     private int next;
@@ -36,7 +39,29 @@ public sealed class RangeLabels : Behaviour
         }
     }
 
-    public void Sign(Vector3 at, string text) => signs.Add((at, text));
+    public int Signs => signs.Count;
+
+    /// <summary>Writes <paramref name="text"/> centred on <paramref name="at"/>, its letters <paramref name="height"/> metres tall.</summary>
+    public void Sign(Vector3 at, string text, float height) => signs.Add((at, text, height));
+
+    /// <summary>
+    /// Where sign <paramref name="index"/> lands on <paramref name="camera"/>'s screen (pixels, top left origin) and its
+    /// font size; false when it is behind the camera.
+    /// </summary>
+    public bool TryPlaceSign(Camera camera, int index, out Rect rect, out float fontSize)
+    {
+        var (at, text, height) = signs[index];
+        var p = camera.WorldToScreenPoint(at);
+        (rect, fontSize) = (default, 0f);
+        if (p.Z <= 0.1f)
+            return false;
+        float focal = camera.PixelHeight / (2f * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad / 2f));
+        fontSize = Math.Clamp(height * focal / p.Z, MinSignFont, MaxSignFont);
+        // Glyphs run about 0.6 of the font size wide; the box hugs the text so overlap checks mean what they say.
+        float w = text.Length * fontSize * 0.6f, h = fontSize;
+        rect = new Rect(p.X - w / 2f, camera.PixelHeight - p.Y - h / 2f, w, h);
+        return true;
+    }
 
     /// <summary>Shows <paramref name="damage"/> rising from <paramref name="at"/>.</summary>
     public void Damage(Vector3 at, int damage)
@@ -57,8 +82,8 @@ public sealed class RangeLabels : Behaviour
         var camera = Rendering.MainCamera;
         if (camera is null)
             return;
-        foreach (var (at, text) in signs)
-            Draw(camera, at, text, signStyle);
+        for (int i = 0; i < signs.Count; i++)
+            DrawSign(camera, i);
         var colour = numberStyle.TextColor;
         for (int i = 0; i < numbers.Length; i++)
             DrawNumber(camera, numbers[i], colour);
@@ -72,6 +97,15 @@ public sealed class RangeLabels : Behaviour
             return;
         numberStyle.TextColor = colour with { A = 1f - age / NumberLife };
         Draw(camera, entry.At + new Vector3(0f, age * RiseSpeed, 0f), entry.Text, numberStyle);
+    }
+
+    private void DrawSign(Camera camera, int index)
+    {
+        if (!TryPlaceSign(camera, index, out var rect, out float fontSize))
+            return;
+        signStyle.FontSize = fontSize;
+        var c = rect.Center;
+        Gui.Label(new Rect(c.X - rect.Width / 2f - 20f, c.Y - fontSize, rect.Width + 40f, fontSize * 2f), signs[index].Text, signStyle);
     }
 
     private void Draw(Camera camera, Vector3 at, string text, GuiStyle style)

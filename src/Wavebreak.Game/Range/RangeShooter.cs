@@ -12,7 +12,7 @@ using Wavebreak.Platform.Rendering;
 namespace Wavebreak.Game.Range;
 
 /// <summary>
-/// The shooter at the bench: a body tagged "Player" (enemies aim at its face, but it has no hit points, so nothing in
+/// The shooter at the bench: a body that walks the fenced bay, tagged "Player" (enemies aim at its face, but it has no hit points, so nothing in
 /// the range can end the visit), a head with mouse-look holding every weapon of the arsenal, owned or not, the gun
 /// handler, and the main camera with its switcher and the flashlight.
 /// </summary>
@@ -39,6 +39,8 @@ public static class RangeShooter
         look.Panel = panel;
         var gun = body.AddComponent<RangeGunHandler>();
         (gun.Controller, gun.Look) = (Arm(e, body, head.Transform, fx), look);
+        var walker = body.AddComponent<RangeWalker>();
+        (walker.Head, walker.Look) = (head.Transform, look);
         (view, torch) = Eye(e, root, head.Transform);
         return gun;
     }

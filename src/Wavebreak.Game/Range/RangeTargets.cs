@@ -8,7 +8,7 @@ namespace Wavebreak.Game.Range;
 
 /// <summary>
 /// The range's target sets, each under its own object so the panel can show or hide it: steel plates at the marked
-/// distances, plates riding waypoints, and plates carried by a tank-style mover and a 2D mover.
+/// distances, one down each lane, plates riding waypoints, and plates carried by a tank-style mover and a 2D mover.
 /// </summary>
 public static class RangeTargets
 {
@@ -19,11 +19,10 @@ public static class RangeTargets
     public static SceneObject Plates(Engine e, Transform root, RangeLabels labels)
     {
         var set = e.CreateObject("Plates", root);
-        float[] xs = { -6f, -2f, 2f, 6f };
-        for (int i = 0; i < RangeGrounds.Distances.Length; i++)
+        for (int lane = 0; lane < RangeLayout.Lanes; lane++)
         {
-            float d = RangeGrounds.Distances[i];
-            Plate(e, set.Transform, labels, new Vector3(xs[i], 0f, -d), 0.45f + d / 120f, 1.4f);
+            float d = RangeLayout.Distances[lane];
+            Plate(e, set.Transform, labels, new Vector3(RangeLayout.LaneX(lane), 0f, -d), 0.45f + d / 120f, 1.4f);
         }
         return set;
     }
