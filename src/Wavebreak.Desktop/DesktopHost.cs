@@ -8,7 +8,7 @@ namespace Wavebreak.Desktop;
 
 /// <summary>
 /// The frame loop of an engine in an open <see cref="DesktopWindow"/>: BeginDrawing, one engine step of the measured
-/// frame time, EndDrawing. What the game asks of the window on its <see cref="Screen"/> (mode, windowed size, vsync,
+/// frame time, EndDrawing. What the game asks of the window on its <see cref="ScreenService"/> (mode, windowed size, vsync,
 /// frame-rate cap) is applied as it changes, and the window's real size is reported back every frame. F11 toggles full
 /// screen; F12 or P writes a screenshot into the data folder. The run ends when the window is closed, the game asks to
 /// quit, or a tool ends it (<see cref="EndRun"/>). Tools hook in through <see cref="FrameDrawn"/> and
@@ -136,7 +136,7 @@ public sealed class DesktopHost
     }
 
     // A wish that only repeats where the window already is (the game storing the place it was dragged to) moves nothing.
-    private void ApplyPosition(Screen screen)
+    private void ApplyPosition(ScreenService screen)
     {
         if (screen.RequestedPosition == askedPosition)
             return;
@@ -145,7 +145,7 @@ public sealed class DesktopHost
             SetWindowPosition(at.X, at.Y);
     }
 
-    private void ReportPosition(Screen screen)
+    private void ReportPosition(ScreenService screen)
     {
         if (appliedMode != WindowMode.Windowed)
             return;

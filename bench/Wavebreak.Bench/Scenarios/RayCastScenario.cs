@@ -69,7 +69,7 @@ public sealed class RayCastScenario : IScenario
         return (origins, directions);
     }
 
-    private static int CastAll(PhysicsWorld physics, Vector3[] origins, Vector3[] directions)
+    private static int CastAll(PhysicsService physics, Vector3[] origins, Vector3[] directions)
     {
         int hits = 0;
         for (int i = 0; i < origins.Length; i++)

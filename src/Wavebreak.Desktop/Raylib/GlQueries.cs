@@ -10,7 +10,7 @@ internal static partial class GlQueries
     private const uint GlMaxAnisotropy = 0x84FF;
 
     /// <summary>GL_RENDERER of the current context, such as "llvmpipe (LLVM 15.0.7, 256 bits)"; "unknown" if unreadable.</summary>
-    public static string Renderer() => Try(() => Marshal.PtrToStringAnsi(GetString(GlRenderer)) ?? "unknown", "unknown");
+    public static string RenderService() => Try(() => Marshal.PtrToStringAnsi(GetString(GlRenderer)) ?? "unknown", "unknown");
 
     /// <summary>Samples per pixel of the bound framebuffer; 0 when it is not multisampled.</summary>
     public static int Samples() => Try(() =>

@@ -29,7 +29,7 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
 
     public RaylibRenderBackend()
     {
-        DeviceName = GlQueries.Renderer();
+        DeviceName = GlQueries.RenderService();
         resources = new RaylibResources(GlQueries.MaxAnisotropy());
         post = new PostPass(GlQueries.Samples() > 1);
         surface = new SurfaceShader(Shaders.MeshVertex, instanced: false);

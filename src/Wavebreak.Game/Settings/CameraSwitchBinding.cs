@@ -12,5 +12,5 @@ public sealed class CameraSwitchBinding : ICameraSwitchInput
 
     public CameraSwitchBinding(Engine engine) => this.engine = engine;
 
-    public bool WentDown(Input input) => InputBindings.Of(engine).WentDown(input, GameAction.CameraSwitch);
+    public bool WentDown(InputService input) => InputBindings.Of(engine).WentDown(input, GameAction.CameraSwitch);
 }

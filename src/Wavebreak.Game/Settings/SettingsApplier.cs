@@ -53,7 +53,7 @@ public static class SettingsApplier
     }
 
     // Written again on every apply: the screen acts only on a mode that changed, so an F11 toggle holds until then.
-    private static void ApplyWindow(Screen screen, PlayerSettings settings)
+    private static void ApplyWindow(ScreenService screen, PlayerSettings settings)
     {
         screen.RequestedMode = settings.Display switch
         {
@@ -69,7 +69,7 @@ public static class SettingsApplier
     }
 
     // Only a framed window's place is kept: a full-screen window sits at the monitor's corner, not where the player left it.
-    private static void KeepPosition(Screen screen, PlayerSettings settings)
+    private static void KeepPosition(ScreenService screen, PlayerSettings settings)
     {
         if (screen.Mode != WindowMode.Windowed || screen.WindowPosition is not { } at)
             return;

@@ -9,5 +9,5 @@ namespace Wavebreak.Game.World;
 public interface ICameraSwitchInput
 {
     /// <summary>True on the frame the control went down.</summary>
-    bool WentDown(Input input);
+    bool WentDown(InputService input);
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wavebreak.Platform.Rendering;
 using Wavebreak.Platform.UI;
-using InputState = Wavebreak.Platform.Input.Input;
+using InputState = Wavebreak.Platform.Input.InputService;
 using MouseButton = Wavebreak.Platform.Input.MouseButton;
 
 namespace Wavebreak.Platform.Ads;
@@ -10,7 +10,7 @@ namespace Wavebreak.Platform.Ads;
 /// Draws what the ad network has on screen on top of everything else: the banner strip across the top of the window,
 /// or a full-window ad (an interstitial card with a close button, or a rewarded clip with its progress bar and a skip
 /// button that becomes a close button once the reward is earned). The content comes from <see cref="AdsService.Creative"/>.
-/// Rectangles are in screen pixels from the top left of <see cref="UiSystem.ScreenSize"/>. Main thread only; drawing
+/// Rectangles are in screen pixels from the top left of <see cref="UiService.ScreenSize"/>. Main thread only; drawing
 /// allocates nothing.
 /// </summary>
 public sealed class AdOverlay

@@ -65,7 +65,7 @@ public abstract partial class Behaviour : Component
     public Rng Random => Engine.Random;
 
     /// <summary>The engine's scene registry and loader.</summary>
-    public SceneManager Scenes => Engine.Scenes;
+    public SceneService Scenes => Engine.Scenes;
 
     /// <summary>Called once, when the object is first active; before <see cref="OnEnabled"/>.</summary>
     protected virtual void OnCreated()

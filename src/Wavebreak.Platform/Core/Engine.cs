@@ -26,7 +26,7 @@ public sealed partial class Engine : IDisposable
         Prefs = options.Prefs ?? new MemoryPrefsStore();
         Log = options.Log ?? new Log();
         Random = new Rng(options.Seed);
-        Scenes = new SceneManager(this);
+        Scenes = new SceneService(this);
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
         Services = new ServiceRegistry(this);
@@ -53,7 +53,7 @@ public sealed partial class Engine : IDisposable
     public FrameProfiler Profiler { get; } = new();
 
     /// <summary>The registered scenes and the loader.</summary>
-    public SceneManager Scenes { get; }
+    public SceneService Scenes { get; }
 
     /// <summary>The game's per-engine services, one per type; disposed with the engine.</summary>
     public ServiceRegistry Services { get; }

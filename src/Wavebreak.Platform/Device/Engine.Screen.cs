@@ -4,8 +4,8 @@ namespace Wavebreak.Platform.Core;
 
 public sealed partial class Engine
 {
-    private Screen? screen;
+    private ScreenService? screen;
 
     /// <summary>The window: size, safe area, full screen, target frame rate.</summary>
-    public Screen Screen => screen ??= new Screen();
+    public ScreenService Screen => screen ??= new ScreenService();
 }

@@ -6,7 +6,7 @@ namespace Wavebreak.Platform.Core;
 public abstract partial class Behaviour
 {
     /// <summary>This engine's input: keys, pointer, axes, touches.</summary>
-    public global::Wavebreak.Platform.Input.Input Input => Engine.Input;
+    public global::Wavebreak.Platform.Input.InputService Input => Engine.Input;
 
     /// <summary>The primary pointer button went down over this object's collider (and not over a widget).</summary>
     protected virtual void OnPointerDown(PointerEvent e)

@@ -5,7 +5,7 @@ namespace Wavebreak.Platform.Input;
 
 /// <summary>
 /// Finds the object whose collider is under a screen point, through the main camera. Set on
-/// <see cref="Input.PointerTargetFinder"/> by whoever owns cameras and physics.
+/// <see cref="InputService.PointerTargetFinder"/> by whoever owns cameras and physics.
 /// </summary>
 public interface IPointerTargetFinder
 {

@@ -4,7 +4,7 @@ namespace Wavebreak.Platform.Input;
 
 /// <summary>
 /// What an <see cref="IInputBackend"/> saw since its last poll: the transitions in order, the pointer, the wheel and the
-/// touches. The <see cref="Input"/> service hands the backend a cleared frame each poll; the frame is reused, so keep no
+/// touches. The <see cref="InputService"/> service hands the backend a cleared frame each poll; the frame is reused, so keep no
 /// reference to it.
 /// </summary>
 public sealed class InputFrame

@@ -25,7 +25,7 @@ public sealed class MainCameraPointerTargetFinder : IPointerTargetFinder
         if (camera is null)
             return null;
         var ray = camera.ScreenPointToRay(screenPoint);
-        return engine.Physics.RayCast(ray, out RayHit hit, MaxDistance, PhysicsWorld.AllLayers, includeTriggers: true)
+        return engine.Physics.RayCast(ray, out RayHit hit, MaxDistance, PhysicsService.AllLayers, includeTriggers: true)
             ? hit.Collider.SceneObject
             : null;
     }

@@ -5,8 +5,8 @@ namespace Wavebreak.Platform.Core;
 // The navigation service.
 public sealed partial class Engine
 {
-    private NavigationSystem? navigation;
+    private NavigationService? navigation;
 
     /// <summary>The active navigation mesh and the agents walking on it.</summary>
-    public NavigationSystem Navigation => navigation ??= new NavigationSystem(this);
+    public NavigationService Navigation => navigation ??= new NavigationService(this);
 }

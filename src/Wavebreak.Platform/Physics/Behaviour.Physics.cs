@@ -6,7 +6,7 @@ namespace Wavebreak.Platform.Core;
 public abstract partial class Behaviour
 {
     /// <summary>The engine's physics world.</summary>
-    public PhysicsWorld Physics => Engine.Physics;
+    public PhysicsService Physics => Engine.Physics;
 
     /// <summary>
     /// A collider of this object began touching another, where at least one side is a non-kinematic rigid body; or this

@@ -136,7 +136,7 @@ public sealed class CharacterController : Collider
     /// has no depth to push out by, so it first lifts a skin, as most such contacts are ground, then backs off against the
     /// move; without this it would sweep "inside" forever and never move.
     /// </summary>
-    private Vector3 OutOf(PhysicsWorld physics, Vector3 pos, Collider obstacle, Vector3 remaining, ref int touchingEscapes)
+    private Vector3 OutOf(PhysicsService physics, Vector3 pos, Collider obstacle, Vector3 remaining, ref int touchingEscapes)
     {
         var push = physics.Depenetrate(this, pos, obstacle);
         if (push.LengthSquared() > Skin * Skin * 0.25f)
@@ -167,7 +167,7 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>Climbs a step: up by the step offset, across, then down onto a walkable top no higher than the offset.</summary>
-    private bool TryStep(PhysicsWorld physics, ref Vector3 pos, ref Vector3 remaining)
+    private bool TryStep(PhysicsService physics, ref Vector3 pos, ref Vector3 remaining)
     {
         var across = new Vector3(remaining.X, 0f, remaining.Z);
         if (stepOffset <= 0f || across.LengthSquared() < 1e-10f)
@@ -200,7 +200,7 @@ public sealed class CharacterController : Collider
     /// A landing on a step's edge reports a tilted normal, so the surface just past the contact point is probed
     /// straight down; a slope too steep to walk stays too steep there.
     /// </summary>
-    private bool IsWalkable(PhysicsWorld physics, in SweepHit hit, Vector3 across, out float surfaceHeight)
+    private bool IsWalkable(PhysicsService physics, in SweepHit hit, Vector3 across, out float surfaceHeight)
     {
         surfaceHeight = hit.Point.Y;
         if (hit.Normal.Y >= CosSlope)
@@ -214,7 +214,7 @@ public sealed class CharacterController : Collider
 
     private float HalfHeight => MathF.Max(height * 0.5f, radius);
 
-    private bool ProbeGround(PhysicsWorld physics, Vector3 pos) =>
+    private bool ProbeGround(PhysicsService physics, Vector3 pos) =>
         physics.SweepController(this, pos, new Vector3(0f, -GroundProbe, 0f), out var hit) && (hit.StartedInside || hit.Normal.Y >= CosSlope);
 
     private void Touch(in SweepHit hit)

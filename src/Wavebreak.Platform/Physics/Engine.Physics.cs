@@ -5,20 +5,20 @@ namespace Wavebreak.Platform.Core;
 // The physics service: created on first use, stepped with the fixed steps, freed with the engine.
 public sealed partial class Engine
 {
-    private PhysicsWorld? physics;
+    private PhysicsService? physics;
 
     /// <summary>The physics world of this engine's scenes, created on first use.</summary>
     /// <exception cref="ObjectDisposedException">The engine has been disposed.</exception>
-    public PhysicsWorld Physics
+    public PhysicsService Physics
     {
         get
         {
             ObjectDisposedException.ThrowIf(IsDisposed, this);
-            return physics ??= new PhysicsWorld(this);
+            return physics ??= new PhysicsService(this);
         }
     }
 
-    internal PhysicsWorld? PhysicsIfCreated => physics;
+    internal PhysicsService? PhysicsIfCreated => physics;
 
     private void StepPhysics() => physics?.Step(GameTime.FixedDeltaTime);
 

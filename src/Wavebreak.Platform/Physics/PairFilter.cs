@@ -5,9 +5,9 @@ namespace Wavebreak.Platform.Physics;
 /// <summary>Jitter's broad-phase veto: trigger shapes and ignored pairs never become contacts.</summary>
 internal sealed class PairFilter : IBroadPhaseFilter
 {
-    private readonly PhysicsWorld physics;
+    private readonly PhysicsService physics;
 
-    public PairFilter(PhysicsWorld physics) => this.physics = physics;
+    public PairFilter(PhysicsService physics) => this.physics = physics;
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => physics.ShouldCollide(proxyA, proxyB);
 }

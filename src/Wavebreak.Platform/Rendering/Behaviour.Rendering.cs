@@ -10,10 +10,10 @@ public abstract partial class Behaviour
     private static readonly ConcurrentDictionary<Type, bool> ImageEffectTypes = new();
 
     /// <summary>The window: size, safe area, full screen, target frame rate.</summary>
-    public Screen Screen => Engine.Screen;
+    public ScreenService Screen => Engine.Screen;
 
     /// <summary>Cameras, the atmosphere and full-screen copies.</summary>
-    public Renderer Rendering => Engine.Rendering;
+    public RenderService Rendering => Engine.Rendering;
 
     /// <summary>True when this behaviour's type overrides <see cref="OnRenderImage"/>, which makes it an image effect of a camera on its object.</summary>
     internal bool HasImageEffect => ImageEffectTypes.GetOrAdd(GetType(), OverridesRenderImage);

@@ -6,13 +6,13 @@ namespace Wavebreak.Platform.Rendering;
 /// <summary>Fills one camera's draw list: culls by layer and frustum, and notes which scene uses each GPU resource.</summary>
 internal sealed class DrawCollector
 {
-    private readonly Renderer renderer;
+    private readonly RenderService renderer;
     private Frustum frustum;
     private Vector3 eye;
     private int cullingMask;
     private float drawDistance, lodDistanceSquared, smallPartRatio;
 
-    public DrawCollector(Renderer renderer) => this.renderer = renderer;
+    public DrawCollector(RenderService renderer) => this.renderer = renderer;
 
     public DrawList List { get; } = new();
 

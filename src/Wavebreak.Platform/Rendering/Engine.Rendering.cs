@@ -4,8 +4,8 @@ namespace Wavebreak.Platform.Core;
 
 public sealed partial class Engine
 {
-    private Renderer? rendering;
+    private RenderService? rendering;
 
     /// <summary>Cameras, renderers, lights, the atmosphere and the render backend.</summary>
-    public Renderer Rendering => rendering ??= new Renderer(this, Options.Render ?? new NullRenderBackend());
+    public RenderService Rendering => rendering ??= new RenderService(this, Options.Render ?? new NullRenderBackend());
 }

@@ -1,7 +1,7 @@
 namespace Wavebreak.Platform.Rendering;
 
 /// <summary>
-/// What draws the frames the <see cref="Renderer"/> prepares. Calls come on the main thread inside one frame, in this
+/// What draws the frames the <see cref="RenderService"/> prepares. Calls come on the main thread inside one frame, in this
 /// order: <see cref="BeginFrame"/>, then per camera by depth <see cref="RenderCamera"/> and that camera's
 /// <see cref="Blit"/> passes, then <see cref="EndFrame"/>. GPU copies of meshes and textures are made on first use, keyed
 /// by id (re-made when their version changes), and kept until <see cref="Release"/>.

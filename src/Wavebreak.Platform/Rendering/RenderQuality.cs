@@ -2,7 +2,7 @@ namespace Wavebreak.Platform.Rendering;
 
 /// <summary>
 /// What the render path spends per frame: shadows, anti-aliasing, colour grade, effect density, draw and detail
-/// distances. Set on <see cref="Renderer.Quality"/>; the backend reads it from each <see cref="CameraSetup"/>.
+/// distances. Set on <see cref="RenderService.Quality"/>; the backend reads it from each <see cref="CameraSetup"/>.
 /// </summary>
 public sealed record RenderQuality
 {

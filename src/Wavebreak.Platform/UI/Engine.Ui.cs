@@ -7,11 +7,11 @@ namespace Wavebreak.Platform.Core;
 // The widget system, the immediate-mode GUI, and the input hand-off between them and the objects.
 public sealed partial class Engine
 {
-    private UiSystem? ui;
+    private UiService? ui;
     private Gui? gui;
 
     /// <summary>Canvases and their widgets: layout, painting, pointer.</summary>
-    public UiSystem Ui => ui ??= new UiSystem(this, Options.UiPainter ?? new NullUiPainter());
+    public UiService Ui => ui ??= new UiService(this, Options.UiPainter ?? new NullUiPainter());
 
     /// <summary>The immediate-mode GUI that <c>OnGuiPass</c> draws with.</summary>
     public Gui Gui => gui ??= new Gui(this);

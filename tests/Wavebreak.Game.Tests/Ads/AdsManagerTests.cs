@@ -9,7 +9,7 @@ namespace Wavebreak.Game.Tests.Ads;
 public class AdsManagerTests
 {
     [Fact]
-    public void TheFirstAdPolicyLivesAcrossLoadsAndALaterCopyRemovesItself()
+    public void The_first_ad_policy_lives_across_loads_and_a_later_copy_removes_itself()
     {
         using var f = new GameplayFixture().Start();
         var first = AdsManager.instance!;
@@ -25,7 +25,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void WithoutAnAdPolicyThePlacementsAreSkipped()
+    public void Without_an_ad_policy_the_placements_are_skipped()
     {
         using var f = new GameplayFixture { WithAds = false }.Start();
         f.Manager.Pause();
@@ -68,7 +68,7 @@ public class AdPlacementTests
     [InlineData(adLocation.Store, BannerStatus.Hide, false)]
     [InlineData(adLocation.RewardedVideo, BannerStatus.Hide, false)]
     [InlineData((adLocation)12, BannerStatus.Hide, false)]
-    public void EachPlacementAsksForItsBannerAndInterstitial(adLocation location, BannerStatus banner, bool interstitial)
+    public void Each_placement_asks_for_its_banner_and_interstitial(adLocation location, BannerStatus banner, bool interstitial)
     {
         var (f, manager) = Policy();
         using var _ = f;
@@ -87,7 +87,7 @@ public class AdPlacementTests
     [Theory]
     [InlineData(adLocation.Resume)]
     [InlineData(adLocation.GamePlay)]
-    public void PlayingPlacementsHideTheBannerAndLetTheNextPauseShowIt(adLocation playing)
+    public void Playing_placements_hide_the_banner_and_let_the_next_pause_show_it(adLocation playing)
     {
         var (f, manager) = Policy();
         using var _ = f;
@@ -108,7 +108,7 @@ public class AdPlacementTests
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 2)]
-    public void StartingAsksTheAdapterToInitialiseOnceOrTwiceByTheConsentPanelKey(int consentPanel, int requests)
+    public void Starting_asks_the_adapter_to_initialise_once_or_twice_by_the_consent_panel_key(int consentPanel, int requests)
     {
         var (f, _) = Policy(consentPanel);
         using var __ = f;
@@ -116,7 +116,7 @@ public class AdPlacementTests
     }
 
     [Fact]
-    public void WithoutAnAdapterPlacementsAndInitialisationAreSkipped()
+    public void Without_an_adapter_placements_and_initialisation_are_skipped()
     {
         using var f = new AdsFixture();
         var manager = f.Engine.CreateObject("Ads").AddComponent<AdsManager>();
@@ -130,7 +130,7 @@ public class AdPlacementTests
     }
 
     [Fact]
-    public void RewardPopupsNeedAGameplayControllerAndClaimWithoutOneDoesNothing()
+    public void Reward_popups_need_a_gameplay_controller_and_claim_without_one_does_nothing()
     {
         using var f = new AdsFixture();
         var manager = f.Engine.CreateObject("Ads").AddComponent<AdsManager>();
@@ -148,7 +148,7 @@ public class AdPlacementTests
     }
 
     [Fact]
-    public void ClaimingDuringGameplayReloadsTheLevelWithTimeRunning()
+    public void Claiming_during_gameplay_reloads_the_level_with_time_running()
     {
         using var f = new GameplayFixture().Start(2);
         var manager = AdsManager.instance!;

@@ -11,7 +11,7 @@ public class MobAdsNetworkTests
     private static readonly string[] ThreeUnits = { "unit/0", "unit/1", "unit/2" };
 
     [Fact]
-    public void OfflineStartRetriesEveryFiveRealSecondsInOneChainAndInitialisesOnceOnline()
+    public void Offline_start_retries_every_five_real_seconds_in_one_chain_and_initialises_once_online()
     {
         using var f = new AdsFixture(online: false);
         var adapter = f.CreateAdapter(a => a.InterstitialIds = new List<string>(ThreeUnits));
@@ -35,7 +35,7 @@ public class MobAdsNetworkTests
     }
 
     [Fact]
-    public void InterstitialsRotateThroughTheUnitsOnEveryClose()
+    public void Interstitials_rotate_through_the_units_on_every_close()
     {
         using var f = new AdsFixture();
         var adapter = f.Initialised(a => a.InterstitialIds = new List<string>(ThreeUnits));
@@ -55,7 +55,7 @@ public class MobAdsNetworkTests
     [Theory]
     [InlineData(true, new[] { "unit/1" })]
     [InlineData(false, new string[0])]
-    public void ShowInterstitialWithNothingLoadedShowsNothingAndLoadsTheNextUnitOnlyOnline(bool online, string[] loads)
+    public void Show_interstitial_with_nothing_loaded_shows_nothing_and_loads_the_next_unit_only_online(bool online, string[] loads)
     {
         using var f = new AdsFixture();
         var adapter = f.Initialised(a =>
@@ -73,7 +73,7 @@ public class MobAdsNetworkTests
     }
 
     [Fact]
-    public void AnEmptyRotationLoadsNoInterstitialButBannerAndRewardedStillWork()
+    public void An_empty_rotation_loads_no_interstitial_but_banner_and_rewarded_still_work()
     {
         using var f = new AdsFixture();
         var adapter = f.Initialised(a => a.InterstitialIds = new List<string>());
@@ -86,7 +86,7 @@ public class MobAdsNetworkTests
     }
 
     [Fact]
-    public void BannerRequestsBeforeInitialisationLoadAtOnceAndTheRecordedStateWinsAfterIt()
+    public void Banner_requests_before_initialisation_load_at_once_and_the_recorded_state_wins_after_it()
     {
         using var f = new AdsFixture();
         var adapter = f.CreateAdapter();
@@ -115,7 +115,7 @@ public class MobAdsNetworkTests
     [InlineData(1, true, false)]
     [InlineData(0, false, true)]
     [InlineData(2, false, true)]
-    public void ConsentReachesTheSecondNetworkAndEveryRequest(int? consentSet, bool? secondNetwork, bool nonPersonalised)
+    public void Consent_reaches_the_second_network_and_every_request(int? consentSet, bool? secondNetwork, bool nonPersonalised)
     {
         using var f = new AdsFixture();
         if (consentSet is int v)
@@ -132,7 +132,7 @@ public class MobAdsNetworkTests
     }
 
     [Fact]
-    public void ConsentRecordedByItsBehaviourMakesRequestsPersonalised()
+    public void Consent_recorded_by_its_behaviour_makes_requests_personalised()
     {
         using var f = new AdsFixture();
         f.CreateAdapter();
@@ -154,7 +154,7 @@ public class MobAdsNetworkTests
     }
 
     [Fact]
-    public void ARewardedAdThatIsReadyOnlyAsksPermissionAndPaysOutWhenWatchedToItsEnd()
+    public void A_rewarded_ad_that_is_ready_only_asks_permission_and_pays_out_when_watched_to_its_end()
     {
         using var f = new AdsFixture();
         var adapter = f.Initialised();
@@ -176,7 +176,7 @@ public class MobAdsNetworkTests
     }
 
     [Fact]
-    public void ARewardedAdClosedBeforeItsEndCallsNeitherCallbackAndANewOneLoads()
+    public void A_rewarded_ad_closed_before_its_end_calls_neither_callback_and_a_new_one_loads()
     {
         using var f = new AdsFixture();
         var adapter = f.Initialised();
@@ -194,7 +194,7 @@ public class MobAdsNetworkTests
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 1)]
-    public void ARewardedAdThatIsNotReadyFailsAtOnceAndReloadsOnlyOnline(bool online, int rewardedLoads)
+    public void A_rewarded_ad_that_is_not_ready_fails_at_once_and_reloads_only_online(bool online, int rewardedLoads)
     {
         using var f = new AdsFixture(new LocalAdNetworkOptions { MinLoadSeconds = 30f, MaxLoadSeconds = 30f });
         var adapter = f.CreateAdapter();
@@ -213,7 +213,7 @@ public class MobAdsNetworkTests
     }
 
     [Fact]
-    public void ARewardedAdThatFailsToShowCallsTheFailureAndReloads()
+    public void A_rewarded_ad_that_fails_to_show_calls_the_failure_and_reloads()
     {
         using var f = new AdsFixture(new LocalAdNetworkOptions { FailToShow = true });
         var adapter = f.Initialised();
@@ -228,7 +228,7 @@ public class MobAdsNetworkTests
     }
 
     [Fact]
-    public void LoadFailuresAreLoggedWithTheMessageAndOnlyRewardedAdsRetryAtOnce()
+    public void Load_failures_are_logged_with_the_message_and_only_rewarded_ads_retry_at_once()
     {
         using var f = new AdsFixture(new LocalAdNetworkOptions { FillRate = 0f });
         f.CreateAdapter().InitializeAds();
@@ -246,7 +246,7 @@ public class MobAdsNetworkTests
     [Theory]
     [InlineData("", "Enter a valid package name in inspector view!", true)]
     [InlineData("com.example.game", "Package Name IS :com.example.game", false)]
-    public void StartReportsThePackageName(string packageName, string line, bool isError)
+    public void Start_reports_the_package_name(string packageName, string line, bool isError)
     {
         using var f = new AdsFixture();
         f.CreateAdapter(a => a.PackageName = packageName);
@@ -257,7 +257,7 @@ public class MobAdsNetworkTests
     }
 
     [Fact]
-    public void ASecondAdapterRemovesItselfAtOnceAndTheFirstLivesAcrossLoads()
+    public void A_second_adapter_removes_itself_at_once_and_the_first_lives_across_loads()
     {
         using var f = new AdsFixture();
         var first = f.CreateAdapter();
@@ -271,7 +271,7 @@ public class MobAdsNetworkTests
     }
 
     [Fact]
-    public void RateUsOpensTheStorePageOfThePackage()
+    public void Rate_us_opens_the_store_page_of_the_package()
     {
         using var f = new AdsFixture();
         var opener = (RecordingUrlOpener)f.Engine.Device.UrlOpener;

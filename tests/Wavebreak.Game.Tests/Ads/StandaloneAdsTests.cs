@@ -7,7 +7,7 @@ namespace Wavebreak.Game.Tests.Ads;
 public class StandaloneAdsTests
 {
     [Fact]
-    public void TheStandaloneRewardedLoaderLoadsOnceASecondAfterItsFirstStartAndOnlyLogsTheReward()
+    public void The_standalone_rewarded_loader_loads_once_a_second_after_its_first_start_and_only_logs_the_reward()
     {
         using var f = new AdsFixture();
         RewardedVideo.FirstTimeFlag = false;
@@ -33,7 +33,7 @@ public class StandaloneAdsTests
     }
 
     [Fact]
-    public void TheDiagnosticPanelCountsOutcomesAndForwardsToTheAdapter()
+    public void The_diagnostic_panel_counts_outcomes_and_forwards_to_the_adapter()
     {
         using var f = new AdsFixture();
         f.CreateAdapter();

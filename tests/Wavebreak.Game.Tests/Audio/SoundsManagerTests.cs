@@ -66,7 +66,7 @@ public class SoundsManagerTests : IDisposable
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(-12f, 5f)]
-    public void StartAppliesTheStoredLevelsToSlidersAndMixer(float sound, float music)
+    public void Start_applies_the_stored_levels_to_sliders_and_mixer(float sound, float music)
     {
         if (sound != 0f || music != 0f)
         {
@@ -80,7 +80,7 @@ public class SoundsManagerTests : IDisposable
     }
 
     [Fact]
-    public void ALevelGoesToTheMixerAndTheSlidersValueToTheStore()
+    public void A_level_goes_to_the_mixer_and_the_sliders_value_to_the_store()
     {
         var m = Create();
         m.SoundsSlider!.SetValueWithoutNotify(-5f);
@@ -107,7 +107,7 @@ public class SoundsManagerTests : IDisposable
     [InlineData(SoundsLocation.Resume, new[] { GP }, new[] { PD }, new string[0])]
     [InlineData((SoundsLocation)10, new string[0], new string[0], new string[0])]
     [InlineData((SoundsLocation)(-1), new string[0], new string[0], new string[0])]
-    public void EachContextPlaysStopsAndPausesItsSources(SoundsLocation context, string[] played, string[] stopped, string[] paused)
+    public void Each_context_plays_stops_and_pauses_its_sources(SoundsLocation context, string[] played, string[] stopped, string[] paused)
     {
         var m = Create();
         m.Play_Sound(context);
@@ -120,7 +120,7 @@ public class SoundsManagerTests : IDisposable
     }
 
     [Fact]
-    public void PauseThenResumeStopsThePauseSoundAndPlaysTheGameplayMusicAgain()
+    public void Pause_then_resume_stops_the_pause_sound_and_plays_the_gameplay_music_again()
     {
         var m = Create();
         m.Play_Sound(SoundsLocation.GamePlayMusic);
@@ -132,7 +132,7 @@ public class SoundsManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstManagerLivesAcrossLoadsLogsThemAndALaterCopyRemovesItself()
+    public void The_first_manager_lives_across_loads_logs_them_and_a_later_copy_removes_itself()
     {
         var first = Create();
         first.Play_Sound(SoundsLocation.Store);
@@ -149,7 +149,7 @@ public class SoundsManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheSettingsPanelOpensAndCloses()
+    public void The_settings_panel_opens_and_closes()
     {
         var m = Create();
         m.Settings = test.Engine.CreateObject("Settings");

@@ -11,7 +11,7 @@ public class AppConfigTests
         """;
 
     [Fact]
-    public void TheShippedFileUsesTheLocalNetworksTestUnitsAndWebAddresses()
+    public void The_shipped_file_uses_the_local_networks_test_units_and_web_addresses()
     {
         var s = AppConfig.Load(AppConfig.DefaultPath);
 
@@ -23,7 +23,7 @@ public class AppConfigTests
     }
 
     [Fact]
-    public void AnEmptyPackageNameIsAccepted()
+    public void An_empty_package_name_is_accepted()
     {
         var s = AppConfig.Parse(Valid, "test.json");
         Assert.Equal("", s.PackageName);
@@ -38,7 +38,7 @@ public class AppConfigTests
     [InlineData("https://example.org/app", "/app", "storePageUrl", "http")]
     [InlineData("[\"i0\", \"i1\"]", "[]", "interstitialIds", "at least one")]
     [InlineData("[\"i0\", \"i1\"]", "[\"i0\", \"\"]", "interstitialIds[1]", "empty")]
-    public void AWrongFieldIsNamedWithTheFile(string find, string replace, string field, string problem)
+    public void A_wrong_field_is_named_with_the_file(string find, string replace, string field, string problem)
     {
         var e = Assert.Throws<DataFileException>(() => AppConfig.Parse(Valid.Replace(find, replace), "test.json"));
 
@@ -50,14 +50,14 @@ public class AppConfigTests
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    public void TextThatIsNoSettingsObjectNamesTheFile(string json)
+    public void Text_that_is_no_settings_object_names_the_file(string json)
     {
         var e = Assert.Throws<DataFileException>(() => AppConfig.Parse(json, "test.json"));
         Assert.StartsWith("test.json: ", e.Message);
     }
 
     [Fact]
-    public void AMissingFileNamesItsPath()
+    public void A_missing_file_names_its_path()
     {
         string path = Path.Combine(Path.GetTempPath(), "wavebreak-no-such-dir", AppConfig.FileName);
         var e = Assert.Throws<DataFileException>(() => AppConfig.Load(path));

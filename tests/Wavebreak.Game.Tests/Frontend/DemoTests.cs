@@ -47,7 +47,7 @@ public sealed class DemoTests : IDisposable
     private bool[] Steps() => demo.DemoList.Select(s => s.ActiveSelf).ToArray();
 
     [Fact]
-    public void OnAnEmptyStoreTheDemoStartsWithItsStepsTapButtonAndTheConsentPanel()
+    public void On_an_empty_store_the_demo_starts_with_its_steps_tap_button_and_the_consent_panel()
     {
         Load();
         Assert.True(start.DemoGame!.ActiveSelf);
@@ -69,7 +69,7 @@ public sealed class DemoTests : IDisposable
     }
 
     [Fact]
-    public void StepsFollowOneAnotherAndTheCallOnTheLastStepClosesTheOverlayAndCompletesTheDemo()
+    public void Steps_follow_one_another_and_the_call_on_the_last_step_closes_the_overlay_and_completes_the_demo()
     {
         Load();
         stage.Seconds(1.1f);
@@ -83,7 +83,7 @@ public sealed class DemoTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyStepListEndsTheOverlayAtTheFirstCall()
+    public void An_empty_step_list_ends_the_overlay_at_the_first_call()
     {
         Load(steps: 0);
         Assert.True(demo.DemoObj!.ActiveSelf);
@@ -96,7 +96,7 @@ public sealed class DemoTests : IDisposable
     [Theory]
     [InlineData(1, true, false)]
     [InlineData(2, false, false)]
-    public void ACompletedOrUnknownDemoValueSkipsTheDemo(int stored, bool actual, bool demoShown)
+    public void A_completed_or_unknown_demo_value_skips_the_demo(int stored, bool actual, bool demoShown)
     {
         stage.Prefs.SetInt(PrefsKeys.Demo, stored);
         Load();
@@ -113,7 +113,7 @@ public sealed class DemoTests : IDisposable
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void TheCompletionPopupFreezesTheGameUntilNextOrRetryStoresTheOutcomeAndReloads(bool next, int demoAfter)
+    public void The_completion_popup_freezes_the_game_until_next_or_retry_stores_the_outcome_and_reloads(bool next, int demoAfter)
     {
         Load();
         controller.HereYouGoCall();
@@ -137,7 +137,7 @@ public sealed class DemoTests : IDisposable
     }
 
     [Fact]
-    public void TheConsentPanelShowsOncePerInstallationAndReadingThePolicyLeavesItOpen()
+    public void The_consent_panel_shows_once_per_installation_and_reading_the_policy_leaves_it_open()
     {
         Load();
         consent.LearnHow();

@@ -7,7 +7,7 @@ namespace Wavebreak.Game.Tests.Frontend;
 public class LevelPageTests
 {
     [Fact]
-    public void OnAFreshStoreOnlyTheFirstLevelIsOpenAndEachButtonIsLogged()
+    public void On_a_fresh_store_only_the_first_level_is_open_and_each_button_is_logged()
     {
         using var m = new MenuScene(levels: 3).Start();
         m.Stage.Click(m.ToLevels);
@@ -23,7 +23,7 @@ public class LevelPageTests
     }
 
     [Fact]
-    public void ALockedButtonCannotBePickedAndCompletingLevelOneOpensLevelTwoAtTheNextOpening()
+    public void A_locked_button_cannot_be_picked_and_completing_level_one_opens_level_two_at_the_next_opening()
     {
         using var m = new MenuScene(levels: 3).Start();
         m.Stage.Click(m.ToLevels);
@@ -41,7 +41,7 @@ public class LevelPageTests
     }
 
     [Fact]
-    public void PickingALevelStoresItMarksOnlyItAndWakesThePlayButton()
+    public void Picking_a_level_stores_it_marks_only_it_and_wakes_the_play_button()
     {
         using var m = new MenuScene(levels: 4).Start();
         m.Prefs.SetInt(PrefsKeys.LevelUnlock(0, 1), 1);

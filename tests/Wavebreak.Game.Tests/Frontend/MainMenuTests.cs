@@ -11,7 +11,7 @@ namespace Wavebreak.Game.Tests.Frontend;
 public class MainMenuTests
 {
     [Fact]
-    public void AFreshStoreGetsItsDefaultsMusicSoundAndThePrivacyPanel()
+    public void A_fresh_store_gets_its_defaults_music_sound_and_the_privacy_panel()
     {
         using var m = new MenuScene().Start();
 
@@ -32,7 +32,7 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void AStoredMusicValueOtherThanZeroOrOneIsLeftAlone()
+    public void A_stored_music_value_other_than_zero_or_one_is_left_alone()
     {
         using var m = new MenuScene();
         m.Prefs.SetInt(PrefsKeys.FirstTime, 1);
@@ -46,7 +46,7 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void TheSettingsTogglesStoreTheirSwitchSoundSparesTheMusicAndVibrationBuzzesOnlyWhenSwitchedOn()
+    public void The_settings_toggles_store_their_switch_sound_spares_the_music_and_vibration_buzzes_only_when_switched_on()
     {
         using var m = new MenuScene().Start();
         m.Stage.Click(m.Accept);
@@ -75,7 +75,7 @@ public class MainMenuTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
-    public void TheStoredVibrationSwitchOnlySetsItsToggle(int stored, bool on)
+    public void The_stored_vibration_switch_only_sets_its_toggle(int stored, bool on)
     {
         using var m = new MenuScene();
         m.Prefs.SetInt(PrefsKeys.Vibration, stored);
@@ -88,7 +88,7 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void TheBackKeyOpensTheExitDialogOnceOnTheMainPageEvenOverTheStartUpPrivacyPanel()
+    public void The_back_key_opens_the_exit_dialog_once_on_the_main_page_even_over_the_start_up_privacy_panel()
     {
         using var m = new MenuScene().Start();
         Assert.True(m.Menu.PrivacyPanel!.ActiveSelf);
@@ -112,7 +112,7 @@ public class MainMenuTests
     [InlineData("level page")]
     [InlineData("settings")]
     [InlineData("privacy")]
-    public void TheBackKeyWaitsWhileAPageOrPanelIsOpenAndWorksAgainAfterReturning(string opened)
+    public void The_back_key_waits_while_a_page_or_panel_is_open_and_works_again_after_returning(string opened)
     {
         using var m = new MenuScene();
         m.Prefs.SetInt(PrefsKeys.Privacy, 1);
@@ -135,7 +135,7 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void DecliningStoresNothingSoThePanelComesBackAtTheNextStart()
+    public void Declining_stores_nothing_so_the_panel_comes_back_at_the_next_start()
     {
         using var m = new MenuScene().Start();
         int clicks = m.Stage.Plays(m.Menu.btnSound);
@@ -151,7 +151,7 @@ public class MainMenuTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AcceptingOrReadingThePolicyStoresItAndThePanelStaysAway(bool read)
+    public void Accepting_or_reading_the_policy_stores_it_and_the_panel_stays_away(bool read)
     {
         using var m = new MenuScene().Start();
         m.Stage.Click(read ? m.ReadPolicy : m.Accept);
@@ -164,7 +164,7 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void PlayShowsTheLoadingScreenAtOnceAsksForLoadingAdsAfterTwoSecondsAndLoadsGamePlayAfterSeven()
+    public void Play_shows_the_loading_screen_at_once_asks_for_loading_ads_after_two_seconds_and_loads_game_play_after_seven()
     {
         using var m = new MenuScene();
         m.Stage.WithAds();
@@ -189,7 +189,7 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void AReloadedMenuRegistersItsNewControllerAndASecondControllerInOneSceneRemovesItself()
+    public void A_reloaded_menu_registers_its_new_controller_and_a_second_controller_in_one_scene_removes_itself()
     {
         using var m = new MenuScene().Start();
         var first = m.Menu;

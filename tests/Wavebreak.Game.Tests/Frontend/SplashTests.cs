@@ -30,7 +30,7 @@ public sealed class SplashTests : IDisposable
     }
 
     [Fact]
-    public void TheLoadingMessageIsTypedWithAClickPerCharacterWhateverTheSceneSaid()
+    public void The_loading_message_is_typed_with_a_click_per_character_whatever_the_scene_said()
     {
         StartSplash(sceneTime: 10f);
         Assert.Equal(Splash.LoadingMessage, splash.objective_text);
@@ -47,7 +47,7 @@ public sealed class SplashTests : IDisposable
     }
 
     [Fact]
-    public void WithSceneTimeZeroTheMenuLoadsBeforeTheFirstCharacter()
+    public void With_scene_time_zero_the_menu_loads_before_the_first_character()
     {
         StartSplash(sceneTime: 0f);
         stage.Frames(1);
@@ -57,7 +57,7 @@ public sealed class SplashTests : IDisposable
     }
 
     [Fact]
-    public void ATimeScaleLeftAtZeroDoesNotStallTheSplash()
+    public void A_time_scale_left_at_zero_does_not_stall_the_splash()
     {
         stage.Engine.Time.TimeScale = 0f;
         StartSplash(sceneTime: 1f);
@@ -68,7 +68,7 @@ public sealed class SplashTests : IDisposable
     }
 
     [Fact]
-    public void TheBootSceneLoadsBuildIndexOneAfterTwoSeconds()
+    public void The_boot_scene_loads_build_index_one_after_two_seconds()
     {
         using var boot = new ScreenStage();
         boot.Load("Boot", e => e.CreateObject("Boot").AddComponent<Testing>());

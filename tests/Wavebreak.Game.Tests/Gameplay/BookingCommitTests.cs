@@ -13,7 +13,7 @@ namespace Wavebreak.Game.Tests.Gameplay;
 public sealed class BookingCommitTests
 {
     [Fact]
-    public void EveryCommitOfALevelCompletionHoldsNoneOrAllOfIt()
+    public void Every_commit_of_a_level_completion_holds_none_or_all_of_it()
     {
         var prefs = new MemoryPrefsStore();
         using var f = new GameplayFixture(prefs: prefs).Start(levelNumber: 2);
@@ -30,7 +30,7 @@ public sealed class BookingCommitTests
     }
 
     [Fact]
-    public void EveryCommitOfARetryAfterACompletionHoldsNoneOrAllOfTheUndo()
+    public void Every_commit_of_a_retry_after_a_completion_holds_none_or_all_of_the_undo()
     {
         var prefs = new MemoryPrefsStore();
         using var f = new GameplayFixture(prefs: prefs).Start(levelNumber: 2);
@@ -46,7 +46,7 @@ public sealed class BookingCommitTests
     [Theory]
     [InlineData("WeaponStore")]
     [InlineData("ModelSelection")]
-    public void EveryCommitOfAPurchaseHoldsTheItemAndItsPaymentTogether(string screen)
+    public void Every_commit_of_a_purchase_holds_the_item_and_its_payment_together(string screen)
     {
         var prefs = new MemoryPrefsStore();
         using var s = new StoreScenes(prefs);

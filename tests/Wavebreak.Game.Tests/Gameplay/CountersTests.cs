@@ -6,7 +6,7 @@ namespace Wavebreak.Game.Tests.Gameplay;
 public class CountersTests
 {
     [Fact]
-    public void EveryThirdKillShowsTheAmmunitionBanner()
+    public void Every_third_kill_shows_the_ammunition_banner()
     {
         using var f = new GameplayFixture().Start();
         var gm = f.Manager;
@@ -27,7 +27,7 @@ public class CountersTests
     [Theory]
     [InlineData(true, 200)]
     [InlineData(false, 30)]
-    public void TheCoinsOfALevelAreCreditedOnlyByItsCompletion(bool complete, int cashAfter)
+    public void The_coins_of_a_level_are_credited_only_by_its_completion(bool complete, int cashAfter)
     {
         using var f = new GameplayFixture();
         f.Prefs.SetInt(PrefsKeys.Cash, 30);

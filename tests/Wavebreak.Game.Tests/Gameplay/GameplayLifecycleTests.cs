@@ -8,7 +8,7 @@ namespace Wavebreak.Game.Tests.Gameplay;
 public class GameplayLifecycleTests
 {
     [Fact]
-    public void AFirstRunStoresLevelOneAndSetsUpTheFirstLevel()
+    public void A_first_run_stores_level_one_and_sets_up_the_first_level()
     {
         using var f = new GameplayFixture().Start();
         var gm = f.Manager;
@@ -32,7 +32,7 @@ public class GameplayLifecycleTests
     }
 
     [Fact]
-    public void AStoredLevelPlacesThePlayerAtItsStartPointAndTurnsAPickedSky()
+    public void A_stored_level_places_the_player_at_its_start_point_and_turns_a_picked_sky()
     {
         using var f = new GameplayFixture().Start(levelNumber: 3);
         var gm = f.Manager;
@@ -52,7 +52,7 @@ public class GameplayLifecycleTests
     }
 
     [Fact]
-    public void SkiesArePickedAtRandomOnEachLoad()
+    public void Skies_are_picked_at_random_on_each_load()
     {
         var picked = new HashSet<string>();
         for (int seed = 1; seed <= 12 && picked.Count < 2; seed++)
@@ -69,7 +69,7 @@ public class GameplayLifecycleTests
     [InlineData(GameStatus.Pause, false)]
     [InlineData(GameStatus.GameOver, false)]
     [InlineData(GameStatus.LevelComplete, false)]
-    public void PauseActsOnlyFromStartOrPlaying(GameStatus from, bool pauses)
+    public void Pause_acts_only_from_start_or_playing(GameStatus from, bool pauses)
     {
         using var f = new GameplayFixture().Start();
         var gm = f.Manager;
@@ -87,7 +87,7 @@ public class GameplayLifecycleTests
     }
 
     [Fact]
-    public void ResumeActsOnlyFromPauseAndRestoresPlay()
+    public void Resume_acts_only_from_pause_and_restores_play()
     {
         using var f = new GameplayFixture().Start();
         var gm = f.Manager;
@@ -108,7 +108,7 @@ public class GameplayLifecycleTests
     }
 
     [Fact]
-    public void TheSettingsDialogStopsTimeAndTheClockButNotThePlayState()
+    public void The_settings_dialog_stops_time_and_the_clock_but_not_the_play_state()
     {
         using var f = new GameplayFixture { TimeLimits = { [0] = 70f } }.Start();
         var gm = f.Manager;
@@ -140,7 +140,7 @@ public class GameplayLifecycleTests
     [InlineData(1, 0, true, 0f)]
     [InlineData(0, 1, false, 1f)]
     [InlineData(0, 0, false, 0f)]
-    public void StoredSwitchesApplyAtStartAndTheMusicIgnoresTheSoundSwitch(int music, int sound, bool musicPlays, float listenerVolume)
+    public void Stored_switches_apply_at_start_and_the_music_ignores_the_sound_switch(int music, int sound, bool musicPlays, float listenerVolume)
     {
         using var f = new GameplayFixture();
         f.Prefs.SetInt(PrefsKeys.Music, music);
@@ -156,7 +156,7 @@ public class GameplayLifecycleTests
     }
 
     [Fact]
-    public void TogglingTheSwitchesAppliesAndStoresThem()
+    public void Toggling_the_switches_applies_and_stores_them()
     {
         using var f = new GameplayFixture();
         f.Prefs.SetInt(PrefsKeys.Music, 1);
@@ -180,7 +180,7 @@ public class GameplayLifecycleTests
     }
 
     [Fact]
-    public void AnUnknownSwitchValueLeavesMusicAndTogglesAlone()
+    public void An_unknown_switch_value_leaves_music_and_toggles_alone()
     {
         using var f = new GameplayFixture();
         f.Prefs.SetInt(PrefsKeys.Music, 7);
@@ -193,7 +193,7 @@ public class GameplayLifecycleTests
     }
 
     [Fact]
-    public void ButtonsClickAndOpenAddresses()
+    public void Buttons_click_and_open_addresses()
     {
         using var f = new GameplayFixture().Start();
         f.Manager.buttonClick();

@@ -6,7 +6,7 @@ namespace Wavebreak.Game.Tests.Gameplay;
 public class LevelTimerTests
 {
     [Fact]
-    public void ASeventySecondLevelCountsDownRaisesTheAlarmAtTenAndFailsOnceAtZero()
+    public void A_seventy_second_level_counts_down_raises_the_alarm_at_ten_and_fails_once_at_zero()
     {
         using var f = new GameplayFixture { TimeLimits = { [0] = 70f } };
         f.Prefs.SetInt(PrefsKeys.Vibration, 1);
@@ -40,7 +40,7 @@ public class LevelTimerTests
     [Theory]
     [InlineData(10f)]
     [InlineData(4f)]
-    public void AShortLimitStartsWithTheAlarmOn(float limit)
+    public void A_short_limit_starts_with_the_alarm_on(float limit)
     {
         using var f = new GameplayFixture { TimeLimits = { [0] = limit } }.Start();
         Assert.True(f.Manager.timeAlarm!.ActiveSelf);
@@ -48,7 +48,7 @@ public class LevelTimerTests
     }
 
     [Fact]
-    public void TheClockRunningOutAfterACompletionDoesNotFail()
+    public void The_clock_running_out_after_a_completion_does_not_fail()
     {
         using var f = new GameplayFixture { TimeLimits = { [0] = 3f } }.Start();
         var gm = f.Manager;
@@ -62,7 +62,7 @@ public class LevelTimerTests
     }
 
     [Fact]
-    public void AnUntimedLevelShowsNoClockAndKeepsItsTime()
+    public void An_untimed_level_shows_no_clock_and_keeps_its_time()
     {
         using var f = new GameplayFixture().Start();
         f.Seconds(2f);
@@ -72,7 +72,7 @@ public class LevelTimerTests
     }
 
     [Fact]
-    public void ThePauseStopsTheClock()
+    public void The_pause_stops_the_clock()
     {
         using var f = new GameplayFixture { TimeLimits = { [0] = 30f } }.Start();
         var gm = f.Manager;

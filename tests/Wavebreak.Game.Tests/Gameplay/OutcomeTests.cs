@@ -7,7 +7,7 @@ namespace Wavebreak.Game.Tests.Gameplay;
 public class OutcomeTests
 {
     [Fact]
-    public void ACompletionCreditsAtOnceShowsItsDialogAtTwoSecondsAndSlowsTheWorldAtTwoAndAQuarter()
+    public void A_completion_credits_at_once_shows_its_dialog_at_two_seconds_and_slows_the_world_at_two_and_a_quarter()
     {
         using var f = new GameplayFixture().Start(levelNumber: 2);
         var gm = f.Manager;
@@ -37,7 +37,7 @@ public class OutcomeTests
     }
 
     [Fact]
-    public void AFailureShowsItsDialogAtOnceAndPausesTheAudioAQuarterSecondLater()
+    public void A_failure_shows_its_dialog_at_once_and_pauses_the_audio_a_quarter_second_later()
     {
         using var f = new GameplayFixture().Start();
         var gm = f.Manager;
@@ -63,7 +63,7 @@ public class OutcomeTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void WhenBothOutcomesArriveInOneFrameTheFirstWins(bool completeFirst)
+    public void When_both_outcomes_arrive_in_one_frame_the_first_wins(bool completeFirst)
     {
         using var f = new GameplayFixture().Start();
         var gm = f.Manager;
@@ -87,7 +87,7 @@ public class OutcomeTests
     }
 
     [Fact]
-    public void OutcomesWhilePausedAreIgnoredAndEachOutcomeVibratesOnceWhenSwitchedOn()
+    public void Outcomes_while_paused_are_ignored_and_each_outcome_vibrates_once_when_switched_on()
     {
         using var f = new GameplayFixture();
         f.Prefs.SetInt(PrefsKeys.Vibration, 1);

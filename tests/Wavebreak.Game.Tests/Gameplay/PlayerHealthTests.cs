@@ -53,7 +53,7 @@ public class PlayerHealthTests
     }
 
     [Fact]
-    public void DamageTakenWhilePausedIsUndoneOnResume()
+    public void Damage_taken_while_paused_is_undone_on_resume()
     {
         using var l = new Level();
         l.Health.ApplyDamage(20);
@@ -67,7 +67,7 @@ public class PlayerHealthTests
     [Theory]
     [InlineData(30f, false)]
     [InlineData(29.5f, true)]
-    public void TheOfferShowsOnceBelowThirtyHitPoints(float hp, bool offered)
+    public void The_offer_shows_once_below_thirty_hit_points(float hp, bool offered)
     {
         using var l = new Level();
         l.Health.HP = hp;
@@ -81,7 +81,7 @@ public class PlayerHealthTests
     }
 
     [Fact]
-    public void AVideoWatchedToItsEndRestoresFullHealthAndTheOfferReturnsBelowThirtyAgain()
+    public void A_video_watched_to_its_end_restores_full_health_and_the_offer_returns_below_thirty_again()
     {
         using var l = new Level();
         l.Health.HP = 12f;
@@ -112,7 +112,7 @@ public class PlayerHealthTests
     }
 
     [Fact]
-    public void ASkippedVideoGrantsNothing()
+    public void A_skipped_video_grants_nothing()
     {
         using var l = new Level();
         l.Health.HP = 12f;
@@ -127,7 +127,7 @@ public class PlayerHealthTests
     }
 
     [Fact]
-    public void WithNoVideoLoadedBothPopupsStayUpWithTimeStoppedUntilBothAreClosed()
+    public void With_no_video_loaded_both_popups_stay_up_with_time_stopped_until_both_are_closed()
     {
         using var l = new Level(fillRate: 0f);
         l.Gm.WatchVideo();
@@ -142,7 +142,7 @@ public class PlayerHealthTests
     }
 
     [Fact]
-    public void AcceptingWhileOfflineShowsOnlyTheCheckInternetPopup()
+    public void Accepting_while_offline_shows_only_the_check_internet_popup()
     {
         using var l = new Level();
         l.Health.HP = 20f;

@@ -6,7 +6,7 @@ namespace Wavebreak.Game.Tests.Gameplay;
 public class PrefsKeysTests
 {
     [Fact]
-    public void ComposedKeysAreThePrefixAndThePlainDecimal()
+    public void Composed_keys_are_the_prefix_and_the_plain_decimal()
     {
         Assert.Equal("levels_0_4", PrefsKeys.LevelUnlock(0, 4));
         Assert.Equal("levels_12_0", PrefsKeys.LevelUnlock(12, 0));
@@ -15,7 +15,7 @@ public class PrefsKeysTests
     }
 
     [Fact]
-    public void TheLevelUnlockKeyReadsSceneNumberEachTime()
+    public void The_level_unlock_key_reads_scene_number_each_time()
     {
         var prefs = new MemoryPrefsStore();
         Assert.Equal("levels_0_7", PrefsKeys.LevelUnlock(prefs, 7));
@@ -24,7 +24,7 @@ public class PrefsKeysTests
     }
 
     [Fact]
-    public void EveryFixedKeyIsDistinct()
+    public void Every_fixed_key_is_distinct()
     {
         var keys = typeof(PrefsKeys).GetFields()
             .Where(f => f.IsLiteral && !f.Name.EndsWith("Prefix", StringComparison.Ordinal))

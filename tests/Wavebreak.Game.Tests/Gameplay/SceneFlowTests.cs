@@ -10,7 +10,7 @@ public class SceneFlowTests
     private const float DialogUp = 2.5f;
 
     [Fact]
-    public void CompletingLevelFourUnlocksFiveAndNextLoadsItSevenSecondsLater()
+    public void Completing_level_four_unlocks_five_and_next_loads_it_seven_seconds_later()
     {
         using var f = new GameplayFixture();
         f.Prefs.SetInt(PrefsKeys.Sound, 1);
@@ -41,7 +41,7 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void RetryFromTheCompletionDialogReplaysTheLevelAndKeepsTheNextUnlocked()
+    public void Retry_from_the_completion_dialog_replays_the_level_and_keeps_the_next_unlocked()
     {
         using var f = new GameplayFixture().Start(levelNumber: 4);
         f.Manager.OnLevelComplete();
@@ -58,7 +58,7 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void ASecondScenePressBeforeTheReloadIsIgnoredSoProgressIsNotLost()
+    public void A_second_scene_press_before_the_reload_is_ignored_so_progress_is_not_lost()
     {
         using var f = new GameplayFixture().Start(levelNumber: 4);
         var gm = f.Manager;
@@ -80,7 +80,7 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void TheFinalLevelBooksNothingAndRetryStoresItsNumber()
+    public void The_final_level_books_nothing_and_retry_stores_its_number()
     {
         using var f = new GameplayFixture(levels: 25).Start(levelNumber: 25);
         f.Manager.OnLevelComplete();
@@ -106,7 +106,7 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void RetryAfterAFailureWritesNothing()
+    public void Retry_after_a_failure_writes_nothing()
     {
         using var f = new GameplayFixture().Start(levelNumber: 2);
         f.Manager.OnLevelFail();
@@ -125,7 +125,7 @@ public class SceneFlowTests
     [InlineData(0, 5, 0, 4)]
     [InlineData(5, 6, 6, 5)]
     [InlineData(6, 5, 6, 3)]
-    public void TheCompletedCounterMovesWithTheLevelNumberOnlyWhenItIsOneAhead(int completed, int afterComplete, int completedAfterComplete, int afterRetry)
+    public void The_completed_counter_moves_with_the_level_number_only_when_it_is_one_ahead(int completed, int afterComplete, int completedAfterComplete, int afterRetry)
     {
         using var f = new GameplayFixture();
         f.Prefs.SetInt(PrefsKeys.LevelCompleted, completed);
@@ -140,7 +140,7 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void MenuLoadsTheMainMenuBehindTheLoadingScreen()
+    public void Menu_loads_the_main_menu_behind_the_loading_screen()
     {
         using var f = new GameplayFixture().Start();
         f.Manager.Pause();

@@ -15,7 +15,7 @@ public sealed class StoredValueRepairTests
     [InlineData(999, 5)]
     [InlineData(int.MaxValue, 5)]
     [InlineData(int.MinValue, 1)]
-    public void AStoredLevelNumberWithNoLevelSetsUpTheNearestLevelAndStoresIt(int stored, int repaired)
+    public void A_stored_level_number_with_no_level_sets_up_the_nearest_level_and_stores_it(int stored, int repaired)
     {
         using var f = new GameplayFixture(levels: 5).Start(levelNumber: stored);
 
@@ -28,7 +28,7 @@ public sealed class StoredValueRepairTests
     }
 
     [Fact]
-    public void TheLastLevelOfAShortLevelSetIsTheFinalLevel()
+    public void The_last_level_of_a_short_level_set_is_the_final_level()
     {
         using var f = new GameplayFixture(levels: 5).Start(levelNumber: 5);
         f.Manager.OnLevelComplete();
@@ -46,7 +46,7 @@ public sealed class StoredValueRepairTests
     [InlineData(int.MaxValue - 50, int.MaxValue, false)]
     [InlineData(-30, 100, true)]
     [InlineData(int.MinValue, 100, true)]
-    public void ACompletionCreditsCoinsWithoutWrappingAndCountsNegativeCoinsAsNone(int stored, int after, bool logged)
+    public void A_completion_credits_coins_without_wrapping_and_counts_negative_coins_as_none(int stored, int after, bool logged)
     {
         using var f = new GameplayFixture().Start(levelNumber: 1);
         f.Prefs.SetInt(PrefsKeys.Cash, stored);
@@ -58,7 +58,7 @@ public sealed class StoredValueRepairTests
     }
 
     [Fact]
-    public void AFullDiskLetsTheCompletionRunShowsOneMessageAndSavesWhenTheDiskHasRoomAgain()
+    public void A_full_disk_lets_the_completion_run_shows_one_message_and_saves_when_the_disk_has_room_again()
     {
         var prefs = new MemoryPrefsStore();
         using var f = new GameplayFixture(prefs: prefs);

@@ -8,7 +8,7 @@ namespace Wavebreak.Game.Tests.Gameplay;
 public class TextTyperTests
 {
     [Fact]
-    public void TypesOneLetterAtOnceAndOneMoreEveryPause()
+    public void Types_one_letter_at_once_and_one_more_every_pause()
     {
         using var t = new TestEngine();
         Text text = null!;
@@ -37,7 +37,7 @@ public class TextTyperTests
     }
 
     [Fact]
-    public void AnEmptyObjectiveClearsTheText()
+    public void An_empty_objective_clears_the_text()
     {
         using var t = new TestEngine();
         Text text = null!;

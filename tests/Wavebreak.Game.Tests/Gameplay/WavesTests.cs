@@ -8,7 +8,7 @@ public class WavesTests
     private static GameplayFixture ThreeWaves(params int[] enemies) => new GameplayFixture { Waves = { [0] = enemies } }.Start();
 
     [Fact]
-    public void WavesShowOneAfterAnotherAndTheLastClearRevealsTheFinish()
+    public void Waves_show_one_after_another_and_the_last_clear_reveals_the_finish()
     {
         using var f = ThreeWaves(2, 3, 1);
         var gm = f.Manager;
@@ -52,7 +52,7 @@ public class WavesTests
     }
 
     [Fact]
-    public void KillsDuringTheWaitAreCreditedToTheClearedWave()
+    public void Kills_during_the_wait_are_credited_to_the_cleared_wave()
     {
         using var f = ThreeWaves(2, 2, 2);
         var gm = f.Manager;
@@ -72,7 +72,7 @@ public class WavesTests
     }
 
     [Fact]
-    public void APauseDuringTheWaitDelaysTheNextWaveByItsLength()
+    public void A_pause_during_the_wait_delays_the_next_wave_by_its_length()
     {
         using var f = ThreeWaves(1, 1, 1);
         var gm = f.Manager;
@@ -89,7 +89,7 @@ public class WavesTests
     }
 
     [Fact]
-    public void AWaveWithoutEnemiesNeverEndsByKills()
+    public void A_wave_without_enemies_never_ends_by_kills()
     {
         using var f = ThreeWaves(0, 1);
         var gm = f.Manager;
@@ -102,7 +102,7 @@ public class WavesTests
     }
 
     [Fact]
-    public void TheFailZoneFailsTheLevelAndOtherZonesAreIgnored()
+    public void The_fail_zone_fails_the_level_and_other_zones_are_ignored()
     {
         using var f = new GameplayFixture().Start();
         var gm = f.Manager;

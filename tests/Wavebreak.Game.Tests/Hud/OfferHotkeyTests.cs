@@ -12,7 +12,7 @@ public class OfferHotkeyTests
     [InlineData(true, true, 1)]
     [InlineData(false, true, 0)]
     [InlineData(true, false, 0)]
-    public void TheOfferKeyPressesTheOfferOnlyWhileItIsShownAndClickable(bool shown, bool interactable, int clicks)
+    public void The_offer_key_presses_the_offer_only_while_it_is_shown_and_clickable(bool shown, bool interactable, int clicks)
     {
         var input = new ScriptedInputBackend();
         using var t = new TestEngine(backends: new EngineOptions { Input = input });

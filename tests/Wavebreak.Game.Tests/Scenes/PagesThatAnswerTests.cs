@@ -18,7 +18,7 @@ public sealed class PagesThatAnswerTests
     [Theory]
     [InlineData(true, "Opened in your browser")]
     [InlineData(false, "No browser found \u2014 the address is https://wavebreak.example/privacy")]
-    public void ReadPolicyOpensThePageInTheGameAndOpenInBrowserSaysWhatHappened(bool browser, string said)
+    public void Read_policy_opens_the_page_in_the_game_and_open_in_browser_says_what_happened(bool browser, string said)
     {
         using var run = new GameRun(new Browser(browser));
         run.Start(GameScenes.MainMenu);
@@ -36,7 +36,7 @@ public sealed class PagesThatAnswerTests
     }
 
     [Fact]
-    public void LearnHowOpensThePageOverTheConsentQuestionWhichWaitsForItsAnswer()
+    public void Learn_how_opens_the_page_over_the_consent_question_which_waits_for_its_answer()
     {
         using var run = new GameRun();
         run.Engine.Prefs.SetInt(PrefsKeys.Privacy, 1);
@@ -50,7 +50,7 @@ public sealed class PagesThatAnswerTests
     }
 
     [Fact]
-    public void TheWeaponStoreNamesTheShortfallTheWeaponOnTheQuestionAndTheEquippedWeapon()
+    public void The_weapon_store_names_the_shortfall_the_weapon_on_the_question_and_the_equipped_weapon()
     {
         using var run = new GameRun();
         run.Engine.Prefs.SetInt(PrefsKeys.Cash, 100);

@@ -19,7 +19,7 @@ public class InputBindingsTests
         public TestEngine Test { get; }
         public ScriptedInputBackend Keys { get; } = new();
         public InputBindings Bindings { get; }
-        public Input Input => Test.Engine.Input;
+        public InputService Input => Test.Engine.Input;
 
         public CaptureResult Frame()
         {

@@ -34,10 +34,10 @@ public class SettingsApplierTests
     /// <summary>A window host without a window: it applies what the screen asks for as the desktop host does, and keeps a log.</summary>
     private sealed class FakeHost
     {
-        private readonly Screen screen;
+        private readonly ScreenService screen;
         private (WindowMode, int, int, bool, int) applied;
 
-        public FakeHost(Screen screen) => (this.screen, applied) = (screen, Wish(screen));
+        public FakeHost(ScreenService screen) => (this.screen, applied) = (screen, Wish(screen));
 
         public List<string> Applied { get; } = new();
 
@@ -49,7 +49,7 @@ public class SettingsApplierTests
             applied = wish;
         }
 
-        private static (WindowMode, int, int, bool, int) Wish(Screen s) => (s.Mode, s.RequestedWidth, s.RequestedHeight, s.VSync, s.FrameRateCap);
+        private static (WindowMode, int, int, bool, int) Wish(ScreenService s) => (s.Mode, s.RequestedWidth, s.RequestedHeight, s.VSync, s.FrameRateCap);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class ModelSelectionTests : IDisposable
     private bool Clickable(string button) => s.Buttons[button].Interactable;
 
     [Fact]
-    public void PagingFromFirstToLastTurnsOffTheButtonAtEachEnd()
+    public void Paging_from_first_to_last_turns_off_the_button_at_each_end()
     {
         s.OpenModels(cash: 42);
         Assert.Equal(("Model 0", "42"), (M.NameText!.Content, M.totalCashText!.Content));
@@ -39,7 +39,7 @@ public sealed class ModelSelectionTests : IDisposable
     }
 
     [Fact]
-    public void TheBarsAndTheCameraEaseTowardTheNewModelRatherThanJumping()
+    public void The_bars_and_the_camera_ease_toward_the_new_model_rather_than_jumping()
     {
         s.OpenModels();
         s.Stage.Seconds(10f);
@@ -60,7 +60,7 @@ public sealed class ModelSelectionTests : IDisposable
     }
 
     [Fact]
-    public void BuyingAModelWithExactlyItsPriceWritesBothOwnedKeysAndShowsSelect()
+    public void Buying_a_model_with_exactly_its_price_writes_both_owned_keys_and_shows_select()
     {
         s.OpenModels(cash: StoreScenes.Prices[1]);
         s.Click("Next");
@@ -79,7 +79,7 @@ public sealed class ModelSelectionTests : IDisposable
     }
 
     [Fact]
-    public void TooFewCoinsShowTheMessageWithTheControlsHiddenUntilOk()
+    public void Too_few_coins_show_the_message_with_the_controls_hidden_until_ok()
     {
         s.OpenModels(cash: StoreScenes.Prices[2] - 1);
         s.Click("Next");
@@ -92,7 +92,7 @@ public sealed class ModelSelectionTests : IDisposable
     }
 
     [Fact]
-    public void SelectStoresOnlyAnOwnedModel()
+    public void Select_stores_only_an_owned_model()
     {
         s.OpenModels();
         s.Click("Next");
@@ -108,7 +108,7 @@ public sealed class ModelSelectionTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAConnectionTheVideoOfferTurnsIntoTheNoConnectionPopup()
+    public void Without_a_connection_the_video_offer_turns_into_the_no_connection_popup()
     {
         s.Stage.Engine.Device.ReachabilityOverride = NetworkReachability.NotReachable;
         s.OpenModels(cash: 10);
@@ -122,7 +122,7 @@ public sealed class ModelSelectionTests : IDisposable
     }
 
     [Fact]
-    public void AGrantedRewardAddsTheRewardedCoins()
+    public void A_granted_reward_adds_the_rewarded_coins()
     {
         s.OpenModels(cash: 10);
         M.RewardSuccessfull();
@@ -135,7 +135,7 @@ public sealed class ModelSelectionTests : IDisposable
     [Theory]
     [InlineData(true, 260)]
     [InlineData(false, 10)]
-    public void OnlyAVideoWatchedToItsEndGrantsTheRewardedCoins(bool toTheEnd, int cashAfter)
+    public void Only_a_video_watched_to_its_end_grants_the_rewarded_coins(bool toTheEnd, int cashAfter)
     {
         var network = ReadyAdapter();
         s.OpenModels(cash: 10);

@@ -9,7 +9,7 @@ public sealed class SharedOwnershipTests : IDisposable
     public void Dispose() => s.Dispose();
 
     [Fact]
-    public void AWeaponBoughtInTheStoreIsAnOwnedModelOnTheModelScreen()
+    public void A_weapon_bought_in_the_store_is_an_owned_model_on_the_model_screen()
     {
         s.OpenWeapons(cash: 1000);
         s.Click("Next");
@@ -22,7 +22,7 @@ public sealed class SharedOwnershipTests : IDisposable
     }
 
     [Fact]
-    public void AModelBoughtOnTheModelScreenIsAnOwnedWeaponInTheStore()
+    public void A_model_bought_on_the_model_screen_is_an_owned_weapon_in_the_store()
     {
         s.OpenModels(cash: 1000);
         for (int i = 0; i < 3; i++)

@@ -17,7 +17,7 @@ public sealed class WeaponStoreTests : IDisposable
     private bool[] Panels() => W.itemSwipe.Select(p => p.ActiveSelf).ToArray();
 
     [Fact]
-    public void TheStoreOpensOnTheFirstWeaponOwnedAndEquippedWithAPlainCoinLabel()
+    public void The_store_opens_on_the_first_weapon_owned_and_equipped_with_a_plain_coin_label()
     {
         s.OpenWeapons(cash: 500);
 
@@ -34,7 +34,7 @@ public sealed class WeaponStoreTests : IDisposable
     }
 
     [Fact]
-    public void AWeaponCostingExactlyTheCoinsCanBeBoughtAndIsOwnedButNotEquipped()
+    public void A_weapon_costing_exactly_the_coins_can_be_bought_and_is_owned_but_not_equipped()
     {
         s.OpenWeapons(cash: StoreScenes.Prices[2]);
         s.Click("Next");
@@ -61,7 +61,7 @@ public sealed class WeaponStoreTests : IDisposable
     }
 
     [Fact]
-    public void OneCoinShortShowsTheMessageAndNoPurchaseCanBeConfirmed()
+    public void One_coin_short_shows_the_message_and_no_purchase_can_be_confirmed()
     {
         s.OpenWeapons(cash: StoreScenes.Prices[1] - 1);
         s.Click("Next");
@@ -77,7 +77,7 @@ public sealed class WeaponStoreTests : IDisposable
     }
 
     [Fact]
-    public void EquippingWritesBothKeysAndPagingBackShowsTheWeaponAsEquipped()
+    public void Equipping_writes_both_keys_and_paging_back_shows_the_weapon_as_equipped()
     {
         s.Prefs.SetInt(PrefsKeys.ItemOwned(2), 1);
         s.OpenWeapons();
@@ -98,7 +98,7 @@ public sealed class WeaponStoreTests : IDisposable
     }
 
     [Fact]
-    public void PagingStopsAtBothEndsWithOnlyAClick()
+    public void Paging_stops_at_both_ends_with_only_a_click()
     {
         s.OpenWeapons();
         s.Click("Next");
@@ -118,7 +118,7 @@ public sealed class WeaponStoreTests : IDisposable
     [Theory]
     [InlineData(1, 1)]
     [InlineData(0, 0)]
-    public void TheClickFollowsTheStoredSoundSwitch(int sound, int clicks)
+    public void The_click_follows_the_stored_sound_switch(int sound, int clicks)
     {
         s.Prefs.SetInt(PrefsKeys.Sound, sound);
         s.OpenWeapons();
@@ -130,7 +130,7 @@ public sealed class WeaponStoreTests : IDisposable
     [Theory]
     [InlineData("Back", gameManager.MainMenuScene)]
     [InlineData("Proceed", playerStoreManager.LevelSelectionScene)]
-    public void BackAndProceedLeaveAtOnce(string button, string scene)
+    public void Back_and_proceed_leave_at_once(string button, string scene)
     {
         s.OpenWeapons();
         s.Click(button);
@@ -139,7 +139,7 @@ public sealed class WeaponStoreTests : IDisposable
     }
 
     [Fact]
-    public void APriceLabelThatIsNotAWholeNumberMakesTheWeaponUnaffordable()
+    public void A_price_label_that_is_not_a_whole_number_makes_the_weapon_unaffordable()
     {
         s.OpenWeapons(cash: 10_000);
         W.ItemPrices[1].Content = "free";

@@ -44,7 +44,7 @@ public sealed class DialogQueueTests
     }
 
     [Fact]
-    public void ADialogShownAgainAfterItsTurnIsSeenWhole()
+    public void A_dialog_shown_again_after_its_turn_is_seen_whole()
     {
         var (test, popups, _) = ThreeDialogs();
         using var __ = test;
@@ -58,7 +58,7 @@ public sealed class DialogQueueTests
     }
 
     [Fact]
-    public void OnFirstLaunchThePrivacyQuestionComesFirstAndTheConsentQuestionAfterIt()
+    public void On_first_launch_the_privacy_question_comes_first_and_the_consent_question_after_it()
     {
         using var run = new GameRun().Start(GameScenes.MainMenu);
         run.Test.Frames(2);

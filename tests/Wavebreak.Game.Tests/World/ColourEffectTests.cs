@@ -33,7 +33,7 @@ public class ColourEffectTests
     [InlineData(1f, 1f, 1f)]
     [InlineData(1f, 1.5f, 0.5f)]
     [InlineData(2f, 0.75f, 0.5f)]
-    public void FlasherDrivesEverythingItCarriesOnOneWave(float speed, float seconds, float t)
+    public void Flasher_drives_everything_it_carries_on_one_wave(float speed, float seconds, float t)
     {
         using var engine = new TestEngine();
         var f = Stage.Put<flasher>(engine, s => (s.speed, s.col1, s.col2) = (speed, Blue, White), o =>
@@ -51,7 +51,7 @@ public class ColourEffectTests
     }
 
     [Fact]
-    public void ColorBlinkerFadesItsOwnCopyBackAndForth()
+    public void Color_blinker_fades_its_own_copy_back_and_forth()
     {
         using var t = new TestEngine();
         var shared = new Material(ShaderKind.Lit, "shared");
@@ -66,7 +66,7 @@ public class ColourEffectTests
     }
 
     [Fact]
-    public void ColorBlinkerStartingLateShowsTheEndColourAndTurnsBackAtOnce()
+    public void Color_blinker_starting_late_shows_the_end_colour_and_turns_back_at_once()
     {
         using var t = new TestEngine();
         t.Load("Empty", _ => { });
@@ -82,7 +82,7 @@ public class ColourEffectTests
     }
 
     [Fact]
-    public void EmissionAlternatesBetweenTwoShadesOnceASecond()
+    public void Emission_alternates_between_two_shades_once_a_second()
     {
         using var t = new TestEngine();
         var e = Stage.Put<Emission>(t, dress: o => Mesh(o));
@@ -101,7 +101,7 @@ public class ColourEffectTests
     }
 
     [Fact]
-    public void OffsetMaterialScrollsAFixedAmountPerPhysicsStep()
+    public void Offset_material_scrolls_a_fixed_amount_per_physics_step()
     {
         using var t = new TestEngine();
         var o = Stage.Put<OffsetMaterial>(t, dress: obj => Mesh(obj));

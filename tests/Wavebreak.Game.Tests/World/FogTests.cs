@@ -42,7 +42,7 @@ public class FogTests
     }
 
     [Fact]
-    public void SceneStartSetsLinearFogFromTheSceneValuesAndLeavesTheSwitchAlone()
+    public void Scene_start_sets_linear_fog_from_the_scene_values_and_leaves_the_switch_alone()
     {
         using var t = new TestEngine();
         Build(t, EnvironmentType.City);
@@ -55,7 +55,7 @@ public class FogTests
     [InlineData(EnvironmentType.Subway, new[] { false, false, true, true })]
     [InlineData(EnvironmentType.City, new[] { true, false, false, true })]
     [InlineData((EnvironmentType)7, new[] { false, false, false, true })]
-    public void OnlyTheChosenSetIsSwitchedOnAndTheOthersKeepTheirSceneState(EnvironmentType environment, bool[] active)
+    public void Only_the_chosen_set_is_switched_on_and_the_others_keep_their_scene_state(EnvironmentType environment, bool[] active)
     {
         using var t = new TestEngine();
         var level = Build(t, environment);
@@ -67,7 +67,7 @@ public class FogTests
     [InlineData(null, false)] // a fresh store, before the menu wrote its defaults, reads 0: music off
     [InlineData(1, true)]
     [InlineData(0, false)]
-    public void MusicFollowsTheStoredSetting(int? stored, bool playing)
+    public void Music_follows_the_stored_setting(int? stored, bool playing)
     {
         using var t = new TestEngine();
         if (stored is int v)
@@ -81,7 +81,7 @@ public class FogTests
     }
 
     [Fact]
-    public void OtherMusicValuesNeitherPlayNorStop()
+    public void Other_music_values_neither_play_nor_stop()
     {
         using var t = new TestEngine();
         t.Prefs.SetInt(PrefsKeys.Music, 2);
@@ -91,7 +91,7 @@ public class FogTests
     }
 
     [Fact]
-    public void FogShaderAsksForDepthAndPassesEveryImageThroughItsMaterialWithTheCurrentColour()
+    public void Fog_shader_asks_for_depth_and_passes_every_image_through_its_material_with_the_current_colour()
     {
         var backend = new RecordingRenderBackend();
         using var t = new TestEngine(backends: new EngineOptions { Render = backend });

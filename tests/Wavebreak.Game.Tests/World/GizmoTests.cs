@@ -12,7 +12,7 @@ public class GizmoTests
     private static readonly Color Cyan = new(0f, 1f, 1f, 1f);
 
     [Fact]
-    public void MarkersDrawOnlyWhileTheDebugViewIsToggledOnWithF3()
+    public void Markers_draw_only_while_the_debug_view_is_toggled_on_with_f_3()
     {
         var backend = new RecordingRenderBackend();
         using var t = new TestEngine(backends: Pointer.Backends with { Render = backend });

@@ -6,7 +6,7 @@ namespace Wavebreak.Game.Tests.World;
 public class InvokeTests
 {
     [Fact]
-    public void SoundPlaysFiveSecondsAfterTheStartThenEveryFifteen()
+    public void Sound_plays_five_seconds_after_the_start_then_every_fifteen()
     {
         using var t = new TestEngine();
         var source = Stage.Put<Wavebreak.Game.World.Invoke>(t, dress: o =>

@@ -10,7 +10,7 @@ public class LifetimeTests
 
     [Theory]
     [MemberData(nameof(Removers))]
-    public void RemoversTakeTheirObjectAfterTheirLifetimeOnTheScaledClock(Type remover, float lifetime)
+    public void Removers_take_their_object_after_their_lifetime_on_the_scaled_clock(Type remover, float lifetime)
     {
         using var t = new TestEngine();
         SceneObject? obj = null;
@@ -34,7 +34,7 @@ public class LifetimeTests
     [InlineData(false, true, false)]
     [InlineData(true, false, true)]
     [InlineData(true, true, true)]
-    public void SetActiveStatusAppliesItsFlagAfterTheDelay(bool setTrue, bool setFalse, bool activeAfter)
+    public void Set_active_status_applies_its_flag_after_the_delay(bool setTrue, bool setFalse, bool activeAfter)
     {
         using var t = new TestEngine();
         var s = Stage.Put<SetActiveStatus>(t, b => (b.SetActiveTrue, b.SetActiveFalse, b.Delay) = (setTrue, setFalse, 1f));
@@ -45,7 +45,7 @@ public class LifetimeTests
     }
 
     [Fact]
-    public void SetActiveStatusStartsItsWaitAgainOnEachActivation()
+    public void Set_active_status_starts_its_wait_again_on_each_activation()
     {
         using var t = new TestEngine();
         var s = Stage.Put<SetActiveStatus>(t, b => (b.SetActiveFalse, b.Delay) = (true, 1f));
@@ -59,7 +59,7 @@ public class LifetimeTests
     }
 
     [Fact]
-    public void AutoTimeScaleSetsTheClockWhenTheSceneStarts()
+    public void Auto_time_scale_sets_the_clock_when_the_scene_starts()
     {
         using var t = new TestEngine();
         Stage.Put<AutoTimeScale>(t, b => b.TimeScale = 0.25f);

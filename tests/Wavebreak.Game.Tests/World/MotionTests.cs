@@ -10,7 +10,7 @@ public class MotionTests
     private const float Step = GameTime.FixedDeltaTime;
 
     [Fact]
-    public void FloatRateZeroFlipsEveryStepSoThePropJittersInPlace()
+    public void Float_rate_zero_flips_every_step_so_the_prop_jitters_in_place()
     {
         using var t = new TestEngine();
         var a = Stage.Put<AnimationScript>(t, s => (s.isAnimated, s.isFloating, s.floatSpeed, s.floatRate) = (true, true, 0.1f, 0f));
@@ -25,7 +25,7 @@ public class MotionTests
     }
 
     [Fact]
-    public void FloatMovesAFixedAmountPerStepThenTurnsBackAfterTheRate()
+    public void Float_moves_a_fixed_amount_per_step_then_turns_back_after_the_rate()
     {
         using var t = new TestEngine();
         var a = Stage.Put<AnimationScript>(t, s => (s.isAnimated, s.isFloating, s.floatSpeed, s.floatRate) = (true, true, 0.01f, 0.09f));
@@ -40,7 +40,7 @@ public class MotionTests
     [InlineData(50f, 2f)]   // speed × step = 1: lands on the target in one step
     [InlineData(500f, 2f)]  // beyond 1 is clamped, not overshot
     [InlineData(25f, 1.5f)] // half of the way
-    public void PulseLerpsTowardTheEndScale(float scaleSpeed, float expected)
+    public void Pulse_lerps_toward_the_end_scale(float scaleSpeed, float expected)
     {
         using var t = new TestEngine();
         var a = Stage.Put<AnimationScript>(t, s =>
@@ -50,7 +50,7 @@ public class MotionTests
     }
 
     [Fact]
-    public void SpinTurnsByAngleTimesSpeedPerSecondAndNothingRunsWhenNotAnimated()
+    public void Spin_turns_by_angle_times_speed_per_second_and_nothing_runs_when_not_animated()
     {
         using var t = new TestEngine();
         var a = Stage.Put<AnimationScript>(t, s => (s.isAnimated, s.isRotating, s.rotationAngle, s.rotationSpeed) = (true, true, new Vector3(0, 45, 0), 2f));
@@ -63,7 +63,7 @@ public class MotionTests
     }
 
     [Fact]
-    public void RotateAroundOrbitsTheTargetAtThirtyDegreesPerSecond()
+    public void Rotate_around_orbits_the_target_at_thirty_degrees_per_second()
     {
         using var t = new TestEngine();
         RotateAround? r = null;
@@ -89,7 +89,7 @@ public class MotionTests
     [InlineData(false, 0f, 0f)]
     [InlineData(true, 0f, 2f)]    // paused game: real-time speed
     [InlineData(true, 0.25f, 2f)]
-    public void AutoMoveAndRotateDriftsOnTheClockItIsGiven(bool ignoreTimescale, float timeScale, float expectedDistance)
+    public void Auto_move_and_rotate_drifts_on_the_clock_it_is_given(bool ignoreTimescale, float timeScale, float expectedDistance)
     {
         using var t = new TestEngine();
         var m = Stage.Put<AutoMoveAndRotate>(t, s =>
@@ -108,7 +108,7 @@ public class MotionTests
     }
 
     [Fact]
-    public void AutoMoveAndRotateMovesAlongItsOwnAxesWhenAskedTo()
+    public void Auto_move_and_rotate_moves_along_its_own_axes_when_asked_to()
     {
         using var t = new TestEngine();
         var m = Stage.Put<AutoMoveAndRotate>(t,

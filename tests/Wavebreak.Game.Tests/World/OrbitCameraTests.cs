@@ -32,11 +32,11 @@ public class OrbitCameraTests
     [InlineData(400f, -20f, 80f, 40f)]
     [InlineData(95f, -20f, 80f, 80f)]
     [InlineData(30f, -20f, 80f, 30f)]
-    public void ClampAngleWrapsOnceThenClamps(float angle, float min, float max, float expected) =>
+    public void Clamp_angle_wraps_once_then_clamps(float angle, float min, float max, float expected) =>
         Assert.Equal(expected, RG_RotateAround.ClampAngle(angle, min, max), 4);
 
     [Fact]
-    public void DraggingDownStopsAtEightyDegreesLookingDownAtTheTarget()
+    public void Dragging_down_stops_at_eighty_degrees_looking_down_at_the_target()
     {
         using var t = new TestEngine(backends: Pointer.Backends);
         var (orbit, pointer) = Build(t);
@@ -59,7 +59,7 @@ public class OrbitCameraTests
     [InlineData(10f, 3f, false)]
     [InlineData(3f, 10f, false)]
     [InlineData(10f, 10f, true)]
-    public void ReleaseEndsTheDragAtOnceUnlessThePointerTravelledFivePixelsBothWays(float dx, float dy, bool keepsDragging)
+    public void Release_ends_the_drag_at_once_unless_the_pointer_travelled_five_pixels_both_ways(float dx, float dy, bool keepsDragging)
     {
         using var t = new TestEngine(backends: Pointer.Backends);
         var (orbit, pointer) = Build(t);
@@ -77,7 +77,7 @@ public class OrbitCameraTests
     }
 
     [Fact]
-    public void WithoutADragItTurnsByItselfAtTheAutomaticRateWithItsBodyKeptFromTurning()
+    public void Without_a_drag_it_turns_by_itself_at_the_automatic_rate_with_its_body_kept_from_turning()
     {
         using var t = new TestEngine(backends: Pointer.Backends);
         var (orbit, _) = Build(t, o =>
@@ -92,7 +92,7 @@ public class OrbitCameraTests
     }
 
     [Fact]
-    public void OnTheDesktopADragFollowsThePointerEvenWhileTouchesAreReported()
+    public void On_the_desktop_a_drag_follows_the_pointer_even_while_touches_are_reported()
     {
         using var t = new TestEngine(backends: Pointer.Backends);
         var (orbit, pointer) = Build(t);

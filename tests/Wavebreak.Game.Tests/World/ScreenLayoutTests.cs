@@ -17,7 +17,7 @@ public class ScreenLayoutTests
     [InlineData(SlideType.FromTop, 10f, 20f + 720f)]
     [InlineData(SlideType.FromLeft, 10f - 1280f, 20f)]
     [InlineData(SlideType.FromRight, 10f + 1280f, 20f)]
-    public void SmoothZeroLeavesThePanelOffScreenWhereOpeningPutIt(SlideType type, float x, float y)
+    public void Smooth_zero_leaves_the_panel_off_screen_where_opening_put_it(SlideType type, float x, float y)
     {
         using var t = new TestEngine();
         var panel = Panel(t, type, 0f);
@@ -26,7 +26,7 @@ public class ScreenLayoutTests
     }
 
     [Fact]
-    public void EachFrameCoversTheSmoothStepFractionAndReopeningStartsFromTheUnfinishedPoint()
+    public void Each_frame_covers_the_smooth_step_fraction_and_reopening_starts_from_the_unfinished_point()
     {
         using var t = new TestEngine();
         var panel = Panel(t, SlideType.FromBottom, 0.5f);
@@ -40,7 +40,7 @@ public class ScreenLayoutTests
     }
 
     [Fact]
-    public void ClosingSendsAVerticalPanelAboveTheTopAndLeavesAHorizontalOneInPlace()
+    public void Closing_sends_a_vertical_panel_above_the_top_and_leaves_a_horizontal_one_in_place()
     {
         using var t = new TestEngine();
         var vertical = Panel(t, SlideType.FromTop, 1f);
@@ -58,7 +58,7 @@ public class ScreenLayoutTests
     }
 
     [Fact]
-    public void ASafeAreaChangeReanchorsEveryEnabledPanelInTheSameFrame()
+    public void A_safe_area_change_reanchors_every_enabled_panel_in_the_same_frame()
     {
         using var t = new TestEngine();
         var panels = new List<UiRect>();

@@ -13,7 +13,7 @@ public class TouchControlTests
     }
 
     [Fact]
-    public void PressWithoutDragPausesTheDriftForFourSecondsAndASecondPressCancelsTheResume()
+    public void Press_without_drag_pauses_the_drift_for_four_seconds_and_a_second_press_cancels_the_resume()
     {
         using var t = new TestEngine(backends: Pointer.Backends);
         var (_, drift, pointer) = Build(t);
@@ -42,7 +42,7 @@ public class TouchControlTests
     }
 
     [Fact]
-    public void AFastDragKeepsSpinningAfterReleaseAndSlowsExponentially()
+    public void A_fast_drag_keeps_spinning_after_release_and_slows_exponentially()
     {
         using var t = new TestEngine(backends: Pointer.Backends);
         var (touch, _, pointer) = Build(t);
@@ -73,7 +73,7 @@ public class TouchControlTests
     }
 
     [Fact]
-    public void ADragToTheRightCarriesTheNearSideToTheRight()
+    public void A_drag_to_the_right_carries_the_near_side_to_the_right()
     {
         using var t = new TestEngine(backends: Pointer.Backends);
         var (touch, _, pointer) = Build(t);

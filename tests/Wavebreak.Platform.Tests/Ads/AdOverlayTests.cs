@@ -40,7 +40,7 @@ public class AdOverlayTests : IDisposable
     }
 
     [Fact]
-    public void ALoadedVisibleBannerIsAStripAcrossTheTopAndAHiddenOneIsNotDrawn()
+    public void A_loaded_visible_banner_is_a_strip_across_the_top_and_a_hidden_one_is_not_drawn()
     {
         var banner = network.CreateBanner(LocalAdNetwork.TestBannerUnit, AdPosition.Top);
         banner.LoadAd(new AdRequestBuilder().Build());
@@ -60,7 +60,7 @@ public class AdOverlayTests : IDisposable
     }
 
     [Fact]
-    public void FullWindowAdsDrawTheirCardAndButtonsWithTheClipsProgress()
+    public void Full_window_ads_draw_their_card_and_buttons_with_the_clips_progress()
     {
         var ad = network.CreateRewarded(LocalAdNetwork.TestRewardedUnit);
         ad.LoadAd(new AdRequestBuilder().Build());
@@ -80,7 +80,7 @@ public class AdOverlayTests : IDisposable
     }
 
     [Fact]
-    public void EachNewFullWindowAdCountsAsANewImpression()
+    public void Each_new_full_window_ad_counts_as_a_new_impression()
     {
         var impressions = new List<int>();
         for (int i = 0; i < 2; i++)

@@ -62,7 +62,7 @@ public class AdSuspensionTests : IDisposable
     }
 
     [Fact]
-    public void ARewardedVideoSuspendsTheGameAndPaysOutAtItsEndWithoutATimeJumpAfterwards()
+    public void A_rewarded_video_suspends_the_game_and_pays_out_at_its_end_without_a_time_jump_afterwards()
     {
         var ticker = Engine.CreateObject("Ticker").AddComponent<Ticker>();
         var (ad, events) = LoadedRewarded();
@@ -88,7 +88,7 @@ public class AdSuspensionTests : IDisposable
     }
 
     [Fact]
-    public void SkippingARewardedVideoClosesItWithoutTheReward()
+    public void Skipping_a_rewarded_video_closes_it_without_the_reward()
     {
         var (ad, events) = LoadedRewarded();
         ad.Show();
@@ -103,7 +103,7 @@ public class AdSuspensionTests : IDisposable
     }
 
     [Fact]
-    public void APressOutsideTheButtonNeitherClosesTheAdNorReachesTheGame()
+    public void A_press_outside_the_button_neither_closes_the_ad_nor_reaches_the_game()
     {
         var button = Engine.CreateObject("Canvas");
         button.AddComponent<Canvas>();
@@ -126,7 +126,7 @@ public class AdSuspensionTests : IDisposable
     }
 
     [Fact]
-    public void TheDefaultNetworkRunsOnTheEnginesQueueAndFollowsItsReachability()
+    public void The_default_network_runs_on_the_engines_queue_and_follows_its_reachability()
     {
         using var other = new TestEngine();
         other.Engine.Device.ReachabilityOverride = NetworkReachability.NotReachable;
@@ -142,7 +142,7 @@ public class AdSuspensionTests : IDisposable
     }
 
     [Fact]
-    public void EveryVoiceHoldsStillBehindAFullWindowAdAndPlaysOnAfterIt()
+    public void Every_voice_holds_still_behind_a_full_window_ad_and_plays_on_after_it()
     {
         var backend = audio;
         var music = Engine.CreateObject("Music").AddComponent<Wavebreak.Platform.Audio.AudioSource>();

@@ -77,7 +77,7 @@ public class FrequencyCapTests
     }
 
     [Fact]
-    public void TheFirstSessionGraceHoldsEveryInterstitialBack()
+    public void The_first_session_grace_holds_every_interstitial_back()
     {
         var options = new LocalAdNetworkOptions { InterstitialIntervalSeconds = 0f, IsFirstSession = true, FirstSessionGraceSeconds = 600f };
         var tally = PlayAnHour(options, 30f);
@@ -86,7 +86,7 @@ public class FrequencyCapTests
     }
 
     [Fact]
-    public void ACappedLoadFailsAsANoFillAndRewardedVideosAreNeverCapped()
+    public void A_capped_load_fails_as_a_no_fill_and_rewarded_videos_are_never_capped()
     {
         var network = new LocalAdNetwork(new LocalAdNetworkOptions { IsFirstSession = true }, queue, () => true);
         var interstitial = network.CreateInterstitial(LocalAdNetwork.TestInterstitialUnit);
@@ -103,7 +103,7 @@ public class FrequencyCapTests
     }
 
     [Fact]
-    public void TimeUnderAFullScreenAdIsNotPlay()
+    public void Time_under_a_full_screen_ad_is_not_play()
     {
         var network = new LocalAdNetwork(new LocalAdNetworkOptions(), queue, () => true);
         var rewarded = network.CreateRewarded(LocalAdNetwork.TestRewardedUnit);

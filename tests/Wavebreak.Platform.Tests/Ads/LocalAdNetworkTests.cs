@@ -24,7 +24,7 @@ public class LocalAdNetworkTests
     private void DrainQueue() => queue.Drain(e => throw e);
 
     [Fact]
-    public void LoadsCompleteAfterADelayWithEventsDeliveredThroughTheQueue()
+    public void Loads_complete_after_a_delay_with_events_delivered_through_the_queue()
     {
         var network = Network();
         var ad = network.CreateInterstitial(LocalAdNetwork.TestInterstitialUnit);
@@ -43,7 +43,7 @@ public class LocalAdNetworkTests
     [Theory]
     [InlineData(true, 0f, "No fill")]
     [InlineData(false, 1f, "offline")]
-    public void LoadsFailOfflineOrWithoutFill(bool isOnline, float fillRate, string expected)
+    public void Loads_fail_offline_or_without_fill(bool isOnline, float fillRate, string expected)
     {
         online = isOnline;
         var network = Network(fillRate);
@@ -59,7 +59,7 @@ public class LocalAdNetworkTests
     [Theory]
     [InlineData(5.2f, true)]
     [InlineData(3f, false)]
-    public void ARewardedVideoPaysOutOnlyWhenItRunsToItsEnd(float watchedSeconds, bool rewarded)
+    public void A_rewarded_video_pays_out_only_when_it_runs_to_its_end(float watchedSeconds, bool rewarded)
     {
         var network = Network();
         var ad = network.CreateRewarded(LocalAdNetwork.TestRewardedUnit);
@@ -82,7 +82,7 @@ public class LocalAdNetworkTests
     }
 
     [Fact]
-    public void FailingToShowReportsAndNeverSuspends()
+    public void Failing_to_show_reports_and_never_suspends()
     {
         var network = Network(failToShow: true);
         var ad = network.CreateRewarded(LocalAdNetwork.TestRewardedUnit);
@@ -97,7 +97,7 @@ public class LocalAdNetworkTests
     }
 
     [Fact]
-    public void InitialisationCompletesOnlineAndRecordsConsent()
+    public void Initialisation_completes_online_and_records_consent()
     {
         var network = Network();
         AdsInitializationStatus? status = null;

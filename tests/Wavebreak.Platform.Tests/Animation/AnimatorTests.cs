@@ -41,7 +41,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ParametersDriveTransitionsAndStateHooksRunInOrder()
+    public void Parameters_drive_transitions_and_state_hooks_run_in_order()
     {
         HookRecorder.Calls.Clear();
         var (t, a, _, _) = Build();
@@ -68,7 +68,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void PlayStartsANamedStateAndAnUnknownNameOnlyWarns()
+    public void Play_starts_a_named_state_and_an_unknown_name_only_warns()
     {
         var (t, a, rig, _) = Build();
         using var _t = t;
@@ -83,7 +83,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void IkPassRunsAfterFrameBeforeLateAndPinsTheHandToItsGoal()
+    public void Ik_pass_runs_after_frame_before_late_and_pins_the_hand_to_its_goal()
     {
         var (t, a, rig, probe) = Build();
         using var _t = t;
@@ -110,7 +110,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void PulsePlayedByStateNameSwellsTheScaleAndSwingsTheColour()
+    public void Pulse_played_by_state_name_swells_the_scale_and_swings_the_colour()
     {
         using var t = new TestEngine();
         Animator? a = null;

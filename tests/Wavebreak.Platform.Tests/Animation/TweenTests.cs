@@ -16,7 +16,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void LinearTweenArrivesExactlyAtItsDurationAndCompletesOnce()
+    public void Linear_tween_arrives_exactly_at_its_duration_and_completes_once()
     {
         var (t, p) = Walker();
         using var _ = t;
@@ -36,7 +36,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void PauseHoldsResumeContinuesAndTimeScaleZeroFreezes()
+    public void Pause_holds_resume_continues_and_time_scale_zero_freezes()
     {
         var (t, p) = Walker();
         using var _ = t;
@@ -56,7 +56,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void KillStopsWhereItStandsWithoutCompleting()
+    public void Kill_stops_where_it_stands_without_completing()
     {
         var (t, p) = Walker();
         using var _ = t;
@@ -78,6 +78,6 @@ public class TweenTests
     [InlineData(Ease.InOutSine, 0.5f, 0.5f)]
     [InlineData(Ease.OutBack, 1f, 1f)]
     [InlineData(Ease.InOutCubic, 0f, 0f)]
-    public void EasesMapTimeToProgress(Ease ease, float t, float expected) =>
+    public void Eases_map_time_to_progress(Ease ease, float t, float expected) =>
         Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
 }

@@ -10,7 +10,7 @@ public class AudioSourceTests
     [InlineData(false, 2f, 0.2f, true)]
     [InlineData(false, 2f, 0.3f, false)]
     [InlineData(true, 1f, 2.3f, true)]
-    public void IsPlayingFollowsTheClipLengthOnTheRealClock(bool loop, float pitch, float after, bool playing)
+    public void Is_playing_follows_the_clip_length_on_the_real_clock(bool loop, float pitch, float after, bool playing)
     {
         using var f = new AudioFixture();
         var source = f.Source(0.5f);
@@ -23,7 +23,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PauseStopsTheClockAndUnPauseContinuesWhereItWas()
+    public void Pause_stops_the_clock_and_un_pause_continues_where_it_was()
     {
         using var f = new AudioFixture();
         var source = f.Source(0.5f);
@@ -43,7 +43,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayRestartsStopEndsEverythingAndOneShotsOverlap()
+    public void Play_restarts_stop_ends_everything_and_one_shots_overlap()
     {
         using var f = new AudioFixture();
         var source = f.Source(0.5f);
@@ -68,7 +68,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void ActivationStartsPlayOnStartSourcesAndDeactivationStopsThem()
+    public void Activation_starts_play_on_start_sources_and_deactivation_stops_them()
     {
         using var f = new AudioFixture();
         var source = f.Source(5f);
@@ -88,7 +88,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void DestroyingTheObjectStopsItsVoicesAndSpawnedCopiesKeepTheSettings()
+    public void Destroying_the_object_stops_its_voices_and_spawned_copies_keep_the_settings()
     {
         using var f = new AudioFixture();
         var template = f.Engine.CreateTemplate("shot");

@@ -15,11 +15,11 @@ public class MixerAndListenerTests
     [InlineData(20f, 10f)]
     [InlineData(40f, 10f)]
     [InlineData(float.NaN, 0f)]
-    public void DecibelsMapToGainWithMinus80AsSilence(float decibels, float gain) =>
+    public void Decibels_map_to_gain_with_minus_80_as_silence(float decibels, float gain) =>
         Assert.Equal(gain, AudioMixer.DecibelsToGain(decibels), 4);
 
     [Fact]
-    public void ExposedParametersSetAndReadGroupVolumesAndUnknownNamesAreRefused()
+    public void Exposed_parameters_set_and_read_group_volumes_and_unknown_names_are_refused()
     {
         var mixer = new AudioMixer("Main");
         var music = mixer.AddGroup("Music");
@@ -39,7 +39,7 @@ public class MixerAndListenerTests
     }
 
     [Fact]
-    public void SourceGainIsVolumeTimesGroupChainTimesListenerVolumeUnlessIgnored()
+    public void Source_gain_is_volume_times_group_chain_times_listener_volume_unless_ignored()
     {
         using var f = new AudioFixture();
         var mixer = new AudioMixer("Main");
@@ -70,7 +70,7 @@ public class MixerAndListenerTests
     }
 
     [Fact]
-    public void ListenerPauseHoldsOrdinarySourcesButNotThoseIgnoringIt()
+    public void Listener_pause_holds_ordinary_sources_but_not_those_ignoring_it()
     {
         using var f = new AudioFixture();
         var held = f.Source(0.5f);
@@ -94,7 +94,7 @@ public class MixerAndListenerTests
     }
 
     [Fact]
-    public void PointSoundFadesWithDistanceFromTheListenerAndOutlivesItsMaker()
+    public void Point_sound_fades_with_distance_from_the_listener_and_outlives_its_maker()
     {
         using var f = new AudioFixture();
         f.Engine.CreateObject("camera").AddComponent<AudioListener>();

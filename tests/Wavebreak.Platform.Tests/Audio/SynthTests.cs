@@ -19,7 +19,7 @@ public class SynthTests
 
     [Theory]
     [MemberData(nameof(Recipes))]
-    public void RecipesHaveTheirLengthAFullPeakBelowOneNoDcAndNoClickAtTheEdges(string recipe, float min, float max, bool loop)
+    public void Recipes_have_their_length_a_full_peak_below_one_no_dc_and_no_click_at_the_edges(string recipe, float min, float max, bool loop)
     {
         var clip = Make(recipe, seed: 3);
         var s = clip.Samples;
@@ -43,14 +43,14 @@ public class SynthTests
     [InlineData("gunshot")]
     [InlineData("explosion")]
     [InlineData("typing")]
-    public void ASeedGivesTheSameSoundAndAnotherSeedAnother(string recipe)
+    public void A_seed_gives_the_same_sound_and_another_seed_another(string recipe)
     {
         Assert.True(Make(recipe, 5).Samples.SequenceEqual(Make(recipe, 5).Samples));
         Assert.False(Make(recipe, 5).Samples.SequenceEqual(Make(recipe, 6).Samples));
     }
 
     [Fact]
-    public void BandLimitedSawFoldsFarLessBackThanANaiveOne()
+    public void Band_limited_saw_folds_far_less_back_than_a_naive_one()
     {
         // A 5 kHz saw at 44.1 kHz: its 9th harmonic (45 kHz) folds back to 900 Hz, which no saw at 5 kHz should hold.
         var smooth = new SynthBuffer(0.5f).Add(new Tone { Waveform = Waveform.Saw, Frequency = 5000f, Duration = 0.5f, Envelope = new(0f, 0f, 1f, 0f) });
@@ -67,10 +67,10 @@ public class SynthTests
     [InlineData("C4", 261.626f)]
     [InlineData("F#3", 184.997f)]
     [InlineData("Bb5", 932.328f)]
-    public void NoteNamesGiveEqualTemperedFrequencies(string name, float hz) => Assert.Equal(hz, Note.Frequency(name), 2);
+    public void Note_names_give_equal_tempered_frequencies(string name, float hz) => Assert.Equal(hz, Note.Frequency(name), 2);
 
     [Fact]
-    public void SequencerRefusesAStepItCannotRead()
+    public void Sequencer_refuses_a_step_it_cannot_read()
     {
         var e = Assert.Throws<FormatException>(() => new Sequencer(120f).AddTrack(new Tone(), "C4 . H4 -"));
         Assert.Contains("\"H4\"", e.Message);

@@ -5,7 +5,7 @@ namespace Wavebreak.Platform.Tests.Audio;
 public class WavFileTests
 {
     [Fact]
-    public void AStereoClipSurvivesAWriteAndReadWithin16BitPrecision()
+    public void A_stereo_clip_survives_a_write_and_read_within_16_bit_precision()
     {
         var samples = new float[] { 0f, 0.5f, -0.5f, 1f, -1f, 0.25f };
         var clip = AudioClip.FromFloat("stereo", samples, 2, 22050);
@@ -18,7 +18,7 @@ public class WavFileTests
     }
 
     [Fact]
-    public void FloatFilesAreDecodedAndOtherBytesAreRefusedWithTheFileName()
+    public void Float_files_are_decoded_and_other_bytes_are_refused_with_the_file_name()
     {
         var wav = WavFile.Write(AudioClip.FromFloat("x", new[] { 0.5f, -0.5f }, 1, 8000));
         wav[20] = 3;       // float format

@@ -12,7 +12,7 @@ namespace Wavebreak.Platform.Tests.Core;
 public class EngineBackendTests
 {
     [Fact]
-    public void AnEngineDrawsPaintsPlaysReadsAndOpensThroughTheBackendsItWasBuiltWith()
+    public void An_engine_draws_paints_plays_reads_and_opens_through_the_backends_it_was_built_with()
     {
         var (render, painter, audio, input) = (new RecordingRenderBackend(), new RecordingUiPainter(), new NullAudioBackend(), new ScriptedInputBackend());
         var (opener, network) = (new RecordingUrlOpener(), new FixedReachabilityProbe(NetworkReachability.NotReachable));
@@ -40,7 +40,7 @@ public class EngineBackendTests
     }
 
     [Fact]
-    public void AnEngineBuiltWithNothingRunsOnTheHeadlessBackends()
+    public void An_engine_built_with_nothing_runs_on_the_headless_backends()
     {
         using var t = new TestEngine();
         var e = t.Engine;

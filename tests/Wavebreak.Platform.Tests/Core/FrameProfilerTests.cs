@@ -32,7 +32,7 @@ public class FrameProfilerTests
     }
 
     [Fact]
-    public void AnEnabledProfilerBooksEachPhaseItsOwnTimeAndBytes()
+    public void An_enabled_profiler_books_each_phase_its_own_time_and_bytes()
     {
         using var t = Level();
         var profiler = t.Engine.Profiler;
@@ -47,7 +47,7 @@ public class FrameProfilerTests
     }
 
     [Fact]
-    public void ADisabledProfilerKeepsNothingAndTheFramesRunTheSame()
+    public void A_disabled_profiler_keeps_nothing_and_the_frames_run_the_same()
     {
         using var on = Level();
         using var off = Level();

@@ -6,7 +6,7 @@ namespace Wavebreak.Platform.Tests.Core;
 public class LifecycleTests
 {
     [Fact]
-    public void SceneLoadCreatesEverythingFirstThenCallbacksInHierarchyOrderThenStartsBeforeFirstFrame()
+    public void Scene_load_creates_everything_first_then_callbacks_in_hierarchy_order_then_starts_before_first_frame()
     {
         using var t = new TestEngine();
         var journal = new List<string>();
@@ -30,7 +30,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void InactiveObjectIsCreatedOnFirstActivationAndDisableEnableFollowTheFlags()
+    public void Inactive_object_is_created_on_first_activation_and_disable_enable_follow_the_flags()
     {
         using var t = new TestEngine();
         var journal = new List<string>();
@@ -60,7 +60,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ChildDeactivatedByParentCreationIsNotCreated()
+    public void Child_deactivated_by_parent_creation_is_not_created()
     {
         using var t = new TestEngine();
         var journal = new List<string>();
@@ -77,7 +77,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void FaultInOneBehaviourIsLoggedWithNamesAndTheFrameGoesOn()
+    public void Fault_in_one_behaviour_is_logged_with_names_and_the_frame_goes_on()
     {
         using var t = new TestEngine();
         Counter? after = null;
@@ -93,7 +93,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void LookupsSeeActiveDescendantsInHierarchyOrder()
+    public void Lookups_see_active_descendants_in_hierarchy_order()
     {
         using var t = new TestEngine();
         t.Load("Level", e =>

@@ -6,7 +6,7 @@ namespace Wavebreak.Platform.Tests.Core;
 public class SceneTests
 {
     [Fact]
-    public void LoadReplacesTheSceneAtTheEndOfTheFrameKeepingKeptObjects()
+    public void Load_replaces_the_scene_at_the_end_of_the_frame_keeping_kept_objects()
     {
         using var t = new TestEngine();
         var loaded = new List<string>();
@@ -44,7 +44,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void AnUnknownSceneIsAnErrorLineAndNothingChanges()
+    public void An_unknown_scene_is_an_error_line_and_nothing_changes()
     {
         using var t = new TestEngine();
         t.Load("Menu", e => e.CreateObject("x"));
@@ -56,7 +56,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void AnInstanceFromAnUnloadedSceneOrADisposedEngineReadsAsAbsent()
+    public void An_instance_from_an_unloaded_scene_or_a_disposed_engine_reads_as_absent()
     {
         Singleton.Instance = null;
         var t = new TestEngine();
@@ -75,7 +75,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void QueuedActionsFromOtherThreadsRunOnTheNextFrameInOrder()
+    public void Queued_actions_from_other_threads_run_on_the_next_frame_in_order()
     {
         using var t = new TestEngine();
         t.Load("A", _ => { });

@@ -7,7 +7,7 @@ namespace Wavebreak.Platform.Tests.Core;
 public class SpawnAndMessageTests
 {
     [Fact]
-    public void SpawnCopiesPublicFieldsRemapsInnerReferencesAndResetsPrivateState()
+    public void Spawn_copies_public_fields_remaps_inner_references_and_resets_private_state()
     {
         using var t = new TestEngine();
         SceneObject? template = null, outsider = null;
@@ -46,7 +46,7 @@ public class SpawnAndMessageTests
     }
 
     [Fact]
-    public void SpawnedCopyIsCreatedInsideSpawnAndStartedAfterTheSpawnersWrites()
+    public void Spawned_copy_is_created_inside_spawn_and_started_after_the_spawners_writes()
     {
         using var t = new TestEngine();
         var journal = new List<string>();
@@ -66,7 +66,7 @@ public class SpawnAndMessageTests
     }
 
     [Fact]
-    public void MessagesReachEveryReceiverAndNoReceiverIsNoError()
+    public void Messages_reach_every_receiver_and_no_receiver_is_no_error()
     {
         using var t = new TestEngine();
         SceneObject? target = null, empty = null;
@@ -122,7 +122,7 @@ public class SpawnAndMessageTests
     }
 
     [Fact]
-    public void DestroyWaitsForTheEndOfTheFrameTakesChildrenAndRunsCallbacks()
+    public void Destroy_waits_for_the_end_of_the_frame_takes_children_and_runs_callbacks()
     {
         using var t = new TestEngine();
         var journal = new List<string>();
@@ -150,7 +150,7 @@ public class SpawnAndMessageTests
     }
 
     [Fact]
-    public void TimedDestroyFollowsTheScaledClock()
+    public void Timed_destroy_follows_the_scaled_clock()
     {
         using var t = new TestEngine();
         SceneObject? obj = null;

@@ -16,7 +16,7 @@ public class TagSearchTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void SearchesMatchAWalkOfTheActiveHierarchiesThroughChurn(int seed)
+    public void Searches_match_a_walk_of_the_active_hierarchies_through_churn(int seed)
     {
         using var t = new TestEngine(seed);
         var rng = new Random(seed);

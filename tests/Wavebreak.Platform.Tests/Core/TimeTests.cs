@@ -9,7 +9,7 @@ public class TimeTests
     [InlineData(1f, 2f, 100)]
     [InlineData(0.25f, 2f, 25)]
     [InlineData(0f, 2f, 0)]
-    public void PhysicsStepsFollowTheScaledClock(float scale, float realSeconds, int expectedSteps)
+    public void Physics_steps_follow_the_scaled_clock(float scale, float realSeconds, int expectedSteps)
     {
         using var t = new TestEngine();
         Counter? c = null;
@@ -23,7 +23,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void FrameDeltaIsCappedAndStepDurationIsFixedInsideASTep()
+    public void Frame_delta_is_capped_and_step_duration_is_fixed_inside_a_step()
     {
         using var t = new TestEngine();
         var seen = new List<float>();
@@ -36,7 +36,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void ScaledWaitsStandStillAtTimeScaleZeroWhileRealWaitsGoOn()
+    public void Scaled_waits_stand_still_at_time_scale_zero_while_real_waits_go_on()
     {
         using var t = new TestEngine();
         var log = new List<string>();
@@ -54,7 +54,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void RoutineEndsWhenItsObjectIsDeactivatedAndCanBeStopped()
+    public void Routine_ends_when_its_object_is_deactivated_and_can_be_stopped()
     {
         using var t = new TestEngine();
         var log = new List<string>();
@@ -77,7 +77,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void ScheduledCallsFireOnTheScaledClockRepeatAndCancelByName()
+    public void Scheduled_calls_fire_on_the_scaled_clock_repeat_and_cancel_by_name()
     {
         using var t = new TestEngine();
         Counter? c = null;
@@ -100,7 +100,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void SchedulingAnUnknownMethodIsAClearErrorAtTheCall()
+    public void Scheduling_an_unknown_method_is_a_clear_error_at_the_call()
     {
         using var t = new TestEngine();
         Counter? c = null;
@@ -110,7 +110,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void ScheduledCallsSurviveDeactivationButNotDestruction()
+    public void Scheduled_calls_survive_deactivation_but_not_destruction()
     {
         using var t = new TestEngine();
         Counter? c = null;
@@ -127,7 +127,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void ACallThatCancelsItselfAndSchedulesTheNextLegKeepsBothLegsOnTime()
+    public void A_call_that_cancels_itself_and_schedules_the_next_leg_keeps_both_legs_on_time()
     {
         // Ended entries serve later calls, so the one being fired may be handed to the call it schedules.
         using var t = new TestEngine();
@@ -140,7 +140,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void SeededRandomRepeatsAndStaysInRange()
+    public void Seeded_random_repeats_and_stays_in_range()
     {
         var a = new Rng(42);
         var b = new Rng(42);

@@ -10,7 +10,7 @@ public class TransformTests
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void ForwardIsMinusZAndYawTurnsItAboutUp()
+    public void Forward_is_minus_z_and_yaw_turns_it_about_up()
     {
         using var t = new TestEngine();
         var obj = t.Engine.CreateObject("o");
@@ -26,7 +26,7 @@ public class TransformTests
     [InlineData(-45f, 170f, 5f)]
     [InlineData(89f, 0f, 0f)]
     [InlineData(0f, 359f, 180f)]
-    public void EulerAnglesRoundTrip(float x, float y, float z)
+    public void Euler_angles_round_trip(float x, float y, float z)
     {
         var q = MathX.Euler(x, y, z);
         var back = MathX.Euler(MathX.ToEuler(q));
@@ -34,7 +34,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void ChildFollowsParentAndWorldValuesConvertBothWays()
+    public void Child_follows_parent_and_world_values_convert_both_ways()
     {
         using var t = new TestEngine();
         var parent = t.Engine.CreateObject("p");
@@ -56,7 +56,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void ReparentingKeepsTheWorldPoseUnlessAskedOtherwise()
+    public void Reparenting_keeps_the_world_pose_unless_asked_otherwise()
     {
         using var t = new TestEngine();
         var a = t.Engine.CreateObject("a");
@@ -71,7 +71,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void LookAtRotateAroundAndTranslateInOwnAxes()
+    public void Look_at_rotate_around_and_translate_in_own_axes()
     {
         using var t = new TestEngine();
         var o = t.Engine.CreateObject("o");

@@ -20,7 +20,7 @@ public class DeviceServiceTests
     [InlineData("example.com/page", null)]
     [InlineData("https://example.com/\nrm -rf", null)]
     [InlineData("--help", null)]
-    public void OnlyWebAndMarketAddressesReachTheOpenerAsOneEscapedArgument(string url, string? opened)
+    public void Only_web_and_market_addresses_reach_the_opener_as_one_escaped_argument(string url, string? opened)
     {
         var opener = new RecordingUrlOpener();
         using var t = new TestEngine(backends: new EngineOptions { UrlOpener = opener });
@@ -34,7 +34,7 @@ public class DeviceServiceTests
     }
 
     [Fact]
-    public void MarketLinkIsRefusedWithoutAStorePageSetting()
+    public void Market_link_is_refused_without_a_store_page_setting()
     {
         var opener = new RecordingUrlOpener();
         using var t = new TestEngine(backends: new EngineOptions { UrlOpener = opener });
@@ -46,7 +46,7 @@ public class DeviceServiceTests
     }
 
     [Fact]
-    public void ReachabilityOverrideWinsAndProbesAreReusedForASecond()
+    public void Reachability_override_wins_and_probes_are_reused_for_a_second()
     {
         var probe = new CountingProbe { Answer = NetworkReachability.ReachableViaLocalAreaNetwork };
         using var t = new TestEngine(backends: new EngineOptions { Reachability = probe });
@@ -68,7 +68,7 @@ public class DeviceServiceTests
     }
 
     [Fact]
-    public void VibrateAndQuitLogAndRaiseTheirEventsAndAFailingSubscriberIsContained()
+    public void Vibrate_and_quit_log_and_raise_their_events_and_a_failing_subscriber_is_contained()
     {
         using var t = new TestEngine();
         var device = t.Engine.Device;

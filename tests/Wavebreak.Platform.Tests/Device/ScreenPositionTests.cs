@@ -7,7 +7,7 @@ public class ScreenPositionTests
     [Fact]
     public void A_report_is_a_move_only_when_the_window_is_somewhere_new()
     {
-        var screen = new Screen();
+        var screen = new ScreenService();
         int moves = 0;
         screen.WindowMoved += () => moves++;
         screen.RequestPosition(100, 50);

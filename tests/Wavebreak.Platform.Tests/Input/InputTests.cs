@@ -11,7 +11,7 @@ public class InputTests
         (e.Input.GetKeyDown(k) ? "D" : "") + (e.Input.GetKey(k) ? "H" : "") + (e.Input.GetKeyUp(k) ? "U" : "") is { Length: > 0 } s ? s : "-";
 
     [Fact]
-    public void KeysGoDownAreHeldAndGoUpInTheirFramesAndATapWithinOneFrameIsKept()
+    public void Keys_go_down_are_held_and_go_up_in_their_frames_and_a_tap_within_one_frame_is_kept()
     {
         using var s = new UiScene();
         var e = s.Engine;
@@ -41,7 +41,7 @@ public class InputTests
     }
 
     [Fact]
-    public void PointerAxesWheelAndBothPositionForms()
+    public void Pointer_axes_wheel_and_both_position_forms()
     {
         using var s = new UiScene(1280f, 720f);
         var input = s.Engine.Input;
@@ -79,7 +79,7 @@ public class InputTests
     }
 
     [Fact]
-    public void LayersGoOverTheBackendInOrderAndTheBackendHasControlAgainOnceTheyAreRemoved()
+    public void Layers_go_over_the_backend_in_order_and_the_backend_has_control_again_once_they_are_removed()
     {
         using var s = new UiScene();
         var input = s.Engine.Input;
@@ -107,7 +107,7 @@ public class InputTests
     }
 
     [Fact]
-    public void CursorLockReachesTheBackendTheEngineWasBuiltWith()
+    public void Cursor_lock_reaches_the_backend_the_engine_was_built_with()
     {
         using var s = new UiScene();
         Assert.Same(s.Input, s.Engine.Input.Backend);
@@ -118,7 +118,7 @@ public class InputTests
     }
 
     [Fact]
-    public void CapturingTheCursorDiscardsTheMotionGatheredWhileItWasFree()
+    public void Capturing_the_cursor_discards_the_motion_gathered_while_it_was_free()
     {
         using var s = new UiScene();
         var e = s.Engine;
@@ -138,7 +138,7 @@ public class InputTests
     }
 
     [Fact]
-    public void AConsumedPressReadsAsNothingUntilReleasedAndTheNextPressIsSeen()
+    public void A_consumed_press_reads_as_nothing_until_released_and_the_next_press_is_seen()
     {
         using var s = new UiScene();
         var e = s.Engine;
@@ -160,7 +160,7 @@ public class InputTests
     }
 
     [Fact]
-    public void PointerPressDragReleaseGoToTheObjectUnderItUnlessAWidgetTookThePress()
+    public void Pointer_press_drag_release_go_to_the_object_under_it_unless_a_widget_took_the_press()
     {
         using var s = new UiScene();
         var target = s.Engine.CreateObject("Crate");
@@ -188,7 +188,7 @@ public class InputTests
     }
 
     [Fact]
-    public void AFaultInAPointerEntryPointIsLoggedAgainstTheBehaviour()
+    public void A_fault_in_a_pointer_entry_point_is_logged_against_the_behaviour()
     {
         using var s = new UiScene();
         var target = s.Engine.CreateObject("Crate");

@@ -12,7 +12,7 @@ public class MainCameraPointerTests
     [Theory]
     [InlineData(640f, 360f, true)]
     [InlineData(20f, 20f, false)]
-    public void APressReachesTheObjectWhoseColliderIsUnderThePointerThroughTheMainCamera(float x, float y, bool reaches)
+    public void A_press_reaches_the_object_whose_collider_is_under_the_pointer_through_the_main_camera(float x, float y, bool reaches)
     {
         var input = new ScriptedInputBackend();
         using var t = new TestEngine(backends: new EngineOptions { Input = input });

@@ -41,7 +41,7 @@ public class DistanceFieldTests
     }
 
     [Fact]
-    public void TheFieldsCellPathsAreNoLongerThanTheSearchsAndMeetItsWhereTheSearchIsExact()
+    public void The_fields_cell_paths_are_no_longer_than_the_searchs_and_meet_its_where_the_search_is_exact()
     {
         var (mesh, source) = Flooded(Target);
         var field = mesh.Field;
@@ -69,7 +69,7 @@ public class DistanceFieldTests
     [Theory]
     [InlineData(0f, "at the field's source")]
     [InlineData(-1.5f, "1.5 units from it, at the mark where the field is re-flooded")]
-    public void AgentPathsReadOffTheFieldAreWalkableAndAsLongAsTheSearchsWithinATolerance(float offset, string where)
+    public void Agent_paths_read_off_the_field_are_walkable_and_as_long_as_the_searchs_within_a_tolerance(float offset, string where)
     {
         var (mesh, _) = Flooded(Target);
         var goal = OnTargetsIsland(mesh, Target + new Vector3(0f, 0f, offset));
@@ -102,7 +102,7 @@ public class DistanceFieldTests
     }
 
     [Fact]
-    public void TheFieldServesNoPathFromAnotherIslandNorToADestinationTooFarFromItsSource()
+    public void The_field_serves_no_path_from_another_island_nor_to_a_destination_too_far_from_its_source()
     {
         var source = ClutteredLevel.Source().AddGround(new Vector3(40f, 2.5f, 0f), new Vector3(10f, 1f, 10f)); // a raised pad, unreachable
         var mesh = NavMesh.Bake(source);

@@ -40,7 +40,7 @@ public class NavTests
     }
 
     [Fact]
-    public void PathAroundAnObstacleIsSmoothedAndItsRemainingDistanceIsItsLength()
+    public void Path_around_an_obstacle_is_smoothed_and_its_remaining_distance_is_its_length()
     {
         var (t, agent) = AgentAt(new Vector3(-5, 0, 0));
         using var _ = t;
@@ -59,7 +59,7 @@ public class NavTests
     }
 
     [Fact]
-    public void AgentWalksThePathTurningAlongItAndStopsAtItsStoppingDistance()
+    public void Agent_walks_the_path_turning_along_it_and_stops_at_its_stopping_distance()
     {
         var (t, agent) = AgentAt(new Vector3(-5, 0, 0));
         using var _ = t;
@@ -74,7 +74,7 @@ public class NavTests
     }
 
     [Fact]
-    public void StopFlagHaltsInPlaceAndClearingItResumes()
+    public void Stop_flag_halts_in_place_and_clearing_it_resumes()
     {
         var (t, agent) = AgentAt(new Vector3(-8, 0, 8));
         using var _ = t;
@@ -95,7 +95,7 @@ public class NavTests
     [InlineData(0f, 5f, 0f, "inside the grown wall")]
     [InlineData(30f, 0f, 0f, "beyond the ground")]
     [InlineData(-5f, 4f, 0f, "far above the floor")]
-    public void AgentOffTheMeshReportsItAndRefusesDestinations(float x, float y, float z, string why)
+    public void Agent_off_the_mesh_reports_it_and_refuses_destinations(float x, float y, float z, string why)
     {
         var (t, agent) = AgentAt(new Vector3(x, y, z));
         using var _ = t;
@@ -106,7 +106,7 @@ public class NavTests
     }
 
     [Fact]
-    public void UnreachableIslandGivesNoPathAndTooHighAStepIsAWall()
+    public void Unreachable_island_gives_no_path_and_too_high_a_step_is_a_wall()
     {
         // Two floors side by side; the right one is 1 unit higher, more than the step height, so it is another island.
         var source = new NavMeshSource()
@@ -125,7 +125,7 @@ public class NavTests
     }
 
     [Fact]
-    public void ManyAgentsChasingAMovingTargetAreReplannedWithinTheFrameBudget()
+    public void Many_agents_chasing_a_moving_target_are_replanned_within_the_frame_budget()
     {
         using var t = new TestEngine();
         var agents = new List<NavAgent>();
@@ -171,7 +171,7 @@ public class NavTests
     }
 
     [Fact]
-    public void APackChasingAMovingTargetAcrossAClutteredLevelAllReachTheirStoppingDistanceMostlyOffTheSharedField()
+    public void A_pack_chasing_a_moving_target_across_a_cluttered_level_all_reach_their_stopping_distance_mostly_off_the_shared_field()
     {
         using var t = new TestEngine();
         var agents = new List<NavAgent>();
@@ -207,7 +207,7 @@ public class NavTests
     }
 
     [Fact]
-    public void APackWhoseTargetIsOnAnotherIslandGetsNoPathWhileThoseBesideItArrive()
+    public void A_pack_whose_target_is_on_another_island_gets_no_path_while_those_beside_it_arrive()
     {
         var source = new NavMeshSource()
             .AddGround(new Vector3(-5, -0.5f, 0), new Vector3(10, 1, 10))
@@ -232,7 +232,7 @@ public class NavTests
     }
 
     [Fact]
-    public void BakeRejectsCellsLargerThanHalfAUnitAndEmptyGround()
+    public void Bake_rejects_cells_larger_than_half_a_unit_and_empty_ground()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => NavMesh.Bake(Floor(), new NavMeshSettings { CellSize = 0.6f }));
         Assert.Throws<ArgumentException>(() => NavMesh.Bake(new NavMeshSource()));

@@ -11,7 +11,7 @@ namespace Wavebreak.Platform.Tests.Navigation;
 public class PathDigestTests
 {
     [Fact]
-    public void PathsOnAClutteredLevelAreTheSameCornerForCorner()
+    public void Paths_on_a_cluttered_level_are_the_same_corner_for_corner()
     {
         var mesh = NavMesh.Bake(ClutteredLevel.Source());
         var corners = new List<Vector3>();

@@ -11,7 +11,7 @@ public class SlicedSearchTests
     [InlineData(1)]
     [InlineData(97)]
     [InlineData(400)]
-    public void ASearchSplitIntoSlicesFindsTheSamePathAsOneUnbrokenRun(int slice)
+    public void A_search_split_into_slices_finds_the_same_path_as_one_unbroken_run(int slice)
     {
         var mesh = NavMesh.Bake(ClutteredLevel.Source());
         var rng = new Random(5);
@@ -69,7 +69,7 @@ public class SlicedSearchTests
     }
 
     [Fact]
-    public void AnAgentWalksItsOldPathWhileItsSearchRunsOverFramesThenTakesTheNewOne()
+    public void An_agent_walks_its_old_path_while_its_search_runs_over_frames_then_takes_the_new_one()
     {
         var (t, agent) = AgentInTheCorner(20);
         using var _ = t;
@@ -102,7 +102,7 @@ public class SlicedSearchTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ASearchOvertakenByAResetOrAWarpIsDropped(bool warp)
+    public void A_search_overtaken_by_a_reset_or_a_warp_is_dropped(bool warp)
     {
         var (t, agent) = AgentInTheCorner(50);
         using var _ = t;

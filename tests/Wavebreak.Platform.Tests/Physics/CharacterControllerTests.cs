@@ -34,7 +34,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void WalkingIntoAWallStopsAtItAndReportsTheWallOnce()
+    public void Walking_into_a_wall_stops_at_it_and_reports_the_wall_once()
     {
         using var t = Level(out var walker);
         var log = Record(walker);
@@ -49,7 +49,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void MovingAtAnAngleIntoAWallSlidesAlongIt()
+    public void Moving_at_an_angle_into_a_wall_slides_along_it()
     {
         using var t = Level(out var walker);
         Walk(t, walker, new Vector3(3f, 0f, -3f), 120);
@@ -63,7 +63,7 @@ public class CharacterControllerTests
     [Theory]
     [InlineData(0.25f, true)]
     [InlineData(0.6f, false)]
-    public void ClimbsAStepNoTallerThanTheStepOffset(float stepHeight, bool climbs)
+    public void Climbs_a_step_no_taller_than_the_step_offset(float stepHeight, bool climbs)
     {
         using var t = Level(out var walker, e => Box(e, "step", new Vector3(3f, stepHeight / 2f, 0f), new Vector3(2f, stepHeight, 4f)));
         Walk(t, walker, new Vector3(3f, 0f, 0f), 60);
@@ -82,7 +82,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void WalkingThroughATriggerZoneEntersAndExitsOnBothSides()
+    public void Walking_through_a_trigger_zone_enters_and_exits_on_both_sides()
     {
         Recorder? zoneLog = null;
         using var t = Level(out var walker, e => zoneLog = Record(Box(e, "zone", new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 4f), trigger: true)));
@@ -97,7 +97,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void IgnoredColliderAndRigidBodiesDoNotStopTheController()
+    public void Ignored_collider_and_rigid_bodies_do_not_stop_the_controller()
     {
         using var t = Level(out var walker, e => Ball(e, "crate", new Vector3(0f, 0.5f, -1.5f), radius: 0.4f));
         t.Engine.Physics.IgnoreCollision(walker, FindCollider(t, "wall"));
@@ -117,7 +117,7 @@ public class CharacterControllerTests
     [InlineData(0f)]
     [InlineData(0.001f)]
     [InlineData(0.05f)]
-    public void AControllerPlacedExactlyOnTheFloorWalksAway(float gap)
+    public void A_controller_placed_exactly_on_the_floor_walks_away(float gap)
     {
         using var t = new TestEngine();
         CharacterController? walker = null;

@@ -9,7 +9,7 @@ namespace Wavebreak.Platform.Tests.Physics;
 public class ContactTests
 {
     [Fact]
-    public void FallingBodyLandsOnTheFloorAndBothSidesHearOfItOnce()
+    public void Falling_body_lands_on_the_floor_and_both_sides_hear_of_it_once()
     {
         using var t = new TestEngine();
         PhysicsBody? ball = null;
@@ -35,7 +35,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void IgnoredPairPassesThroughWithoutCallbacksWhileOtherPairsStillCollide()
+    public void Ignored_pair_passes_through_without_callbacks_while_other_pairs_still_collide()
     {
         using var t = new TestEngine();
         PhysicsBody? ghost = null, ball = null;
@@ -58,7 +58,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void FaultInOneHandlerIsLoggedAndTheOtherSideIsStillCalled()
+    public void Fault_in_one_handler_is_logged_and_the_other_side_is_still_called()
     {
         using var t = new TestEngine();
         Recorder? floorLog = null, ballLog = null;
@@ -77,7 +77,7 @@ public class ContactTests
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void BulletAtEightyUnitsPerSecondStopsAtAThinWallOnlyWithContinuousCollision(bool ccd, bool stopped)
+    public void Bullet_at_eighty_units_per_second_stops_at_a_thin_wall_only_with_continuous_collision(bool ccd, bool stopped)
     {
         using var t = new TestEngine();
         PhysicsBody? bullet = null;
@@ -101,7 +101,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void ExplosionPushesNearBodiesAwayHarderThanFarOnesAndNothingOutsideTheRadius()
+    public void Explosion_pushes_near_bodies_away_harder_than_far_ones_and_nothing_outside_the_radius()
     {
         using var t = new TestEngine();
         var bodies = new PhysicsBody[3];
@@ -134,7 +134,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void ProjectileHittingACharacterControllerIsReportedToBoth()
+    public void Projectile_hitting_a_character_controller_is_reported_to_both()
     {
         using var t = new TestEngine();
         Recorder? walkerLog = null, bulletLog = null;

@@ -8,7 +8,7 @@ namespace Wavebreak.Platform.Tests.Physics;
 public class QueryTests
 {
     [Fact]
-    public void RayCastReportsPointNormalDistanceColliderAndObjectOfTheNearestHit()
+    public void Ray_cast_reports_point_normal_distance_collider_and_object_of_the_nearest_hit()
     {
         using var t = new TestEngine();
         BoxCollider? near = null;
@@ -34,13 +34,13 @@ public class QueryTests
     }
 
     [Theory]
-    [InlineData(PhysicsWorld.AllLayers, false, "solid")]
-    [InlineData(PhysicsWorld.AllLayers, true, "zone")]
+    [InlineData(PhysicsService.AllLayers, false, "solid")]
+    [InlineData(PhysicsService.AllLayers, true, "zone")]
     [InlineData(1 << 5, true, "solid")]
     [InlineData(1 << 0, false, null)]
     [InlineData(1 << 0, true, "zone")]
     [InlineData(0, true, null)]
-    public void RayCastSkipsTriggersUnlessAskedAndOnlySeesLayersInTheMask(int mask, bool includeTriggers, string? expected)
+    public void Ray_cast_skips_triggers_unless_asked_and_only_sees_layers_in_the_mask(int mask, bool includeTriggers, string? expected)
     {
         using var t = new TestEngine();
         t.Load("Level", e =>
@@ -53,7 +53,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void RayCastAllListsEveryHitNearestFirst()
+    public void Ray_cast_all_lists_every_hit_nearest_first()
     {
         using var t = new TestEngine();
         t.Load("Level", e =>
@@ -73,7 +73,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void OverlapSphereListsEachColliderOnceWhateverItBelongsTo()
+    public void Overlap_sphere_lists_each_collider_once_whatever_it_belongs_to()
     {
         using var t = new TestEngine();
         var expected = new List<Collider>();
@@ -100,7 +100,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void ColliderOfAnInactiveObjectIsMissingFromQueriesAndAMovedStaticIsFollowed()
+    public void Collider_of_an_inactive_object_is_missing_from_queries_and_a_moved_static_is_followed()
     {
         using var t = new TestEngine();
         BoxCollider? box = null;
@@ -135,7 +135,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void StaticBoxesForNavigationAreInWorldSpaceWithoutTriggersOrBodies()
+    public void Static_boxes_for_navigation_are_in_world_space_without_triggers_or_bodies()
     {
         using var t = new TestEngine();
         t.Load("Level", e =>

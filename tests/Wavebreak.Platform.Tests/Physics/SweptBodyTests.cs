@@ -18,7 +18,7 @@ public class SweptBodyTests
     [Theory]
     [InlineData(80f)]
     [InlineData(400f)]
-    public void StopsAtAThinWallAtAnySpeedAndBothSidesHearOfItOnce(float speed)
+    public void Stops_at_a_thin_wall_at_any_speed_and_both_sides_hear_of_it_once(float speed)
     {
         using var t = new TestEngine();
         PhysicsBody? bullet = null;
@@ -40,7 +40,7 @@ public class SweptBodyTests
     }
 
     [Fact]
-    public void IgnoredPairsAndTriggersLetItThroughWhileTheTriggerStillSeesIt()
+    public void Ignored_pairs_and_triggers_let_it_through_while_the_trigger_still_sees_it()
     {
         using var t = new TestEngine();
         PhysicsBody? bullet = null;
@@ -62,7 +62,7 @@ public class SweptBodyTests
     }
 
     [Fact]
-    public void PressingOnAfterAHitIsOneContactAndANewObstacleIsAnother()
+    public void Pressing_on_after_a_hit_is_one_contact_and_a_new_obstacle_is_another()
     {
         using var t = new TestEngine();
         PhysicsBody? bullet = null;
@@ -85,7 +85,7 @@ public class SweptBodyTests
     }
 
     [Fact]
-    public void FallsUnderGravityAndTakesImpulsesWithoutTheSolver()
+    public void Falls_under_gravity_and_takes_impulses_without_the_solver()
     {
         using var t = new TestEngine();
         PhysicsBody? bullet = null;
@@ -102,7 +102,7 @@ public class SweptBodyTests
     }
 
     [Fact]
-    public void SweptAndSimulatedBulletsMeetTheSameObstacles()
+    public void Swept_and_simulated_bullets_meet_the_same_obstacles()
     {
         // Both kinds flying side by side through one course: the same walls, in the same order, reported to both sides.
         using var t = new TestEngine();

@@ -17,7 +17,7 @@ public class TieOrderTests
     [InlineData(10f, 0f, 0f)]
     [InlineData(-7f, 6f, 5f)]
     [InlineData(3f, -8f, -6f)]
-    public void EqualHitsComeInTheOrderTheCollidersWereBuilt(float x, float y, float z)
+    public void Equal_hits_come_in_the_order_the_colliders_were_built(float x, float y, float z)
     {
         using var t = new TestEngine();
         var boxes = new BoxCollider[Count];

@@ -8,7 +8,7 @@ namespace Wavebreak.Platform.Tests.Physics;
 public class WorldTests
 {
     [Fact]
-    public void SameSceneInTwoEnginesGivesBitIdenticalPosesWithoutJittersWorkerThreads()
+    public void Same_scene_in_two_engines_gives_bit_identical_poses_without_jitters_worker_threads()
     {
         static Vector3[] Run()
         {
@@ -34,7 +34,7 @@ public class WorldTests
     }
 
     [Fact]
-    public void DisposingTheEngineFreesTheWorldAfterItsObjects()
+    public void Disposing_the_engine_frees_the_world_after_its_objects()
     {
         var t = new TestEngine();
         t.Load("Level", e => Ball(e, "ball", Vector3.Zero));
@@ -47,7 +47,7 @@ public class WorldTests
     }
 
     [Fact]
-    public void SettingsMadeBeforeTheBodyEntersTheWorldApplyWhenItDoes()
+    public void Settings_made_before_the_body_enters_the_world_apply_when_it_does()
     {
         using var t = new TestEngine();
         PhysicsBody? body = null;
@@ -68,7 +68,7 @@ public class WorldTests
     }
 
     [Fact]
-    public void ABodyBackFromInactivityFallsCollidesAndIsHitAsBeforeAndASizeChangedMeanwhileCounts()
+    public void A_body_back_from_inactivity_falls_collides_and_is_hit_as_before_and_a_size_changed_meanwhile_counts()
     {
         using var t = new TestEngine();
         PhysicsBody? ball = null;
@@ -106,7 +106,7 @@ public class WorldTests
     }
 
     [Fact]
-    public void APooledBodyComesBackOnTheShapeItLeftWithUnlessItsColliderMovedMeanwhile()
+    public void A_pooled_body_comes_back_on_the_shape_it_left_with_unless_its_collider_moved_meanwhile()
     {
         using var t = new TestEngine();
         PhysicsBody? ball = null;

@@ -26,7 +26,7 @@ public class CameraShakeTests
     [Theory]
     [InlineData(1f, true)]
     [InlineData(0f, false)]
-    public void AVibrationShakesOnlyTheDrawnViewOfTheMainCameraAndFadesOnTheRealClock(float strength, bool shakes)
+    public void A_vibration_shakes_only_the_drawn_view_of_the_main_camera_and_fades_on_the_real_clock(float strength, bool shakes)
     {
         var backend = new RecordingRenderBackend();
         using var t = Yard(backend, strength, out var camera);

@@ -17,7 +17,7 @@ public class ScreenTests
     [Fact]
     public void A_simulated_safe_area_is_clipped_to_the_screen_and_follows_resizes()
     {
-        var screen = new Screen();
+        var screen = new ScreenService();
         Assert.Equal(new ScreenRect(0, 0, 1280, 720), screen.SafeArea);
         screen.SimulateSafeArea(new ScreenRect(100, 0, 1400, 700));
         Assert.Equal(new ScreenRect(100, 0, 1180, 700), screen.SafeArea);

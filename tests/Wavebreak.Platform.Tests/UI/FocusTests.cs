@@ -62,7 +62,7 @@ public class FocusTests
     [InlineData(Device.Arrows)]
     [InlineData(Device.DPad)]
     [InlineData(Device.Stick)]
-    public void TheFocusStartsOnTheMainActionAndMovesToTheNearestWidgetInTheDirectionPushed(Device device)
+    public void The_focus_starts_on_the_main_action_and_moves_to_the_nearest_widget_in_the_direction_pushed(Device device)
     {
         using var s = new UiScene();
         var (left, middle, right, below) = Cross(s);
@@ -89,7 +89,7 @@ public class FocusTests
     }
 
     [Fact]
-    public void MovingTheMouseHidesTheRingAndTheRingIsPaintedAroundTheFocusOnlyWhileShown()
+    public void Moving_the_mouse_hides_the_ring_and_the_ring_is_painted_around_the_focus_only_while_shown()
     {
         using var s = new UiScene();
         var (_, middle, _, _) = Cross(s);
@@ -115,7 +115,7 @@ public class FocusTests
     }
 
     [Fact]
-    public void ActivatingClicksTheFocusAndThePressIsConsumedUntilReleased()
+    public void Activating_clicks_the_focus_and_the_press_is_consumed_until_released()
     {
         using var s = new UiScene();
         var (_, middle, _, _) = Cross(s);
@@ -142,7 +142,7 @@ public class FocusTests
     }
 
     [Fact]
-    public void ADialogTakesTheFocusBackClicksItsCancelButtonOnceAndTheFocusComesBackWhenItCloses()
+    public void A_dialog_takes_the_focus_back_clicks_its_cancel_button_once_and_the_focus_comes_back_when_it_closes()
     {
         using var s = new UiScene();
         var (_, _, right, _) = Cross(s);
@@ -175,7 +175,7 @@ public class FocusTests
     }
 
     [Fact]
-    public void LeftAndRightChangeSlidersAndTogglesInsteadOfMovingTheFocus()
+    public void Left_and_right_change_sliders_and_toggles_instead_of_moving_the_focus()
     {
         using var s = new UiScene();
         var slider = s.Control<Slider>("Slider", 800f, 600f, 400f, 40f);
@@ -199,7 +199,7 @@ public class FocusTests
     }
 
     [Fact]
-    public void AScrollViewFollowsTheFocusDownItsList()
+    public void A_scroll_view_follows_the_focus_down_its_list()
     {
         using var s = new UiScene();
         var view = s.Box("View", 700f, 300f, 400f, 400f);
@@ -225,7 +225,7 @@ public class FocusTests
     }
 
     [Fact]
-    public void ShouldersAndTabAskForTheNextOrPreviousTab()
+    public void Shoulders_and_tab_ask_for_the_next_or_previous_tab()
     {
         using var s = new UiScene();
         Cross(s);
@@ -254,7 +254,7 @@ public class FocusTests
     }
 
     [Fact]
-    public void APressAWidgetTookIsNotTheGamesWhileHeld()
+    public void A_press_a_widget_took_is_not_the_games_while_held()
     {
         using var s = new UiScene();
         var (_, middle, _, _) = Cross(s);

@@ -10,7 +10,7 @@ public class LayoutTests
     [InlineData(1920f, 1080f, 1f)]
     [InlineData(960f, 540f, 0.5f)]
     [InlineData(2560f, 1080f, 1f)] // wider than the reference: the spare width goes to the anchors
-    public void AnchorsAndPivotsPlaceRectanglesAtEveryScreenSize(float w, float h, float scale)
+    public void Anchors_and_pivots_place_rectangles_at_every_screen_size(float w, float h, float scale)
     {
         using var s = new UiScene(w, h);
         var panel = s.Engine.CreateObject("Panel", s.CanvasObject.Transform).AddComponent<UiRect>();
@@ -33,7 +33,7 @@ public class LayoutTests
     [InlineData(FillMethod.Horizontal, true, 150f, 0f, 50f, 100f)]
     [InlineData(FillMethod.Vertical, false, 0f, 75f, 200f, 25f)]
     [InlineData(FillMethod.None, false, 0f, 0f, 200f, 100f)]
-    public void ImageFillShowsThePartOfItsRectangle(FillMethod method, bool fromEnd, float x, float y, float fw, float fh)
+    public void Image_fill_shows_the_part_of_its_rectangle(FillMethod method, bool fromEnd, float x, float y, float fw, float fh)
     {
         using var s = new UiScene();
         var img = s.Box("Bar", 0f, 980f, 200f, 100f).AddComponent<Image>();
@@ -45,7 +45,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void RadialFillAndOutOfRangeAmountsAreClamped()
+    public void Radial_fill_and_out_of_range_amounts_are_clamped()
     {
         using var s = new UiScene();
         var img = s.Box("Dial", 0f, 0f, 100f, 100f).AddComponent<Image>();
@@ -61,7 +61,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void TextWrapsAtSpacesBreaksAtNewlinesAndAligns()
+    public void Text_wraps_at_spaces_breaks_at_newlines_and_aligns()
     {
         using var s = new UiScene();
         var text = s.Box("Label", 0f, 980f, 100f, 100f).AddComponent<Text>();
@@ -84,7 +84,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void TextSetFromAReusedBufferShowsItsOwnCopyAndRelaysOutOnChange()
+    public void Text_set_from_a_reused_buffer_shows_its_own_copy_and_relays_out_on_change()
     {
         using var s = new UiScene();
         var text = s.Box("Clock", 0f, 980f, 100f, 100f).AddComponent<Text>();
@@ -109,7 +109,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void PaintsCanvasesBySortOrderParentsFirstSkippingInactiveAndAppliesGroupAlpha()
+    public void Paints_canvases_by_sort_order_parents_first_skipping_inactive_and_applies_group_alpha()
     {
         using var s = new UiScene();
         var back = s.Box("Back", 0f, 0f, 10f, 10f);
@@ -131,7 +131,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void GuiPassesRunPerPointerEventAndPaintOnlyInTheRepaintAfterTheCanvases()
+    public void Gui_passes_run_per_pointer_event_and_paint_only_in_the_repaint_after_the_canvases()
     {
         using var s = new UiScene();
         s.Box("Panel", 0f, 0f, 10f, 10f).AddComponent<Image>();

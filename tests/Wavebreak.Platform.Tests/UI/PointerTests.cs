@@ -26,7 +26,7 @@ public class PointerTests
     [InlineData(Cover.NotInteractable, "")]
     [InlineData(Cover.GroupNotInteractable, "")]
     [InlineData(Cover.PlainImage, "")]
-    public void TheTopmostHitWidgetDecidesWhoTakesTheClick(Cover cover, string expected)
+    public void The_topmost_hit_widget_decides_who_takes_the_click(Cover cover, string expected)
     {
         using var s = new UiScene();
         var clicks = new List<string>();
@@ -54,7 +54,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void AReleaseAwayFromThePressedButtonIsNoClickAndLooksFollowTheState()
+    public void A_release_away_from_the_pressed_button_is_no_click_and_looks_follow_the_state()
     {
         using var s = new UiScene();
         int clicks = 0;
@@ -82,7 +82,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void ToggleNotifiesOnEveryChangeButNotWhenSetSilentlyOrToTheSameValue()
+    public void Toggle_notifies_on_every_change_but_not_when_set_silently_or_to_the_same_value()
     {
         using var s = new UiScene();
         var seen = new List<bool>();
@@ -105,7 +105,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void SliderFollowsThePressAndDragWithinItsRangeAndNotifiesChangesOnly()
+    public void Slider_follows_the_press_and_drag_within_its_range_and_notifies_changes_only()
     {
         using var s = new UiScene();
         var seen = new List<float>();
@@ -137,7 +137,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void AFailingListenerIsLoggedAndTheOthersStillRun()
+    public void A_failing_listener_is_logged_and_the_others_still_run()
     {
         using var s = new UiScene();
         int calls = 0;
@@ -152,7 +152,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void ASpawnedButtonHasItsOwnListenerListStartingWithTheTemplates()
+    public void A_spawned_button_has_its_own_listener_list_starting_with_the_templates()
     {
         using var s = new UiScene();
         var clicks = new List<string>();
@@ -171,7 +171,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void ScrollViewClipsItsPageAndScrollsWithinBoundsByWheelDragAndScrollbar()
+    public void Scroll_view_clips_its_page_and_scrolls_within_bounds_by_wheel_drag_and_scrollbar()
     {
         using var s = new UiScene();
         var view = s.Box("View", 0f, 500f, 400f, 300f);

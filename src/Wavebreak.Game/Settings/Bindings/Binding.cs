@@ -35,7 +35,7 @@ public readonly record struct Binding(BindingKind Kind, int Code)
         return kind is > 0 and <= (int)BindingKind.PadAxisMinus ? new Binding((BindingKind)kind, stored & 0xFFFF) : None;
     }
 
-    public bool IsHeld(Input input) => Kind switch
+    public bool IsHeld(InputService input) => Kind switch
     {
         BindingKind.Key => input.GetKey((Key)Code),
         BindingKind.Mouse => input.GetMouseButton((MouseButton)Code),
@@ -46,7 +46,7 @@ public readonly record struct Binding(BindingKind Kind, int Code)
     };
 
     /// <summary>True in the frame the input went down (an axis: crossed the threshold).</summary>
-    public bool WentDown(Input input) => Kind switch
+    public bool WentDown(InputService input) => Kind switch
     {
         BindingKind.Key => input.GetKeyDown((Key)Code),
         BindingKind.Mouse => input.GetMouseButtonDown((MouseButton)Code),

@@ -7,7 +7,7 @@ internal static class BindingCapture
 {
     private static readonly GamepadAxis[] Axes = Enum.GetValues<GamepadAxis>();
 
-    public static bool TryRead(Input input, bool gamepad, out Binding pressed)
+    public static bool TryRead(InputService input, bool gamepad, out Binding pressed)
     {
         pressed = Binding.None;
         if (gamepad)
@@ -23,7 +23,7 @@ internal static class BindingCapture
         return !pressed.IsEmpty;
     }
 
-    private static bool TryMouse(Input input, out MouseButton button)
+    private static bool TryMouse(InputService input, out MouseButton button)
     {
         for (button = MouseButton.Left; button <= MouseButton.Middle; button++)
             if (input.GetMouseButtonDown(button))
@@ -31,7 +31,7 @@ internal static class BindingCapture
         return false;
     }
 
-    private static bool TryAxis(Input input, out Binding pressed)
+    private static bool TryAxis(InputService input, out Binding pressed)
     {
         foreach (var axis in Axes)
         {

@@ -80,13 +80,13 @@ public sealed class InputBindings
         return false;
     }
 
-    public bool IsHeld(Input input, GameAction action)
+    public bool IsHeld(InputService input, GameAction action)
     {
         int i = (int)action * SlotsPerAction;
         return slots[i].IsHeld(input) || slots[i + 1].IsHeld(input) || slots[i + PadSlot].IsHeld(input);
     }
 
-    public bool WentDown(Input input, GameAction action)
+    public bool WentDown(InputService input, GameAction action)
     {
         int i = (int)action * SlotsPerAction;
         return slots[i].WentDown(input) || slots[i + 1].WentDown(input) || slots[i + PadSlot].WentDown(input);
@@ -96,7 +96,7 @@ public sealed class InputBindings
     /// How far the action is pushed, 0..1: a key or button held is 1, a stick direction is its travel after
     /// <paramref name="stick"/>'s deadzone and curve.
     /// </summary>
-    public float Value(Input input, GameAction action, StickResponse stick)
+    public float Value(InputService input, GameAction action, StickResponse stick)
     {
         int i = (int)action * SlotsPerAction;
         float keys = MathF.Max(SlotValue(input, slots[i], stick), SlotValue(input, slots[i + 1], stick));
@@ -126,7 +126,7 @@ public sealed class InputBindings
     /// not taken as the new binding. Escape cancels; otherwise the first input of the slot's device is bound (keys
     /// and mouse buttons in slots 0 and 1, gamepad buttons and axes in the pad slot).
     /// </summary>
-    public CaptureResult UpdateCapture(Input input)
+    public CaptureResult UpdateCapture(InputService input)
     {
         if (CaptureAction is not { } action)
             return CaptureResult.Idle;
@@ -147,7 +147,7 @@ public sealed class InputBindings
         return CaptureResult.Bound;
     }
 
-    private static float SlotValue(Input input, Binding b, StickResponse stick)
+    private static float SlotValue(InputService input, Binding b, StickResponse stick)
     {
         if (b.Kind is not (BindingKind.PadAxisPlus or BindingKind.PadAxisMinus))
             return b.IsHeld(input) ? 1f : 0f;

@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 namespace Wavebreak.Platform.Physics;
 
 // Capsule sweeps for character controllers.
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsService
 {
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
     private readonly DynamicTree.SweepCastFilterPost sweepPost;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Wavebreak.Platform.Input;
 
 // The first gamepad: buttons with their frame transitions, raw and shaped sticks, hot-plug and rumble.
-public sealed partial class Input
+public sealed partial class InputService
 {
     private const float ActiveStick = 0.5f;
 

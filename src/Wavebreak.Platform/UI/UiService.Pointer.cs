@@ -5,7 +5,7 @@ using Wavebreak.Platform.Input;
 namespace Wavebreak.Platform.UI;
 
 // The pointer on widgets: hover, press, drag, release, wheel.
-public sealed partial class UiSystem
+public sealed partial class UiService
 {
     private IWidgetPointerHandler? pressed;
     private IWidgetPointerHandler? hovered;
@@ -23,7 +23,7 @@ public sealed partial class UiSystem
     public Selectable? FindSelectableAt(Vector2 screenPoint) => HitTest(screenPoint, out var h) ? h as Selectable : null;
 
     /// <summary>Hands this frame's pointer to the widgets; returns whether they took a press (then no object gets it).</summary>
-    internal bool ProcessPointer(global::Wavebreak.Platform.Input.Input input)
+    internal bool ProcessPointer(global::Wavebreak.Platform.Input.InputService input)
     {
         bool took = false;
         if (input.RawMouseButtonDown(MouseButton.Left))

@@ -6,7 +6,7 @@ using Wavebreak.Platform.Core;
 namespace Wavebreak.Platform.Physics;
 
 // Collision starts from Jitter's arbiters, the pair filter, and ignored pairs.
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsService
 {
     private readonly Action<Arbiter> onBeginCollide;
     private readonly List<ContactEvent> contacts = new();

@@ -6,7 +6,7 @@ using Wavebreak.Platform.Core;
 namespace Wavebreak.Platform.Physics;
 
 // One fixed step: sweep the swept bodies, push what the game moved, step Jitter, pull dynamic poses back, then contact and trigger callbacks.
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsService
 {
     private readonly List<Collider> rebuilds = new();
 

@@ -17,7 +17,7 @@ namespace Wavebreak.Platform.Navigation;
 /// its search completes. Main thread only.
 /// </para>
 /// </summary>
-public sealed class NavigationSystem
+public sealed class NavigationService
 {
     private readonly Engine engine;
     private readonly List<NavAgent> agents = new();
@@ -27,7 +27,7 @@ public sealed class NavigationSystem
     private Vector3 searchStart;
     private Vector3 searchGoal;
 
-    internal NavigationSystem(Engine engine) => this.engine = engine;
+    internal NavigationService(Engine engine) => this.engine = engine;
 
     /// <summary>The mesh agents walk on; null until one is baked or set. Replacing it drops every agent's path.</summary>
     public NavMesh? Mesh { get; private set; }

@@ -10,7 +10,7 @@ namespace Wavebreak.Platform.UI;
 /// toggle, slider, scroll bar or scroll view at or above it, if that one is interactable, and nobody otherwise (a
 /// dialog's background swallows presses). Main thread only; laying out and painting allocate nothing in steady state.
 /// </summary>
-public sealed partial class UiSystem
+public sealed partial class UiService
 {
     private readonly Engine engine;
     private readonly List<Canvas> canvases = new();
@@ -18,14 +18,14 @@ public sealed partial class UiSystem
     private readonly List<HitEntry> hits = new(256);
     private readonly IUiPainter painter;
 
-    internal UiSystem(Engine engine, IUiPainter painter)
+    internal UiService(Engine engine, IUiPainter painter)
     {
         this.engine = engine;
         this.painter = painter;
     }
 
     /// <summary>
-    /// The screen (window) size in pixels: the engine's <see cref="Wavebreak.Platform.Device.Screen"/>, so widgets, cameras
+    /// The screen (window) size in pixels: the engine's <see cref="Wavebreak.Platform.Device.ScreenService"/>, so widgets, cameras
     /// and the pointer agree on one size. Setting it resizes the screen.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">A dimension below 1.</exception>

@@ -8,7 +8,7 @@ namespace Wavebreak.Platform.Rendering;
 /// scenes, and each frame renders every enabled camera by depth into the <see cref="Backend"/>, culled and batched, then
 /// runs the camera's image effects. GPU resources a scene used are released when that scene unloads. Main thread only.
 /// </summary>
-public sealed class Renderer
+public sealed class RenderService
 {
     private readonly Engine engine;
     private readonly List<Camera> cameras = new();
@@ -28,7 +28,7 @@ public sealed class Renderer
     private RenderImage? blitDestination;
     private bool destinationWritten;
 
-    internal Renderer(Engine engine, IRenderBackend backend)
+    internal RenderService(Engine engine, IRenderBackend backend)
     {
         this.engine = engine;
         Backend = backend;

@@ -9,7 +9,7 @@ namespace Wavebreak.Platform.Device;
 /// the host applies when they change. The game's own target frame rate and screen sleep are settings of
 /// <see cref="DeviceService"/>. Headless, the screen is 1280×720 and nothing applies the wishes.
 /// </summary>
-public sealed partial class Screen
+public sealed partial class ScreenService
 {
     private ScreenRect? simulatedSafeArea;
     private WindowMode requestedMode;

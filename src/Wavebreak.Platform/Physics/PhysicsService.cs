@@ -14,7 +14,7 @@ namespace Wavebreak.Platform.Physics;
 /// Queries (ray casts, overlaps) take a layer mask and skip triggers unless asked, and allocate nothing.
 /// Main thread only. Reached through <see cref="Engine.Physics"/> or a behaviour's <c>Physics</c>.
 /// </summary>
-public sealed partial class PhysicsWorld : IDisposable
+public sealed partial class PhysicsService : IDisposable
 {
     /// <summary>The layer mask that takes every layer.</summary>
     public const int AllLayers = ~0;
@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<Collider> scratchColliders = new();
     private int nextColliderId = 1;
 
-    internal PhysicsWorld(Engine engine)
+    internal PhysicsService(Engine engine)
     {
         this.engine = engine;
         world = new World { SolveMode = SolveMode.Deterministic };

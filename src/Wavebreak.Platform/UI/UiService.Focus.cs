@@ -5,7 +5,7 @@ using Wavebreak.Platform.Rendering;
 namespace Wavebreak.Platform.UI;
 
 // Focus: the widget the keyboard and the gamepad operate, moved by direction, with a ring drawn around it.
-public sealed partial class UiSystem
+public sealed partial class UiService
 {
     private const float StickThreshold = 0.5f;
     private const float RepeatDelay = 0.4f;
@@ -48,7 +48,7 @@ public sealed partial class UiSystem
         focused = target;
     }
 
-    internal void ProcessNavigation(Input.Input input)
+    internal void ProcessNavigation(Input.InputService input)
     {
         TabStep = 0;
         if (input.PointerDelta != Vector2.Zero || input.RawMouseButtonDown(MouseButton.Left))
@@ -139,7 +139,7 @@ public sealed partial class UiSystem
         return candidates.Count > 0 ? candidates[0] : null;
     }
 
-    private static int ReadTab(Input.Input input)
+    private static int ReadTab(Input.InputService input)
     {
         if (input.GetGamepadButtonDown(GamepadButton.RightShoulder))
             return 1;
@@ -151,7 +151,7 @@ public sealed partial class UiSystem
     }
 
     // A direction counts when it is first pushed, then again while held after a delay, in real time (a paused game too).
-    private Vector2 ReadDirection(Input.Input input, float realDelta)
+    private Vector2 ReadDirection(Input.InputService input, float realDelta)
     {
         var held = HeldDirection(input);
         if (held == Vector2.Zero || held != heldDirection)
@@ -168,7 +168,7 @@ public sealed partial class UiSystem
     }
 
     // Screen directions: +x right, +y down (pixels from the top left).
-    private static Vector2 HeldDirection(Input.Input input)
+    private static Vector2 HeldDirection(Input.InputService input)
     {
         float x = input.GetGamepadAxis(GamepadAxis.LeftX), y = input.GetGamepadAxis(GamepadAxis.LeftY);
         if (input.GetKey(Key.UpArrow) || input.GetGamepadButton(GamepadButton.DPadUp) || (y > StickThreshold && y >= MathF.Abs(x)))
@@ -243,10 +243,10 @@ public sealed partial class UiSystem
             view.ScrollBy(new Vector2(-dx, dy) / scale);
     }
 
-    private static bool ActivatePressed(Input.Input input) =>
+    private static bool ActivatePressed(Input.InputService input) =>
         input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.South);
 
-    private void Activate(Input.Input input)
+    private void Activate(Input.InputService input)
     {
         if (focused is null)
             return;
@@ -259,7 +259,7 @@ public sealed partial class UiSystem
     }
 
     // The back press goes to the screen's cancel button when one is reachable; otherwise the game sees it.
-    private void Cancel(Input.Input input)
+    private void Cancel(Input.InputService input)
     {
         for (int i = candidates.Count - 1; i >= 0; i--)
         {

@@ -3,13 +3,13 @@ using Wavebreak.Platform.Core;
 namespace Wavebreak.Platform.Animation;
 
 /// <summary>The engine's animation work for one frame: tweens advance, then every live animator evaluates.</summary>
-public sealed class AnimationSystem
+public sealed class AnimationService
 {
     private readonly Engine engine;
     private readonly List<Animator> animators = new();
     private readonly List<Animator> evaluating = new();
 
-    internal AnimationSystem(Engine engine)
+    internal AnimationService(Engine engine)
     {
         this.engine = engine;
         Tweens = new Tweens(engine);

@@ -5,13 +5,13 @@ namespace Wavebreak.Platform.Core;
 /// A load requested during a frame replaces the active scene at the end of that frame; objects kept across scene loads
 /// survive it. <see cref="SceneLoaded"/> fires after the new scene's objects were created and enabled, before their starts.
 /// </summary>
-public sealed class SceneManager
+public sealed class SceneService
 {
     private readonly Engine engine;
     private readonly List<(string Name, Action<Engine> Build)> registry = new();
     private int pendingIndex = -1;
 
-    internal SceneManager(Engine engine)
+    internal SceneService(Engine engine)
     {
         this.engine = engine;
         Active = new Scene("", -1);

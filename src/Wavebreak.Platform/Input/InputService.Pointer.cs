@@ -4,7 +4,7 @@ using Wavebreak.Platform.Core;
 namespace Wavebreak.Platform.Input;
 
 // Pointer press, drag and release on objects, after the widgets had their chance.
-public sealed partial class Input
+public sealed partial class InputService
 {
     private SceneObject? pressTarget;
     private Vector2 pressPosition;

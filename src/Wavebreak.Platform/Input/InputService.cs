@@ -9,7 +9,7 @@ namespace Wavebreak.Platform.Input;
 /// a press and release that arrive in one poll show as "went down" (and held) in this frame and "went up" in the next,
 /// so a quick tap is never lost. Main thread only.
 /// </summary>
-public sealed partial class Input
+public sealed partial class InputService
 {
     private const int KeySlots = 512;
     private const int ButtonSlots = 3;
@@ -34,7 +34,7 @@ public sealed partial class Input
     private bool cursorLocked;
     private bool discardNextDelta;
 
-    internal Input(Engine engine, IInputBackend backend)
+    internal InputService(Engine engine, IInputBackend backend)
     {
         this.engine = engine;
         this.backend = backend;

@@ -7,7 +7,7 @@ namespace Wavebreak.Platform.Physics;
 // in which order, and with that the shape of its tree, differ from one process to the next. Everything the game reads
 // from the tree is therefore put in an order of our own ids: query results, the nearest of equally near hits, contacts
 // and trigger events. Otherwise a tie decided by the tree's walk makes a run of one seed differ between processes.
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsService
 {
     private static readonly Comparison<IDynamicTreeProxy> ByShapeId = (a, b) => IdOf(a).CompareTo(IdOf(b));
     private static readonly Comparison<ContactEvent> ByPair = (a, b) => PairKey(a.First, a.Second).CompareTo(PairKey(b.First, b.Second));

@@ -6,7 +6,7 @@ using Jitter2.LinearMath;
 namespace Wavebreak.Platform.Physics;
 
 // Swept bodies: one shape cast per collider per step stands in for the solver and continuous collision.
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsService
 {
     // How far short of the obstacle a swept body stops, so its next cast does not start inside it.
     private const float SweptSkin = 0.005f;

@@ -1,7 +1,7 @@
 namespace Wavebreak.Platform.Device;
 
 // Where the window sits on the desktop: the game's wish, and what the host saw.
-public sealed partial class Screen
+public sealed partial class ScreenService
 {
     /// <summary>
     /// The desktop position (pixels, top left of the window's client area from the top left of the desktop) the window

@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 namespace Wavebreak.Platform.Physics;
 
 // Ray casts and overlaps. The Jitter filters are cached delegates reading the query's settings from fields, so a query allocates nothing.
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsService
 {
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayFirst;

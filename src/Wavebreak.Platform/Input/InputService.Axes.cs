@@ -1,7 +1,7 @@
 namespace Wavebreak.Platform.Input;
 
 // Named axes and buttons.
-public sealed partial class Input
+public sealed partial class InputService
 {
     /// <summary>
     /// A named axis this frame: "Mouse X" and "Mouse Y" (pointer movement × <see cref="MouseSensitivity"/>, +y up),

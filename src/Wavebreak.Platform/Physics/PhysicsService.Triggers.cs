@@ -6,7 +6,7 @@ namespace Wavebreak.Platform.Physics;
 
 // Triggers are ours: after each step every trigger is tested against the rigid bodies and controllers in its bounds,
 // and the difference from the last step's set gives enter and exit. This also sees sleeping bodies and controllers.
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsService
 {
     private readonly List<IDynamicTreeProxy> candidates = new();
     private List<TriggerPair> inside = new();
