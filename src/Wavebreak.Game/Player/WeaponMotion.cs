@@ -28,8 +28,8 @@ public static class WeaponMotion
     }
 
     /// <summary>
-    /// The reload pose at <paramref name="progress"/> (0 at the start, 1 done): the gun rolls over and dips while the
-    /// hands work, with a jolt as the magazine drops out and a slap as the new one goes in, or, with
+    /// The reload pose at <paramref name="progress"/> (0 at the start, 1 done): the gun rolls over and comes up and in,
+    /// its magazine well turned to the eye, while the hands work, with a jolt as the magazine drops out and a slap as the new one goes in, or, with
     /// <paramref name="shells"/> above zero, a push for each shell fed one by one.
     /// </summary>
     public static (Vector3 Offset, Quaternion Turn) Reload(float progress, int shells)
@@ -38,8 +38,8 @@ public static class WeaponMotion
         // Eased in over the first fifth, held, eased out over the last fifth.
         float hold = Smooth(MathF.Min(p, 1f - p) / 0.2f);
         float beats = shells > 0 ? ShellBeats(p, shells) : MagazineBeats(p);
-        var offset = new Vector3(-0.02f * hold, -0.07f * hold + 0.012f * beats, 0.02f * hold);
-        var turn = Quaternion.CreateFromYawPitchRoll(0f, -0.25f * hold + 0.06f * beats, 0.45f * hold);
+        var offset = new Vector3(-0.07f * hold, 0.05f * hold + 0.012f * beats, 0.02f * hold);
+        var turn = Quaternion.CreateFromYawPitchRoll(0.15f * hold, 0.1f * hold + 0.06f * beats, -0.55f * hold);
         return (offset, turn);
     }
 

@@ -62,7 +62,9 @@ public static class ArmModels
         };
     }
 
-    private static ArmHold Hold(Vector3 at, Vector3 along, Vector3 wrist) => new(at, along, wrist, at + new Vector3(-0.12f, -0.26f, 0.24f), true);
+    // The support elbow sits low by the body's centre line, so the forearm reaches up and forward to the gun.
+    private static ArmHold Hold(Vector3 at, Vector3 along, Vector3 wrist) =>
+        new(at, along, wrist, at.Z > -0.1f ? at + new Vector3(-0.12f, -0.26f, 0.24f) : new Vector3(-0.26f, -0.22f, 0.3f), true);
 
     // Four fingers round the grip from the back of the hand, past the front, to the far side; the thumb over the top.
     private static void Fist(List<MeshPart> glove, ArmHold hold)

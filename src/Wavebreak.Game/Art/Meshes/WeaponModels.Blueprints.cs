@@ -34,7 +34,7 @@ public static partial class WeaponModels
         // The magazine's body rides inside the grip, seen only when it drops out.
         Mag(Block(MetalSlot, 0.022f, 0.1f, 0.032f, 0, -0.036f, 0.018f, 0.002f, tilt: -14f))))
     {
-        MagazineOut = new Vector3(0, -0.16f, 0.04f),
+        MagazineOut = new Vector3(0, -0.11f, 0.028f),
         MagazineGrip = new Vector3(0, -0.1f, 0.03f),
     };
 
@@ -53,7 +53,7 @@ public static partial class WeaponModels
         Block(MetalSlot, 0.018f, 0.022f, 0.03f, 0, 0.1f, -0.02f, 0.003f),
         Block(GlowSlot, 0.01f, 0.01f, 0.003f, 0, 0.1f, -0.036f, 0.001f)))
     {
-        MagazineOut = new Vector3(0, -0.2f, -0.028f),
+        MagazineOut = new Vector3(0, -0.13f, -0.018f),
         MagazineGrip = new Vector3(0, -0.15f, -0.08f),
     };
 
@@ -74,7 +74,7 @@ public static partial class WeaponModels
         Block(AccentSlot, 0.034f, 0.04f, 0.07f, 0, 0.12f, -0.16f, 0.006f),
         Block(GlowSlot, 0.018f, 0.016f, 0.004f, 0, 0.124f, -0.196f, 0.002f)))
     {
-        MagazineOut = new Vector3(0, -0.22f, -0.04f),
+        MagazineOut = new Vector3(0, -0.14f, -0.025f),
         MagazineGrip = new Vector3(0, -0.17f, -0.18f),
     };
 
@@ -128,7 +128,7 @@ public static partial class WeaponModels
         Tube(MetalSlot, 0.006f, 0.04f, 0.035f, 0.07f, 0.0f, 8),
         Block(MetalSlot, 0.016f, 0.016f, 0.016f, 0.055f, 0.07f, 0.02f, 0.003f)))
     {
-        MagazineOut = new Vector3(0, -0.16f, 0),
+        MagazineOut = new Vector3(0, -0.11f, 0),
         MagazineGrip = new Vector3(0, -0.05f, -0.12f),
     };
 
