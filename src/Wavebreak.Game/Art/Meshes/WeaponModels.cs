@@ -41,7 +41,7 @@ public static partial class WeaponModels
     public static SceneObject Build(Engine engine, WeaponData weapon, Transform? parent = null, bool looseMagazine = false)
     {
         var root = engine.CreateObject(weapon.Name, parent);
-        var colours = new[] { weapon.Body, weapon.Accent, weapon.Glow, Gunmetal, Walnut, Polymer };
+        var colours = ColoursOf(weapon);
         AddRenderers(engine, root.Transform, MeshesOf(weapon.Model, looseMagazine ? Cut.Body : Cut.Whole), colours);
         if (looseMagazine)
         {
@@ -79,7 +79,7 @@ public static partial class WeaponModels
     public static IReadOnlyList<(Mesh Mesh, Color Colour, bool Glow)> SurfacesOf(WeaponData weapon)
     {
         var meshes = MeshesOf(weapon.Model, Cut.Whole);
-        var colours = new[] { weapon.Body, weapon.Accent, weapon.Glow, Gunmetal, Walnut, Polymer };
+        var colours = ColoursOf(weapon);
         return Enumerable.Range(0, meshes.Length).Where(s => meshes[s].VertexCount > 0).Select(s => (meshes[s], colours[s], s == GlowSlot)).ToList();
     }
 
@@ -98,6 +98,9 @@ public static partial class WeaponModels
     }
 
     private static Vector3 EjectorOf(WeaponShape shape) => Blueprint(shape).Ejector;
+
+    // By slot: the weapon's body, accent and glow, then the shared gunmetal, wood and polymer.
+    private static Color[] ColoursOf(WeaponData weapon) => new[] { weapon.Body, weapon.Accent, weapon.Glow, Gunmetal, Walnut, Polymer };
 
     private static void AddRenderers(Engine engine, Transform parent, Mesh[] meshes, Color[] colours)
     {
