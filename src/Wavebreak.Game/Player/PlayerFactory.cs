@@ -85,17 +85,27 @@ public static class PlayerFactory
         return camera;
     }
 
+    /// <summary>
+    /// Makes <paramref name="launcher"/> (built with its magazine loose) the gun in the player's hands: at
+    /// <see cref="HandOffset"/>, with its feel (<see cref="WeaponSway"/>) and the arms that hold and reload it.
+    /// </summary>
+    public static void HoldInHands(Engine engine, WeaponLauncher launcher, WeaponData data)
+    {
+        launcher.Transform.LocalPosition = HandOffset;
+        var sway = launcher.SceneObject.AddComponent<WeaponSway>();
+        var model = launcher.Transform.GetChild(0);
+        (sway.Launcher, sway.Model, sway.Recoil) = (launcher, model, RecoilProfile.Of(data));
+        sway.ShellByShell = data.Model == WeaponShape.Shotgun;
+        ViewArms.Attach(engine, launcher, model, data.Model);
+    }
+
     private static WeaponController AddWeapons(Engine engine, SceneObject root, Transform eye, List<int> held, WeaponCatalog catalog, EffectSet fx)
     {
         var ignore = new List<string> { Tags.Player };
         foreach (int item in held)
         {
             var data = catalog[item];
-            var launcher = WeaponFactory.Build(engine, data, fx, eye, WeaponFactory.PlayerRoundTag, ignore);
-            launcher.Transform.LocalPosition = HandOffset;
-            var sway = launcher.SceneObject.AddComponent<WeaponSway>();
-            (sway.Launcher, sway.Model, sway.Recoil) = (launcher, launcher.Transform.GetChild(0), RecoilProfile.Of(data));
-            sway.ShellByShell = data.Model == WeaponShape.Shotgun;
+            HoldInHands(engine, WeaponFactory.Build(engine, data, fx, eye, WeaponFactory.PlayerRoundTag, ignore, looseMagazine: true), data);
         }
         // The controller gathers the launchers under it when it is created, so it comes after them.
         var controller = root.AddComponent<WeaponController>();

@@ -14,6 +14,9 @@ public static class WeaponMotion
     /// <summary>How far a holstered gun sits below its rest.</summary>
     public const float HolsterDrop = 0.28f;
 
+    // The part of a reload over which shells are fed one by one.
+    private const float FeedStart = 0.15f, FeedEnd = 0.85f;
+
     /// <summary>
     /// The stride's offset at <paramref name="phase"/> (radians; a full turn is two steps), scaled by
     /// <paramref name="speedShare"/> (0 standing, 1 at running speed): a figure-of-eight, low at each footfall.
@@ -25,8 +28,8 @@ public static class WeaponMotion
     }
 
     /// <summary>
-    /// The reload pose at <paramref name="progress"/> (0 at the start, 1 done): the gun rolls over and dips while the
-    /// hands work, with a jolt as the magazine drops out and a slap as the new one goes in, or, with
+    /// The reload pose at <paramref name="progress"/> (0 at the start, 1 done): the gun rolls over and comes up and in,
+    /// its magazine well turned to the eye, while the hands work, with a jolt as the magazine drops out and a slap as the new one goes in, or, with
     /// <paramref name="shells"/> above zero, a push for each shell fed one by one.
     /// </summary>
     public static (Vector3 Offset, Quaternion Turn) Reload(float progress, int shells)
@@ -35,8 +38,8 @@ public static class WeaponMotion
         // Eased in over the first fifth, held, eased out over the last fifth.
         float hold = Smooth(MathF.Min(p, 1f - p) / 0.2f);
         float beats = shells > 0 ? ShellBeats(p, shells) : MagazineBeats(p);
-        var offset = new Vector3(-0.02f * hold, -0.07f * hold + 0.012f * beats, 0.02f * hold);
-        var turn = Quaternion.CreateFromYawPitchRoll(0f, -0.25f * hold + 0.06f * beats, 0.45f * hold);
+        var offset = new Vector3(-0.07f * hold, 0.05f * hold + 0.012f * beats, 0.02f * hold);
+        var turn = Quaternion.CreateFromYawPitchRoll(0.15f * hold, 0.1f * hold + 0.06f * beats, -0.55f * hold);
         return (offset, turn);
     }
 
@@ -47,15 +50,45 @@ public static class WeaponMotion
         return (new Vector3(0f, -HolsterDrop * eased, 0.05f * eased), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.7f * eased));
     }
 
+    /// <summary>
+    /// How far out of the gun the magazine is at <paramref name="progress"/> of a reload: 0 home, 1 all the way out. It
+    /// comes out with the jolt at a third of the way, is held out while the hand swaps it, and is home with the slap at
+    /// two thirds. With <paramref name="shells"/> above zero it is the round being fed instead: each starts out at 1 in
+    /// the hand and is pushed home with its push.
+    /// </summary>
+    public static float MagazineOut(float progress, int shells)
+    {
+        float p = Math.Clamp(progress, 0f, 1f);
+        if (shells <= 0)
+            return Smooth((p - 0.22f) / 0.12f) * (1f - Smooth((p - 0.52f) / 0.16f));
+        if (p >= FeedEnd)
+            return 0f;
+        float t = MathF.Max(0f, p - FeedStart) / (FeedEnd - FeedStart) * shells;
+        return 1f - Smooth((t - MathF.Floor(t)) / 0.55f);
+    }
+
+    /// <summary>
+    /// How far the support hand has gone from its hold to the magazine (or the round being fed) at
+    /// <paramref name="progress"/>: 0 on the gun, 1 on the magazine. It gets there before the magazine moves and
+    /// goes back once it is home.
+    /// </summary>
+    public static float SupportReach(float progress, int shells)
+    {
+        float p = Math.Clamp(progress, 0f, 1f);
+        return shells > 0
+            ? Smooth((p - 0.02f) / (FeedStart - 0.02f)) * (1f - Smooth((p - FeedEnd) / 0.1f))
+            : Smooth((p - 0.05f) / 0.16f) * (1f - Smooth((p - 0.7f) / 0.16f));
+    }
+
     // The magazine out at a third of the way, the new one slapped home at two thirds.
     private static float MagazineBeats(float p) => -Pulse(p, 0.33f, 0.06f) + 1.5f * Pulse(p, 0.68f, 0.05f);
 
     // One push per shell, spread over the middle of the reload.
     private static float ShellBeats(float p, int shells)
     {
-        if (p < 0.15f || p > 0.85f)
+        if (p < FeedStart || p > FeedEnd)
             return 0f;
-        float t = (p - 0.15f) / 0.7f * shells;
+        float t = (p - FeedStart) / (FeedEnd - FeedStart) * shells;
         return MathF.Pow(MathF.Sin(MathF.PI * (t - MathF.Floor(t))), 4f);
     }
 

@@ -50,8 +50,7 @@ public static class RangeShooter
         var ignore = new List<string> { Tags.Player };
         foreach (var data in WeaponCatalog.Default.All)
         {
-            var launcher = WeaponFactory.Build(e, data, fx, head, WeaponFactory.PlayerRoundTag, ignore);
-            launcher.Transform.LocalPosition = PlayerFactory.HandOffset;
+            PlayerFactory.HoldInHands(e, WeaponFactory.Build(e, data, fx, head, WeaponFactory.PlayerRoundTag, ignore, looseMagazine: true), data);
         }
         // The controller gathers the launchers under it when it is created, so it comes after them.
         var controller = body.AddComponent<WeaponController>();

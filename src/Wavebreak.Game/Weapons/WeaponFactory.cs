@@ -20,12 +20,13 @@ public static class WeaponFactory
 
     /// <summary>
     /// A weapon object under <paramref name="parent"/> with the launcher on it. The model is its child, or hangs under
-    /// <paramref name="modelParent"/> when the gun is carried apart from where it aims (a soldier's hands).
+    /// <paramref name="modelParent"/> when the gun is carried apart from where it aims (a soldier's hands). A gun in the
+    /// player's hands has its magazine loose (<paramref name="looseMagazine"/>) so the reload can take it out.
     /// </summary>
-    public static WeaponLauncher Build(Engine engine, WeaponData weapon, EffectSet fx, Transform parent, string roundTag, List<string>? ignoreTag = null, Transform? modelParent = null)
+    public static WeaponLauncher Build(Engine engine, WeaponData weapon, EffectSet fx, Transform parent, string roundTag, List<string>? ignoreTag = null, Transform? modelParent = null, bool looseMagazine = false)
     {
         var holder = engine.CreateObject(weapon.Name, parent);
-        var model = WeaponModels.Build(engine, weapon, modelParent ?? holder.Transform);
+        var model = WeaponModels.Build(engine, weapon, modelParent ?? holder.Transform, looseMagazine);
         var launcher = holder.AddComponent<WeaponLauncher>();
         Configure(launcher, weapon);
         launcher.Missile = ProjectileTemplates.For(engine, weapon, fx, roundTag);

@@ -30,14 +30,20 @@ public static partial class WeaponModels
         Block(MetalSlot, 0.005f, 0.008f, 0.006f, 0, 0.085f, -0.175f, 0.001f),
         Block(MetalSlot, 0.03f, 0.009f, 0.008f, 0, 0.085f, 0.0f, 0.002f),
         Block(GlowSlot, 0.004f, 0.004f, 0.002f, 0, 0.087f, -0.179f, 0.0005f),
-        Block(MetalSlot, 0.034f, 0.01f, 0.05f, 0, -0.086f, 0.024f, 0.003f, tilt: -14f)));
+        Mag(Block(MetalSlot, 0.034f, 0.01f, 0.05f, 0, -0.086f, 0.024f, 0.003f, tilt: -14f)),
+        // The magazine's body rides inside the grip, seen only when it drops out.
+        Mag(Block(MetalSlot, 0.022f, 0.1f, 0.032f, 0, -0.036f, 0.018f, 0.002f, tilt: -14f))))
+    {
+        MagazineOut = new Vector3(0, -0.11f, 0.028f),
+        MagazineGrip = new Vector3(0, -0.1f, 0.03f),
+    };
 
     private static readonly Plan Smg = new(new Vector3(0, 0.045f, -0.36f), new Vector3(0.026f, 0.06f, -0.1f), new Vector3(0, -0.02f, -0.2f), All(
         Block(BodySlot, 0.048f, 0.07f, 0.3f, 0, 0.04f, -0.1f, 0.008f),
         Block(MetalSlot, 0.02f, 0.012f, 0.2f, 0, 0.082f, -0.1f, 0.002f),
         Teeth(MetalSlot, 8, 0.026f, 0.006f, 0.008f, 0, 0.088f, -0.19f, 0.022f),
         Side(PolymerSlot, 0.034f, 0, 0f, 0.01f, 0.008f, -0.028f, 0.008f, -0.02f, -0.085f, 0.004f, -0.095f, 0.03f, -0.09f, 0.036f, 0.008f),
-        Block(AccentSlot, 0.026f, 0.16f, 0.038f, 0, -0.07f, -0.09f, 0.004f, tilt: 8f),
+        Mag(Block(AccentSlot, 0.026f, 0.16f, 0.038f, 0, -0.07f, -0.09f, 0.004f, tilt: 8f)),
         Block(PolymerSlot, 0.032f, 0.08f, 0.03f, 0, -0.035f, -0.21f, 0.006f),
         Rod(BodySlot, 0.006f, 0, -0.04f, 0.008f, -0.045f, -0.024f, -0.02f, -0.032f, 0.0f, 0.008f),
         Tube(MetalSlot, 0.012f, 0.08f, 0, 0.045f, -0.29f),
@@ -45,7 +51,11 @@ public static partial class WeaponModels
         Rod(AccentSlot, 0.012f, 0, 0.05f, 0.06f, 0.22f, 0.06f, 0.24f, 0.0f, 0.2f, -0.01f),
         Block(PolymerSlot, 0.04f, 0.07f, 0.016f, 0, 0.03f, 0.245f, 0.005f),
         Block(MetalSlot, 0.018f, 0.022f, 0.03f, 0, 0.1f, -0.02f, 0.003f),
-        Block(GlowSlot, 0.01f, 0.01f, 0.003f, 0, 0.1f, -0.036f, 0.001f)));
+        Block(GlowSlot, 0.01f, 0.01f, 0.003f, 0, 0.1f, -0.036f, 0.001f)))
+    {
+        MagazineOut = new Vector3(0, -0.13f, -0.018f),
+        MagazineGrip = new Vector3(0, -0.15f, -0.08f),
+    };
 
     private static readonly Plan Rifle = new(new Vector3(0, 0.05f, -0.72f), new Vector3(0.028f, 0.065f, -0.12f), new Vector3(0, 0.0f, -0.36f), All(
         Block(BodySlot, 0.05f, 0.075f, 0.36f, 0, 0.045f, -0.12f, 0.006f),
@@ -53,7 +63,7 @@ public static partial class WeaponModels
         Teeth(MetalSlot, 18, 0.03f, 0.006f, 0.01f, 0, 0.097f, -0.58f, 0.03f),
         Side(BodySlot, 0.058f, 0, 0f, -0.3f, 0.08f, -0.6f, 0.08f, -0.6f, 0.018f, -0.58f, 0.008f, -0.3f, 0.008f),
         Teeth(PolymerSlot, 5, 0.062f, 0.014f, 0.03f, 0, 0.04f, -0.56f, 0.05f),
-        Side(AccentSlot, 0.03f, 0, 0f, -0.165f, 0.01f, -0.205f, 0.01f, -0.225f, -0.1f, -0.2f, -0.19f, -0.155f, -0.19f, -0.155f, -0.1f, -0.14f, 0.01f),
+        Mag(Side(AccentSlot, 0.03f, 0, 0f, -0.165f, 0.01f, -0.205f, 0.01f, -0.225f, -0.1f, -0.2f, -0.19f, -0.155f, -0.19f, -0.155f, -0.1f, -0.14f, 0.01f)),
         Side(PolymerSlot, 0.034f, 0, 0f, 0.012f, 0.01f, -0.024f, 0.01f, -0.014f, -0.09f, 0.01f, -0.1f, 0.036f, -0.095f, 0.03f, 0.01f),
         Rod(BodySlot, 0.006f, 0, -0.06f, 0.008f, -0.062f, -0.02f, -0.03f, -0.028f, 0.0f, 0.008f),
         Side(AccentSlot, 0.044f, 0, 0f, 0.06f, 0.075f, 0.32f, 0.06f, 0.33f, -0.05f, 0.3f, -0.07f, 0.22f, -0.02f, 0.06f, 0.0f),
@@ -62,7 +72,11 @@ public static partial class WeaponModels
         Tube(MetalSlot, 0.017f, 0.05f, 0, 0.05f, -0.7f, 8, 0.004f),
         Block(MetalSlot, 0.01f, 0.05f, 0.012f, 0, 0.12f, -0.55f, 0.002f),
         Block(AccentSlot, 0.034f, 0.04f, 0.07f, 0, 0.12f, -0.16f, 0.006f),
-        Block(GlowSlot, 0.018f, 0.016f, 0.004f, 0, 0.124f, -0.196f, 0.002f)));
+        Block(GlowSlot, 0.018f, 0.016f, 0.004f, 0, 0.124f, -0.196f, 0.002f)))
+    {
+        MagazineOut = new Vector3(0, -0.14f, -0.025f),
+        MagazineGrip = new Vector3(0, -0.17f, -0.18f),
+    };
 
     private static readonly Plan Shotgun = new(new Vector3(0, 0.065f, -0.8f), new Vector3(0.03f, 0.06f, -0.1f), new Vector3(0, 0.01f, -0.42f), All(
         Block(AccentSlot, 0.056f, 0.08f, 0.26f, 0, 0.045f, -0.09f, 0.008f),
@@ -83,7 +97,14 @@ public static partial class WeaponModels
         Tube(AccentSlot, 0.0095f, 0.05f, 0.043f, 0.04f, -0.078f, 10),
         Tube(GlowSlot, 0.01f, 0.012f, 0.043f, 0.04f, -0.06f, 10),
         Tube(GlowSlot, 0.01f, 0.012f, 0.043f, 0.04f, -0.082f, 10),
-        Tube(GlowSlot, 0.01f, 0.012f, 0.043f, 0.04f, -0.104f, 10)));
+        Tube(GlowSlot, 0.01f, 0.012f, 0.043f, 0.04f, -0.104f, 10),
+        // The shell being fed: home is up inside the receiver, where the gun hides it.
+        Spare(Tube(AccentSlot, 0.0095f, 0.05f, 0, 0.035f, -0.11f, 10)),
+        Spare(Tube(GlowSlot, 0.01f, 0.012f, 0, 0.035f, -0.08f, 10))))
+    {
+        MagazineOut = new Vector3(0.01f, -0.08f, 0.05f),
+        MagazineGrip = new Vector3(0, 0.02f, -0.1f),
+    };
 
     private static readonly Plan Sniper = new(new Vector3(0, 0.05f, -1.0f), new Vector3(0.028f, 0.06f, -0.08f), new Vector3(0, 0.0f, -0.34f), All(
         Block(MetalSlot, 0.046f, 0.06f, 0.34f, 0, 0.05f, -0.1f, 0.006f),
@@ -102,10 +123,14 @@ public static partial class WeaponModels
         Ring(MetalSlot, 0.024f, 0.005f, 0, 0.13f, -0.02f),
         Block(MetalSlot, 0.012f, 0.05f, 0.016f, 0, 0.1f, -0.18f, 0.002f),
         Block(MetalSlot, 0.012f, 0.05f, 0.016f, 0, 0.1f, -0.02f, 0.002f),
-        Block(PolymerSlot, 0.028f, 0.07f, 0.06f, 0, -0.02f, -0.12f, 0.004f),
+        Mag(Block(PolymerSlot, 0.028f, 0.07f, 0.06f, 0, -0.02f, -0.12f, 0.004f)),
         Rod(MetalSlot, 0.005f, 0, -0.05f, -0.03f, -0.052f, -0.055f, -0.02f, -0.062f, 0.005f, -0.03f),
         Tube(MetalSlot, 0.006f, 0.04f, 0.035f, 0.07f, 0.0f, 8),
-        Block(MetalSlot, 0.016f, 0.016f, 0.016f, 0.055f, 0.07f, 0.02f, 0.003f)));
+        Block(MetalSlot, 0.016f, 0.016f, 0.016f, 0.055f, 0.07f, 0.02f, 0.003f)))
+    {
+        MagazineOut = new Vector3(0, -0.11f, 0),
+        MagazineGrip = new Vector3(0, -0.05f, -0.12f),
+    };
 
     private static readonly Plan Launcher = new(new Vector3(0, 0.09f, -0.74f), new Vector3(0, 0.09f, 0.3f), new Vector3(0, 0.0f, -0.32f), All(
         Tube(BodySlot, 0.075f, 1.0f, 0, 0.09f, -0.2f, 20),
@@ -121,5 +146,12 @@ public static partial class WeaponModels
         Block(MetalSlot, 0.02f, 0.05f, 0.05f, -0.08f, 0.14f, -0.16f, 0.004f),
         Tube(AccentSlot, 0.022f, 0.14f, -0.1f, 0.175f, -0.17f, 14, 0.004f),
         Tube(GlowSlot, 0.019f, 0.004f, -0.1f, 0.175f, -0.242f, 14),
-        Block(AccentSlot, 0.06f, 0.03f, 0.12f, 0, 0.18f, 0.14f, 0.006f)));
+        Block(AccentSlot, 0.06f, 0.03f, 0.12f, 0, 0.18f, 0.14f, 0.006f),
+        // The next rocket, loaded at the muzzle: home is inside the tube, behind the glowing bore.
+        Spare(Tube(AccentSlot, 0.05f, 0.26f, 0, 0.09f, -0.56f, 14, 0.01f)),
+        Spare(Tube(GlowSlot, 0.036f, 0.03f, 0, 0.09f, -0.7f, 12, 0.01f))))
+    {
+        MagazineOut = new Vector3(0, -0.18f, -0.34f),
+        MagazineGrip = new Vector3(0, 0.04f, -0.52f),
+    };
 }

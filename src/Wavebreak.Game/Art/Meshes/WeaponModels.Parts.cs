@@ -54,8 +54,23 @@ public static partial class WeaponModels
     private static Slotted[] All(params object[] parts) =>
         parts.SelectMany(p => p is Slotted s ? new[] { s } : (IEnumerable<Slotted>)p).ToArray();
 
-    private sealed record Slotted(int Slot, MeshPart Part);
+    // A part the reload takes out and puts back: the magazine itself, or a round that exists only while it is fed in.
+    private static Slotted Mag(Slotted part) => part with { Role = PartRole.Magazine };
 
-    // Where the gun is held: the right hand's grip is the origin; the left hand's support point is ForeGrip.
-    private sealed record Plan(Vector3 Muzzle, Vector3 Ejector, Vector3 ForeGrip, Slotted[] Parts);
+    private static Slotted Spare(Slotted part) => part with { Role = PartRole.Spare };
+
+    private enum PartRole { Fixed, Magazine, Spare }
+
+    private sealed record Slotted(int Slot, MeshPart Part, PartRole Role = PartRole.Fixed);
+
+    // Where the gun is held: the right hand's grip is the origin; the left hand's support point is ForeGrip. A reload
+    // moves the magazine parts by MagazineOut, and the support hand takes them at MagazineGrip.
+    private sealed record Plan(Vector3 Muzzle, Vector3 Ejector, Vector3 ForeGrip, Slotted[] Parts)
+    {
+        public Vector3 MagazineOut { get; init; }
+
+        public Vector3 MagazineGrip { get; init; }
+
+        public bool FedBySpare => Parts.Any(p => p.Role == PartRole.Spare);
+    }
 }

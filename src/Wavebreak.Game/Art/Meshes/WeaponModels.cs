@@ -16,8 +16,12 @@ public static partial class WeaponModels
 {
     public const string MuzzleName = "Muzzle";
     public const string EjectorName = "Ejector";
+    public const string MagazineName = "Magazine";
 
-    private static readonly Dictionary<WeaponShape, Mesh[]> Meshes = new();
+    // The whole gun as one set of meshes, the gun without its magazine, and the magazine (or the round fed) alone.
+    private enum Cut { Whole, Body, Magazine }
+
+    private static readonly Dictionary<(WeaponShape, Cut), Mesh[]> Meshes = new();
     private static readonly Dictionary<Color, Material> Materials = new();
     private static readonly Color Gunmetal = new(0.3f, 0.32f, 0.35f);
     private static readonly Color Walnut = new(0.46f, 0.27f, 0.14f);
@@ -28,15 +32,23 @@ public static partial class WeaponModels
     public static SceneObject Build(Engine engine, int index, Transform? parent = null) =>
         Build(engine, WeaponCatalog.Default[index], parent);
 
-    /// <summary>A display model of <paramref name="weapon"/>, without behaviours, under <paramref name="parent"/>.</summary>
-    public static SceneObject Build(Engine engine, WeaponData weapon, Transform? parent = null)
+    /// <summary>
+    /// A display model of <paramref name="weapon"/>, without behaviours, under <paramref name="parent"/>. With
+    /// <paramref name="looseMagazine"/> the magazine (or, for guns fed a round at a time, the round being fed, hidden
+    /// until a reload shows it) is a child named <see cref="MagazineName"/> that a reload can move; otherwise it is
+    /// merged into the gun's draws.
+    /// </summary>
+    public static SceneObject Build(Engine engine, WeaponData weapon, Transform? parent = null, bool looseMagazine = false)
     {
         var root = engine.CreateObject(weapon.Name, parent);
-        var meshes = MeshesOf(weapon.Model);
-        var colours = new[] { weapon.Body, weapon.Accent, weapon.Glow, Gunmetal, Walnut, Polymer };
-        for (int slot = 0; slot < meshes.Length; slot++)
-            if (meshes[slot].VertexCount > 0)
-                engine.CreateObject(SlotNames[slot], root.Transform).AddComponent<MeshRenderer>().Set(meshes[slot], MaterialOf(colours[slot], slot == GlowSlot));
+        var colours = ColoursOf(weapon);
+        AddRenderers(engine, root.Transform, MeshesOf(weapon.Model, looseMagazine ? Cut.Body : Cut.Whole), colours);
+        if (looseMagazine)
+        {
+            var magazine = engine.CreateObject(MagazineName, root.Transform);
+            AddRenderers(engine, magazine.Transform, MeshesOf(weapon.Model, Cut.Magazine), colours);
+            magazine.SetActive(!FedBySpare(weapon.Model));
+        }
         engine.CreateObject(MuzzleName, root.Transform).Transform.LocalPosition = MuzzleOf(weapon.Model);
         var ejector = engine.CreateObject(EjectorName, root.Transform).Transform;
         ejector.LocalPosition = EjectorOf(weapon.Model);
@@ -51,13 +63,33 @@ public static partial class WeaponModels
     /// <summary>Where the support hand holds the gun, in the model's space.</summary>
     public static Vector3 ForeGripOf(WeaponShape shape) => Blueprint(shape).ForeGrip;
 
+    /// <summary>How far the magazine travels out of the gun in a reload (or where a fed round starts), in the model's space.</summary>
+    public static Vector3 MagazineOutOf(WeaponShape shape) => Blueprint(shape).MagazineOut;
+
+    /// <summary>Where the support hand takes the magazine (or the fed round) while it is home, in the model's space.</summary>
+    public static Vector3 MagazineGripOf(WeaponShape shape) => Blueprint(shape).MagazineGrip;
+
+    /// <summary>Whether the gun is fed a round at a time: the loose part is then a round shown only while it is fed.</summary>
+    public static bool FedBySpare(WeaponShape shape) => Blueprint(shape).FedBySpare;
+
+    /// <summary>
+    /// The gun's surfaces as a whole, for drawing it somewhere other than the scene (an ad card): each mesh with its
+    /// colour and whether it glows. Built once per shape; the list is new on each call.
+    /// </summary>
+    public static IReadOnlyList<(Mesh Mesh, Color Colour, bool Glow)> SurfacesOf(WeaponData weapon)
+    {
+        var meshes = MeshesOf(weapon.Model, Cut.Whole);
+        var colours = ColoursOf(weapon);
+        return Enumerable.Range(0, meshes.Length).Where(s => meshes[s].VertexCount > 0).Select(s => (meshes[s], colours[s], s == GlowSlot)).ToList();
+    }
+
     /// <summary>Triangles and parts of a model, for the art sheet and the budget tests.</summary>
-    public static (int Triangles, int Parts) CostOf(WeaponShape shape) => (MeshesOf(shape).Sum(m => m.TriangleCount), Blueprint(shape).Parts.Length);
+    public static (int Triangles, int Parts) CostOf(WeaponShape shape) => (MeshesOf(shape, Cut.Whole).Sum(m => m.TriangleCount), Blueprint(shape).Parts.Length);
 
     /// <summary>The model's size, for framing it in a showroom.</summary>
     public static Bounds BoundsOf(WeaponShape shape)
     {
-        var meshes = MeshesOf(shape);
+        var meshes = MeshesOf(shape, Cut.Whole);
         Bounds? b = null;
         foreach (var m in meshes)
             if (m.VertexCount > 0)
@@ -67,17 +99,35 @@ public static partial class WeaponModels
 
     private static Vector3 EjectorOf(WeaponShape shape) => Blueprint(shape).Ejector;
 
-    private static Mesh[] MeshesOf(WeaponShape shape)
+    // By slot: the weapon's body, accent and glow, then the shared gunmetal, wood and polymer.
+    private static Color[] ColoursOf(WeaponData weapon) => new[] { weapon.Body, weapon.Accent, weapon.Glow, Gunmetal, Walnut, Polymer };
+
+    private static void AddRenderers(Engine engine, Transform parent, Mesh[] meshes, Color[] colours)
     {
-        if (Meshes.TryGetValue(shape, out var meshes))
+        for (int slot = 0; slot < meshes.Length; slot++)
+            if (meshes[slot].VertexCount > 0)
+                engine.CreateObject(SlotNames[slot], parent).AddComponent<MeshRenderer>().Set(meshes[slot], MaterialOf(colours[slot], slot == GlowSlot));
+    }
+
+    private static Mesh[] MeshesOf(WeaponShape shape, Cut cut)
+    {
+        if (Meshes.TryGetValue((shape, cut), out var meshes))
             return meshes;
-        var plan = Blueprint(shape);
+        var parts = Blueprint(shape).Parts.Where(p => InCut(p.Role, cut)).ToList();
         meshes = new Mesh[SlotNames.Length];
         for (int slot = 0; slot < meshes.Length; slot++)
-            meshes[slot] = MeshBuilder.Merge(plan.Parts.Where(p => p.Slot == slot).Select(p => p.Part).ToList(), $"{shape} {SlotNames[slot]}");
-        Meshes[shape] = meshes;
+            meshes[slot] = MeshBuilder.Merge(parts.Where(p => p.Slot == slot).Select(p => p.Part).ToList(), cut == Cut.Whole ? $"{shape} {SlotNames[slot]}" : $"{shape} {cut} {SlotNames[slot]}");
+        Meshes[(shape, cut)] = meshes;
         return meshes;
     }
+
+    // A round being fed exists only in the loose magazine: the whole gun at rest has none in view.
+    private static bool InCut(PartRole role, Cut cut) => cut switch
+    {
+        Cut.Whole => role != PartRole.Spare,
+        Cut.Body => role == PartRole.Fixed,
+        _ => role != PartRole.Fixed,
+    };
 
     private static Material MaterialOf(Color colour, bool glow)
     {
