@@ -11,8 +11,9 @@ namespace Wavebreak.Bench.Scenarios;
 /// <summary>
 /// The raw counterpart of a <see cref="CapturedLevel"/>: the same shapes in a bare Jitter2 world with the engine's
 /// settings, moved by the same rules, with what Jitter2 lacks done the way its notes say: a broad-phase filter keeps
-/// triggers and swept rounds out of contact pairs, and each round moves by a ray along its centre, a radius short,
-/// stopping at the first solid shape and losing the part of its velocity into it.
+/// triggers and swept rounds out of contact pairs (marked by their body's tag), and each round, a kinematic body,
+/// is driven by velocity to where a ray along its centre, a radius short, lets it go, stopping at the first solid shape
+/// and losing the part of its velocity into it.
 /// </summary>
 internal sealed class RawCapturedWorld : IDisposable, IBroadPhaseFilter
 {
@@ -22,7 +23,7 @@ internal sealed class RawCapturedWorld : IDisposable, IBroadPhaseFilter
     private readonly List<(int Index, RigidBody Body)> characters = new();
     private readonly List<(int Index, RigidBody Body, float Radius)> rounds = new();
     private readonly Vector3[] roundVelocities;
-    private readonly HashSet<Shape> passive = new();
+    private static readonly object Passive = new();
     private readonly DynamicTree.RayCastFilterPre solidOnly;
     private int step;
 
@@ -30,7 +31,7 @@ internal sealed class RawCapturedWorld : IDisposable, IBroadPhaseFilter
     {
         this.level = level;
         World = new World { SolveMode = SolveMode.Deterministic, BroadPhaseFilter = this };
-        solidOnly = proxy => proxy is not RigidBodyShape s || !passive.Contains(s);
+        solidOnly = proxy => !IsPassive(proxy);
         roundVelocities = level.Colliders.Select(c => c.Velocity).ToArray();
         for (int i = 0; i < level.Colliders.Count; i++)
             Add(i, level.Colliders[i]);
@@ -52,8 +53,9 @@ internal sealed class RawCapturedWorld : IDisposable, IBroadPhaseFilter
         World.Step(dt, false);
     }
 
-    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        !(proxyA is Shape a && passive.Contains(a)) && !(proxyB is Shape b && passive.Contains(b));
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => !IsPassive(proxyA) && !IsPassive(proxyB);
+
+    private static bool IsPassive(IDynamicTreeProxy proxy) => proxy is RigidBodyShape { RigidBody.Tag: { } tag } && ReferenceEquals(tag, Passive);
 
     public void Dispose() => World.Dispose();
 
@@ -68,14 +70,17 @@ internal sealed class RawCapturedWorld : IDisposable, IBroadPhaseFilter
         var delta = velocity * dt;
         float length = delta.Length();
         if (length < 1e-7f)
+        {
+            body.Velocity = JVector.Zero;
             return;
+        }
         var direction = delta / length;
         if (!World.DynamicTree.RayCast(body.Position, direction, length + radius, solidOnly, null, out _, out var normal, out float lambda))
         {
-            body.Position = (Vector3)body.Position + delta;
+            body.Velocity = velocity;
             return;
         }
-        body.Position = (Vector3)body.Position + direction * MathF.Max(0f, lambda - radius - Skin);
+        body.Velocity = direction * (MathF.Max(0f, lambda - radius - Skin) / dt);
         float into = Vector3.Dot(velocity, -(Vector3)normal);
         if (into > 0f)
             velocity -= -(Vector3)normal * into;
@@ -88,7 +93,7 @@ internal sealed class RawCapturedWorld : IDisposable, IBroadPhaseFilter
         body.AddShape(shape);
         (body.Position, body.Orientation) = (c.Position, c.Rotation);
         if (c.Trigger || c.Motion == CapturedMotion.Swept)
-            passive.Add(shape);
+            body.Tag = Passive;
         switch (c.Motion)
         {
             case CapturedMotion.Dynamic:
