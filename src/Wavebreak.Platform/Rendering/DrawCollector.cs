@@ -28,17 +28,25 @@ internal sealed class DrawCollector
 
     public bool Sees(SceneObject obj) => (cullingMask & (1 << obj.Layer)) != 0;
 
-    /// <summary>Adds one mesh unless its world box is outside the view.</summary>
-    public void Add(SceneObject owner, Mesh mesh, Material material, in Matrix4x4 world, in Bounds worldBounds)
+    /// <summary>
+    /// Adds one mesh unless its world box is outside the view, and books its mesh and texture to the owner's scene
+    /// unless <paramref name="note"/> says they were booked so since the last scene change.
+    /// </summary>
+    public void Add(ref DrawNote note, SceneObject owner, Mesh mesh, Material material, in Matrix4x4 world, in Bounds worldBounds)
     {
         if (!frustum.Intersects(worldBounds))
         {
             Culled++;
             return;
         }
-        renderer.Use(RenderResource.Mesh, mesh.Id, owner.Scene);
-        if (material.Texture is { } texture)
-            renderer.Use(RenderResource.Texture, texture.Id, owner.Scene);
+        var texture = material.Texture;
+        if (!note.Holds(renderer.Epoch, mesh, texture, owner.Scene))
+        {
+            renderer.Use(RenderResource.Mesh, mesh.Id, owner.Scene);
+            if (texture is not null)
+                renderer.Use(RenderResource.Texture, texture.Id, owner.Scene);
+            note.Set(renderer.Epoch, mesh, texture, owner.Scene);
+        }
         List.Add(new DrawItem { Mesh = mesh, Material = material, World = world, DistanceSquared = Vector3.DistanceSquared(eye, worldBounds.Center) });
     }
 
