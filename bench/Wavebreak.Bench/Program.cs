@@ -19,6 +19,7 @@ IScenario[] scenarios =
     new LevelBuildScenario(),
     new BusyLevelScenario(),
     new StartupScenario(),
+    new GamePlayLaunchScenario(),
     new NextLevelScenario(),
     new RenderScenario(),
     new RenderDrawsScenario(),

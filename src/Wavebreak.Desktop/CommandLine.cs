@@ -35,6 +35,7 @@ internal sealed class CommandLine
     private readonly Option<string?> report = new("--report") { Description = "Write the autoplay report (JSON) to PATH", HelpName = "PATH" };
     private readonly Option<string?> levelsFile = new("--levels-file") { Description = "Play the levels in the file PATH instead of the game's own", HelpName = "PATH" };
     private readonly Option<bool> verbose = new("--verbose") { Description = "Show the game's diagnostic lines on the terminal too (they always go to the log file)" };
+    private readonly Option<bool> stats = new("--stats") { Description = "At the end of a headless run print its garbage collections (in play and in scene loads), bytes allocated and peak working set" };
     private readonly Option<float?> quitAfter = new("--quit-after") { Description = "End the run after SECONDS with exit code 0", HelpName = "SECONDS" };
 
     public CommandLine()
@@ -44,7 +45,7 @@ internal sealed class CommandLine
         Root = new RootCommand("Wavebreak, a 3D wave shooter.")
         {
             width, height, fullScreen, noVSync, scene, stage, level, dataDir, offline, safeArea, seed, screenshot, after, quitAfter, stampFirstFrame,
-            headless, autoplay, levels, report, levelsFile, verbose,
+            headless, autoplay, levels, report, levelsFile, verbose, stats,
         };
         AddValidators();
     }
@@ -77,6 +78,7 @@ internal sealed class CommandLine
         ReportPath = FullPath(r.GetValue(report)),
         LevelsFile = FullPath(r.GetValue(levelsFile)),
         Verbose = r.GetValue(verbose),
+        Stats = r.GetValue(stats),
     };
 
     private static string? FullPath(string? path) => string.IsNullOrWhiteSpace(path) ? null : Path.GetFullPath(path);

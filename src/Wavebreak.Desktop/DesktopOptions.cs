@@ -69,4 +69,7 @@ public sealed record DesktopOptions
 
     /// <summary>The terminal shows every log line, not only notices, warnings and errors.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>A headless run prints its memory figures at the end (<see cref="Headless.RunStats"/>).</summary>
+    public bool Stats { get; init; }
 }

@@ -78,7 +78,7 @@ public static class Program
         int code;
         using (prefs)
         {
-            var engineOptions = new EngineOptions { Prefs = prefs, Log = log, Seed = options.Seed };
+            var engineOptions = new EngineOptions { Prefs = prefs, Log = log, Seed = options.Seed, CollectBetweenScenes = true };
             code = options.Headless
                 ? RunHeadless(engineOptions, options, scene, signals)
                 : RunWindow(engineOptions, options, dataFolder, scene, signals);

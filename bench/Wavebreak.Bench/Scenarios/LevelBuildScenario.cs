@@ -60,7 +60,7 @@ public sealed class LevelBuildScenario : IScenario
                 var built = builder.BuildLevel(e, gm, level);
                 levelTimes.Add(clock.Elapsed.TotalMilliseconds);
                 clock.Restart();
-                e.Navigation.Bake(built.Navigation, BuiltLevels.NavSettings);
+                e.Navigation.Bake(built.Navigation!, BuiltLevels.NavSettings);
                 bakeTimes.Add(clock.Elapsed.TotalMilliseconds);
                 drawn.Add(built.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Count(r => r.Mesh!.Name.StartsWith(level.Label)));
             }

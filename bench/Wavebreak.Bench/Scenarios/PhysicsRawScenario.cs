@@ -1,99 +1,71 @@
 using Wavebreak.Platform.Core;
-using Wavebreak.Platform.Physics;
 
 namespace Wavebreak.Bench.Scenarios;
 
 /// <summary>
-/// The busy level's bodies — 500 static boxes and a floor, 60 walking soldier capsules, 12 drones and the player on
-/// kinematic capsules, 400 projectiles in flight — stepped by our physics layer and by raw Jitter2 alone, interleaved in
-/// one process, with the ratio of the median steps; and our step once more with the drones moving by character-controller
-/// sweeps, which have no raw counterpart.
+/// The busy level's own colliders and bodies — captured from the running GamePlay scene (level 25, every wave open,
+/// the barrage's swept rounds in flight): shapes, poses, triggers and motion — stepped by our physics layer and by raw
+/// Jitter2 alone, built once each and measured in alternating rounds in one process, with the ratio of the median steps.
 /// </summary>
 public sealed class PhysicsRawScenario : IScenario
 {
+    private const int Settle = 600;
+    private const int CaptureApart = 30;
     private const int Warmup = 100;
     private const int Steps = 3000;
     private const int Rounds = 10;
 
     public string Name => "physics-raw";
 
-    public string Description => "busy-level bodies stepped by our physics layer vs raw Jitter2: ratio, bytes per step";
+    public string Description => "the busy level's captured bodies stepped by our physics layer vs raw Jitter2: ratio, bytes per step";
 
     public void Run(BenchReport report, BenchSettings settings)
     {
-        var scene = new PhysicsScene();
+        var level = Capture(settings);
         int rounds = settings.Rounds(Rounds);
         int perRound = Math.Max(1, settings.Frames(Steps) / rounds);
         var ours = new FrameStats("our physics step", perRound * rounds);
         var raw = new FrameStats("raw Jitter2 step", perRound * rounds);
-        var sweeping = new FrameStats("ours, characters sweeping", perRound * rounds);
-        using var engine = Build(scene, sweep: false);
-        using var sweepEngine = Build(scene, sweep: true);
-        using var world = new RawBusyWorld(scene);
+        using var engine = CapturedScene.Build(level);
+        using var world = new RawCapturedWorld(level);
         int warm = settings.Warmup(Warmup);
         FrameLoop.Run(warm, _ => engine.Step(GameTime.FixedDeltaTime));
-        FrameLoop.Run(warm, _ => sweepEngine.Step(GameTime.FixedDeltaTime));
         FrameLoop.Run(warm, _ => world.Step());
         for (int r = 0; r < rounds; r++)
         {
             FrameLoop.Measure(ours, perRound, _ => engine.Step(GameTime.FixedDeltaTime));
             FrameLoop.Measure(raw, perRound, _ => world.Step());
-            FrameLoop.Measure(sweeping, perRound, _ => sweepEngine.Step(GameTime.FixedDeltaTime));
         }
         report.AddRatio("ours / raw (median step)", ours, raw, Goal.Max(1.25));
-        var s = report.Add(sweeping);
-        report.Add("12 drone sweeps per step", s.Median - ours.Summarise().Median, "ms");
-        report.Add("colliders in the world", engine.Physics.ColliderCount, "");
+        ReportPhases(report, engine, perRound);
+        report.Add("colliders captured from the busy level", level.Colliders.Count, "");
+        foreach (var motion in Enum.GetValues<CapturedMotion>())
+            report.Add($"… {motion}", level.Count(motion), "");
+        report.Add("… of which triggers", level.Colliders.Count(c => c.Trigger), "");
     }
 
-    private static Engine Build(PhysicsScene scene, bool sweep)
+    // Where our step goes: a profiled run after the measured ones, so the figures above carry no marks.
+    private static void ReportPhases(BenchReport report, Engine engine, int steps)
     {
-        var engine = new Engine(new EngineOptions { Seed = 1 });
-        engine.Scenes.Register("bench", e =>
+        var phases = new[] { FramePhase.PhysicsCallbacks, FramePhase.PhysicsSweep, FramePhase.PhysicsSync, FramePhase.PhysicsSolver, FramePhase.PhysicsEvents };
+        var sums = new double[phases.Length];
+        engine.Profiler.Enabled = true;
+        FrameLoop.Run(steps, _ =>
         {
-            var driver = e.CreateObject("driver").AddComponent<Driver>();
-            (driver.Scene, driver.Sweep) = (scene, sweep);
-            scene.BuildLevel(e, (cc, _) => driver.Characters.Add(cc), driver.Soldiers);
-            scene.AddProjectiles(e, driver.Projectiles);
+            engine.Step(GameTime.FixedDeltaTime);
+            for (int p = 0; p < phases.Length; p++)
+                sums[p] += engine.Profiler.Milliseconds(phases[p]);
         });
-        engine.Scenes.LoadNow("bench");
-        return engine;
+        engine.Profiler.Enabled = false;
+        for (int p = 0; p < phases.Length; p++)
+            report.Add($"ours, {phases[p]} mean per step", sums[p] / steps, "ms");
     }
 
-    /// <summary>Moves the soldiers, drones and projectiles by the scene's rules before each step, as the raw world does.</summary>
-    private sealed class Driver : Behaviour
+    private static CapturedLevel Capture(BenchSettings settings)
     {
-        public List<CharacterController> Characters = new();
-        public List<PhysicsBody> Projectiles = new();
-        public List<Transform> Soldiers = new();
-        public bool Sweep;
-        internal PhysicsScene? Scene;
-        private int step;
-
-        protected override void OnPhysicsStep()
-        {
-            var scene = Scene!;
-            step++;
-            for (int i = 0; i < Soldiers.Count; i++)
-                Soldiers[i].Position = scene.SoldierAt(i, step);
-            for (int i = 0; i < PhysicsScene.Drones; i++)
-                MoveDrone(Characters[i], scene.DroneAt(i, step));
-            for (int i = 0; i < Projectiles.Count; i++)
-            {
-                var body = Projectiles[i];
-                if (!PhysicsScene.IsOut(body.Transform.Position))
-                    continue;
-                body.Transform.Position = scene.ProjectileStarts[i];
-                body.Velocity = scene.ProjectileVelocities[i];
-            }
-        }
-
-        private void MoveDrone(CharacterController drone, System.Numerics.Vector3 target)
-        {
-            if (Sweep)
-                drone.Move(target - drone.Transform.Position);
-            else
-                drone.Transform.Position = target;
-        }
+        using var busyEngine = new Engine(new EngineOptions { Seed = 1 });
+        var busy = new BusyLevel(busyEngine);
+        FrameLoop.Run(settings.Warmup(Settle), busy.Frame);
+        return CapturedLevel.From(busyEngine, CaptureApart, () => busy.Frame(0));
     }
 }

@@ -7,8 +7,8 @@ using Wavebreak.Platform.Core;
 namespace Wavebreak.Bench.Scenarios;
 
 /// <summary>
-/// The raw counterpart of the busy level's physics: the bodies of a <see cref="PhysicsScene"/> built in a bare Jitter2
-/// world with the engine's settings, moved by the same rules, stepped with nothing of ours around it.
+/// The bodies of the seeded stand-in <see cref="PhysicsScene"/> in a bare Jitter2 world with the engine's settings,
+/// moved by the same rules, stepped with nothing of ours around it; the raycast scenario's raw tree.
 /// </summary>
 internal sealed class RawBusyWorld : IDisposable
 {

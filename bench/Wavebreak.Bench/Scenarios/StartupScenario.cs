@@ -91,7 +91,8 @@ public sealed class StartupScenario : IScenario
 
     private static void MeasureGamePlayBuild(BenchReport report, int builds)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1 });
+        // As the program runs it: the old scene's garbage is collected before the new one's first frame.
+        using var engine = new Engine(new EngineOptions { Seed = 1, CollectBetweenScenes = true });
         engine.Prefs.SetInt(PrefsKeys.FirstPlay, 1);
         engine.Prefs.SetInt(PrefsKeys.Demo, 1);
         engine.Prefs.SetInt(PrefsKeys.LevelNumber, BusyLevel.LevelNumber);

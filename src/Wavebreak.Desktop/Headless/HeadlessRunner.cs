@@ -27,6 +27,7 @@ public sealed class HeadlessRunner
     private readonly ShutdownSignals? signals;
     private readonly MemoryLogSink captured = new();
     private readonly DamageWindow damageWindow = new(window: 1.0);
+    private readonly RunStats stats;
     private AutoPilot? pilot;
 
     /// <param name="signals">A signal in it stops the run between frames, with the report as far as it got; null listens to none.</param>
@@ -36,6 +37,7 @@ public sealed class HeadlessRunner
         this.options = options;
         this.signals = signals;
         engine.Log.AddSink(captured);
+        stats = new RunStats(engine);
     }
 
     private bool Stopped => signals is { Requested: true };
@@ -55,6 +57,8 @@ public sealed class HeadlessRunner
     public int Run(string scene)
     {
         int code = options.Autoplay ? RunPilot() : RunFor(scene, options.QuitAfter ?? 0f);
+        if (options.Stats)
+            Console.WriteLine(stats.Summary());
         // The store never throws a failed save into the game; a run that could not save says so and fails.
         if (engine.Prefs.SaveProblem is not { } problem)
             return code;
@@ -77,7 +81,7 @@ public sealed class HeadlessRunner
         engine.Log.Notice($"Wavebreak started headless: scene {scene}, {seconds:0.#} simulated seconds.");
         int frames = (int)MathF.Round(seconds / Delta);
         for (int i = 0; i < frames && !Stopped; i++)
-            engine.Step(Delta);
+            Step();
         return captured.Errors.Any() ? Program.ExitFailure : Program.ExitOk;
     }
 
@@ -127,7 +131,7 @@ public sealed class HeadlessRunner
         {
             if (engine.Time.TimeExact - start > LevelLimit)
                 return Failed(level, $"not finished after {LevelLimit} s", start, gm, errorsBefore);
-            engine.Step(Delta);
+            Step();
             SampleDamage(tally);
         }
         if (!gm.IsAlive())
@@ -172,7 +176,7 @@ public sealed class HeadlessRunner
             var gm = gameManager.instance;
             if (gm.IsAlive() && gm.LevelNumber == level - 1 && gm.gameStatus == GameStatus.GamePlaying && !gm.isLevelCompButRetry)
                 return gm;
-            engine.Step(Delta);
+            Step();
         }
         return null;
     }
@@ -180,10 +184,12 @@ public sealed class HeadlessRunner
     private void Settle(gameManager gm)
     {
         for (int i = 0; i < 300 && !Stopped && gm.IsAlive() && !gm.isLevelCompButRetry; i++)
-            engine.Step(Delta);
+            Step();
         if (!Stopped)
-            engine.Step(Delta);
+            Step();
     }
+
+    private void Step() => stats.Step(engine, Delta);
 
     private LevelReport Failed(int level, string reason, double start, gameManager? gm, int errorsBefore) => new()
     {

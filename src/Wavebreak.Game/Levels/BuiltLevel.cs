@@ -25,6 +25,6 @@ public sealed record BuiltLevel
     /// <summary>The fail triggers, tagged "LevelFail".</summary>
     public required IReadOnlyList<SceneObject> FailTriggers { get; init; }
 
-    /// <summary>The level's ground and obstacles for a navigation bake.</summary>
-    public required NavMeshSource Navigation { get; init; }
+    /// <summary>The level's ground and obstacles for a navigation bake; null for a hidden level, which is not dressed.</summary>
+    public required NavMeshSource? Navigation { get; init; }
 }

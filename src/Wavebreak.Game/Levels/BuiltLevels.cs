@@ -26,5 +26,7 @@ public sealed record BuiltLevels
     public required IReadOnlyList<Material> Skies { get; init; }
 
     /// <summary>Bakes the navigation mesh of level <paramref name="index"/> and makes it the engine's active mesh.</summary>
-    public NavMesh BakeNavigation(Engine engine, int index) => engine.Navigation.Bake(Levels[index].Navigation, NavSettings);
+    /// <exception cref="InvalidOperationException">The level is hidden, so it was not dressed.</exception>
+    public NavMesh BakeNavigation(Engine engine, int index) =>
+        engine.Navigation.Bake(Levels[index].Navigation ?? throw new InvalidOperationException($"Level {index + 1} is hidden: it has no dressing to bake."), NavSettings);
 }

@@ -12,8 +12,9 @@ namespace Wavebreak.Game.Levels;
 /// <summary>
 /// Builds every level of the level file into the gameplay scene, as the gameplay controller expects: one hidden root
 /// per level under its level parent, the start points under its start-point parent, a record per level in its list,
-/// per level the waves with their soldiers, the finish and fail triggers, and the set dressing from the level's data and
-/// seed. Fog, light, sky and navigation are set up for the one level the scene shows.
+/// per level the finish and fail triggers, and for the one level the scene shows its waves with their soldiers, its set
+/// dressing from the level's data and seed, fog, light, sky and navigation. Another level is shown only by reloading
+/// the scene, so the hidden levels hold no dressing and no crowd: building them would be work never seen.
 /// </summary>
 public sealed partial class LevelBuilder
 {
@@ -64,8 +65,9 @@ public sealed partial class LevelBuilder
 
     /// <summary>
     /// Builds all levels into the scene being built and fills <paramref name="gm"/>'s level parent, start-point parent,
-    /// records and sky list. <paramref name="shownIndex"/> (0-based) picks the level whose waves, fog, sun, sky and
-    /// navigation mesh are set up; an index without a level sets up the first. The other levels get no waves.
+    /// records and sky list. <paramref name="shownIndex"/> (0-based) picks the level whose dressing, waves, fog, sun, sky
+    /// and navigation mesh are set up; an index without a level sets up the first. The other levels get neither dressing
+    /// nor waves.
     /// </summary>
     public BuiltLevels Build(Engine engine, gameManager gm, int shownIndex)
     {
@@ -75,7 +77,7 @@ public sealed partial class LevelBuilder
         gm.AllLevelsData.Clear();
         var built = new List<BuiltLevel>(levels.Count);
         for (int i = 0; i < levels.Count; i++)
-            built.Add(BuildLevel(engine, gm, levels[i], withEnemies: i == shown));
+            built.Add(BuildLevel(engine, gm, levels[i], shown: i == shown));
         var skies = catalog.Skies.Select(s => s.CreateMaterial()).ToList();
         gm.sky.Clear();
         gm.sky.Add(skies[levels[shown].Sky]);
@@ -95,10 +97,10 @@ public sealed partial class LevelBuilder
 
     /// <summary>
     /// Builds one level's root and start point, and adds its record to <paramref name="gm"/>. Without
-    /// <paramref name="withEnemies"/> the level keeps its dressing, triggers and empty wave controller but no waves:
-    /// another level is shown only by reloading the scene, so a hidden level's crowd would never play.
+    /// <paramref name="shown"/> the level keeps its triggers and empty wave controller but no dressing and no waves:
+    /// another level is shown only by reloading the scene, so a hidden level's props and crowd would never be seen.
     /// </summary>
-    public BuiltLevel BuildLevel(Engine engine, gameManager gm, LevelData level, bool withEnemies = true)
+    public BuiltLevel BuildLevel(Engine engine, gameManager gm, LevelData level, bool shown = true)
     {
         var root = engine.CreateObject($"Level {level.Number} {level.Name}", gm.LevelParent!.Transform);
         root.SetActive(false);
@@ -113,8 +115,8 @@ public sealed partial class LevelBuilder
             LevelsPosition = start,
             ClimateNum = (int)level.Environment,
         });
-        var navigation = Dress(engine, root, level);
-        var (waves, groups) = BuildWaves(engine, root, level, withEnemies ? level.Waves.Count : 0);
+        var navigation = shown ? Dress(engine, root, level) : null;
+        var (waves, groups) = BuildWaves(engine, root, level, shown ? level.Waves.Count : 0);
         return new BuiltLevel
         {
             Data = level,

@@ -40,4 +40,11 @@ public sealed record EngineOptions
 
     /// <summary>What says whether the internet is reachable; the machine's network interfaces by default.</summary>
     public IReachabilityProbe? Reachability { get; init; }
+
+    /// <summary>
+    /// Collect the old scene's garbage, all generations, between its unload and the next scene's build (false by
+    /// default). The collection then runs while the live heap is smallest and a load is already a pause, instead of a
+    /// full collection of the old scene's promoted objects landing later in play.
+    /// </summary>
+    public bool CollectBetweenScenes { get; init; }
 }

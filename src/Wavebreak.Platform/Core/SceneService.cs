@@ -101,6 +101,8 @@ public sealed class SceneService
         engine.UnloadScene(Active);
         Active = new Scene(name, index);
         engine.BuildScene(Active, build);
+        if (engine.Options.CollectBetweenScenes)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         try
         {
             SceneLoaded?.Invoke(name);

@@ -46,7 +46,7 @@ public sealed partial class PhysicsService
             }
             var host = c.Host!;
             host.Position = c.WorldCenter();
-            host.Orientation = t.Rotation;
+            SetOrientation(host, t.Rotation);
         }
         ApplyRebuilds();
     }
@@ -100,7 +100,7 @@ public sealed partial class PhysicsService
             return;
         }
         var delta = target - (Vector3)body.Position;
-        body.Orientation = rotation;
+        SetOrientation(body, rotation);
         if (delta.LengthSquared() > TeleportDistance * TeleportDistance)
         {
             body.Position = target;
@@ -110,6 +110,13 @@ public sealed partial class PhysicsService
         {
             body.Velocity = delta / dt;
         }
+    }
+
+    // Jitter's setter refreshes the body's inertia and shapes even for the same rotation; most moved bodies only translate.
+    private static void SetOrientation(RigidBody body, Quaternion rotation)
+    {
+        if ((Quaternion)body.Orientation != rotation)
+            body.Orientation = rotation;
     }
 
     private void ApplyRebuilds()

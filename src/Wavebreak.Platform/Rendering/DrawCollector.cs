@@ -34,9 +34,10 @@ internal sealed class DrawCollector
 
     /// <summary>
     /// Adds one mesh unless its world box is outside the view, wholly beyond the draw distance or too small to cover a
-    /// pixel or two; beyond the detail distance a mesh with a coarser twin is drawn as that.
+    /// pixel or two; beyond the detail distance a mesh with a coarser twin is drawn as that. Its mesh and texture are
+    /// booked to the owner's scene unless <paramref name="note"/> says they were booked so since the last scene change.
     /// </summary>
-    public void Add(SceneObject owner, Mesh mesh, Material material, in Matrix4x4 world, in Bounds worldBounds)
+    public void Add(ref DrawNote note, SceneObject owner, Mesh mesh, Material material, in Matrix4x4 world, in Bounds worldBounds)
     {
         float distanceSquared = Vector3.DistanceSquared(eye, worldBounds.Center);
         if (TooFarOrSmall(worldBounds, distanceSquared) || !frustum.Intersects(worldBounds))
@@ -46,9 +47,14 @@ internal sealed class DrawCollector
         }
         if (mesh.Lod is { } lod && distanceSquared > lodDistanceSquared)
             mesh = lod;
-        renderer.Use(RenderResource.Mesh, mesh.Id, owner.Scene);
-        if (material.Texture is { } texture)
-            renderer.Use(RenderResource.Texture, texture.Id, owner.Scene);
+        var texture = material.Texture;
+        if (!note.Holds(renderer.Epoch, mesh, texture, owner.Scene))
+        {
+            renderer.Use(RenderResource.Mesh, mesh.Id, owner.Scene);
+            if (texture is not null)
+                renderer.Use(RenderResource.Texture, texture.Id, owner.Scene);
+            note.Set(renderer.Epoch, mesh, texture, owner.Scene);
+        }
         List.Add(new DrawItem { Mesh = mesh, Material = material, World = world, DistanceSquared = distanceSquared });
     }
 

@@ -10,6 +10,8 @@ namespace Wavebreak.Platform.Rendering;
 public sealed class MeshRenderer : Component, IDrawable
 {
     private Bounds worldBounds;
+    private Matrix4x4 world;
+    private DrawNote note;
     private uint boundsStamp = uint.MaxValue;
     private int boundsMesh = -1, boundsVersion = -1;
 
@@ -30,6 +32,8 @@ public sealed class MeshRenderer : Component, IDrawable
     /// <summary>Whether the mesh is drawn; default true.</summary>
     public bool Enabled { get; set; } = true;
 
+    // The world matrix and box are kept until the transform's change stamp or the mesh moves on: most of a level stands still.
+
     /// <summary>The mesh's box in world space at the current pose.</summary>
     public Bounds WorldBounds
     {
@@ -45,10 +49,9 @@ public sealed class MeshRenderer : Component, IDrawable
         if (!Enabled || Mesh is null || Materials.Length == 0 || !collector.Sees(SceneObject))
             return;
         RefreshBounds();
-        var world = Transform.WorldMatrix;
         foreach (var material in Materials)
             if (material is not null)
-                collector.Add(SceneObject, Mesh, material, world, worldBounds);
+                collector.Add(ref note, SceneObject, Mesh, material, world, worldBounds);
     }
 
     internal override void HandleActivated() => Engine.Rendering.AddDrawable(this);
@@ -62,7 +65,7 @@ public sealed class MeshRenderer : Component, IDrawable
         uint stamp = Transform.ChangeStamp;
         if (stamp == boundsStamp && Mesh.Id == boundsMesh && Mesh.Version == boundsVersion)
             return;
-        var world = Transform.WorldMatrix;
+        world = Transform.WorldMatrix;
         worldBounds = Mesh.Bounds.Transformed(world);
         boundsStamp = Transform.ChangeStamp;
         boundsMesh = Mesh.Id;

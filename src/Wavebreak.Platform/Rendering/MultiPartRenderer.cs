@@ -9,6 +9,9 @@ namespace Wavebreak.Platform.Rendering;
 /// </summary>
 public sealed class MultiPartRenderer : Component, IDrawable
 {
+    // Per part, by index: its pose and box, kept while its bone, mesh and offset stay as they were.
+    private PartCache[] cache = Array.Empty<PartCache>();
+
     /// <summary>The parts; a spawned copy gets its own list whose bones point into the copy.</summary>
     public List<RenderPart> Parts { get; set; } = new();
 
@@ -27,6 +30,8 @@ public sealed class MultiPartRenderer : Component, IDrawable
     {
         if (!Enabled || !collector.Sees(SceneObject))
             return;
+        if (cache.Length < Parts.Count)
+            Array.Resize(ref cache, Parts.Count);
         for (int i = 0; i < Parts.Count; i++)
         {
             var p = Parts[i];
@@ -35,12 +40,35 @@ public sealed class MultiPartRenderer : Component, IDrawable
             var bone = p.Bone ?? Transform;
             if (!bone.SceneObject.ActiveInHierarchy)
                 continue;
-            var world = p.Offset * bone.WorldMatrix;
-            collector.Add(SceneObject, p.Mesh, p.Material, world, p.Mesh.Bounds.Transformed(world));
+            ref var c = ref cache[i];
+            c.Refresh(p, bone);
+            collector.Add(ref c.Note, SceneObject, p.Mesh, p.Material, c.World, c.Bounds);
         }
     }
 
     internal override void HandleActivated() => Engine.Rendering.AddDrawable(this);
 
     internal override void HandleDeactivated() => Engine.Rendering.RemoveDrawable(this);
+
+    private struct PartCache
+    {
+        public Matrix4x4 World;
+        public Bounds Bounds;
+        public DrawNote Note;
+        private Matrix4x4 offset;
+        private Transform? bone;
+        private Mesh? mesh;
+        private int meshVersion;
+        private uint stamp;
+
+        public void Refresh(RenderPart p, Transform partBone)
+        {
+            var m = p.Mesh!;
+            if (ReferenceEquals(bone, partBone) && stamp == partBone.ChangeStamp && ReferenceEquals(mesh, m) && meshVersion == m.Version && offset == p.Offset)
+                return;
+            World = p.Offset * partBone.WorldMatrix;
+            Bounds = m.Bounds.Transformed(World);
+            (offset, bone, mesh, meshVersion, stamp) = (p.Offset, partBone, m, m.Version, partBone.ChangeStamp);
+        }
+    }
 }

@@ -25,6 +25,9 @@ public sealed class RenderService
     private Scene? atmosphereScene;
     private Scene? renderedScene;
     private int frame;
+
+    /// <summary>Moves on when the active scene changes, voiding every drawable's <see cref="DrawNote"/>.</summary>
+    internal int Epoch { get; private set; }
     private RenderImage? blitDestination;
     private bool destinationWritten;
 
@@ -102,6 +105,9 @@ public sealed class RenderService
     internal void Render()
     {
         frame++;
+        // The frame that first draws a new scene books every resource again, so the old scene's sweep keeps what is still drawn.
+        if (!ReferenceEquals(engine.Scenes.Active, renderedScene))
+            Epoch++;
         Shake.Advance(engine.Time.UnscaledDeltaTime);
         var screen = engine.Screen;
         Backend.BeginFrame(screen.Width, screen.Height);

@@ -43,6 +43,12 @@ public sealed class ContentScene : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Builds every shipped level again, dressed, beside the scene's own (the scene dresses only the level it shows);
+    /// for checks that walk every level's dressing and navigation in one engine.
+    /// </summary>
+    public IEnumerable<BuiltLevel> DressEveryLevel() => ShippedContent.Levels.Select(l => Builder.BuildLevel(Engine, Manager, l)).ToList();
+
     public void Dispose() => Test.Dispose();
 
     private void Build(Engine e)

@@ -1,3 +1,4 @@
+using Wavebreak.Game.Player;
 using System.Numerics;
 using Wavebreak.Game.Combat;
 using Wavebreak.Game.Gameplay;
@@ -125,13 +126,16 @@ public class HudLayoutTests
         return null;
     }
 
-    // The screen rectangle (top-left pixels) the weapon's meshes cover, clipped to the screen.
+    // The screen rectangle (top-left pixels) the weapon's meshes cover, clipped to the screen. The arms holding it
+    // come in from the screen's edge by their nature and are left out.
     private static Rect OnScreen(Camera camera, SceneObject weapon, int height)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var r in weapon.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
+            if (r.Transform.Parent?.SceneObject.Name is ViewArms.TriggerName or ViewArms.SupportName)
+                continue;
             var b = r.WorldBounds;
             for (int c = 0; c < 8; c++)
             {

@@ -83,7 +83,7 @@ public class LevelBuilderTests
     }
 
     [Fact]
-    public void Only_the_shown_level_holds_enemies()
+    public void Only_the_shown_level_holds_enemies_and_dressing()
     {
         using var scene = new ContentScene();
         scene.Start(7);
@@ -99,6 +99,10 @@ public class LevelBuilderTests
             Walk(built.Root.Transform, tags);
             Assert.Equal(shown ? built.Data.SoldierCount : 0, tags.Count(t => t == Tags.Enemy));
             Assert.Equal(shown ? built.Data.DroneCount : 0, tags.Count(t => t == Tags.Drone));
+            Assert.Equal(shown, built.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Any(r => r.Mesh!.Name.StartsWith(built.Data.Label)));
+            Assert.Equal(shown, built.Navigation is not null);
+            Assert.Equal(Tags.LevelComplete, built.Finish.Tag);
+            Assert.Equal(built.Data.FailZones.Count, built.FailTriggers.Count);
         }
     }
 
@@ -109,9 +113,9 @@ public class LevelBuilderTests
         scene.Start(1);
         var corners = new List<Vector3>();
 
-        foreach (var built in scene.Built.Levels)
+        foreach (var built in scene.DressEveryLevel())
         {
-            var mesh = scene.Built.BakeNavigation(scene.Engine, built.Data.Number - 1);
+            var mesh = scene.Engine.Navigation.Bake(built.Navigation!, BuiltLevels.NavSettings);
             var data = built.Data;
             var points = new List<(string What, Vector3 At)> { ("start", data.Start), ("finish", data.Finish.Center with { Y = 0f }) };
             foreach (var (wave, w) in data.Waves.Select((wave, w) => (wave, w)))
@@ -188,7 +192,7 @@ public class LevelBuilderTests
         using var scene = new ContentScene();
         scene.Start(1);
 
-        foreach (var built in scene.Built.Levels)
+        foreach (var built in scene.DressEveryLevel())
         {
             var renderers = built.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
             var merged = renderers.Where(r => r.Mesh!.Name.StartsWith(built.Data.Label)).ToList();
@@ -205,8 +209,8 @@ public class LevelBuilderTests
         using var b = new ContentScene();
         b.Start(5);
 
-        var first = a.Built.Levels[4].Navigation;
-        var second = b.Built.Levels[4].Navigation;
+        var first = a.Built.Levels[4].Navigation!;
+        var second = b.Built.Levels[4].Navigation!;
         Assert.Equal(first.Obstacles, second.Obstacles);
         Assert.Equal(first.Ground, second.Ground);
     }

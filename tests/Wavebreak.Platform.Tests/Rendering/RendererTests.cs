@@ -145,6 +145,57 @@ public class RendererTests
         Assert.Equal(new[] { new Vector3(1, -1.5f, 0), new Vector3(1, 2.5f, 0) }, origins);
     }
 
+    // The draw list keeps each renderer's pose, box and booking while nothing changes; every kind of change must show.
+    [Theory]
+    [InlineData("parent moved")]
+    [InlineData("mesh swapped")]
+    [InlineData("mesh rebuilt")]
+    [InlineData("material swapped")]
+    [InlineData("bone moved")]
+    [InlineData("offset changed")]
+    public void A_change_after_a_drawn_frame_shows_in_the_next_draw_list(string change)
+    {
+        using var f = new RenderFixture();
+        var lit = new Material(ShaderKind.Lit, "lit");
+        var other = new Material(ShaderKind.Lit, "other");
+        var big = MeshBuilder.Box(3f, "big");
+        MeshRenderer plain = null!;
+        RenderPart part = null!;
+        Transform bone = null!, parent = null!;
+        f.Test.Load("s", e =>
+        {
+            RenderFixture.AddCamera(e, "cam", new Vector3(0, 0, 10), Vector3.Zero);
+            parent = e.CreateObject("parent").Transform;
+            plain = RenderFixture.AddMesh(e, "plain", MeshBuilder.Box(1f, "plain"), lit, Vector3.Zero, parent);
+            var rig = e.CreateObject("rig");
+            bone = e.CreateObject("bone", rig.Transform).Transform;
+            part = rig.AddComponent<MultiPartRenderer>().AddPart(bone, Cube, lit);
+        });
+        f.Test.Frames(2);
+        var before = Drawn(f);
+        switch (change)
+        {
+            case "parent moved": parent.Position = new Vector3(0, 1, 0); break;
+            case "mesh swapped": plain.Mesh = big; break;
+            case "mesh rebuilt": Rebuild(plain.Mesh!, new Vector3(0, 5, 0)); break;
+            case "material swapped": plain.Material = other; break;
+            case "bone moved": bone.LocalPosition = new Vector3(2, 0, 0); break;
+            case "offset changed": part.Offset = Matrix4x4.CreateTranslation(0, -2, 0); break;
+        }
+        f.Backend.Cameras.Clear();
+        f.Test.Frames(1);
+
+        Assert.NotEqual(before, Drawn(f));
+    }
+
+    private static string Drawn(RenderFixture f) =>
+        string.Join(";", f.Backend.Cameras[^1].Opaque.Concat(f.Backend.Cameras[^1].Transparent)
+            .Select(d => $"{d.Mesh.Name}/{d.Material.Name}/{d.World.Translation}/{d.DistanceSquared}").Order());
+
+    // Same mesh, its vertices moved: only its box (the draw's distance) tells the draw list.
+    private static void Rebuild(Mesh mesh, Vector3 by) =>
+        mesh.SetData(mesh.Vertices.Select(v => v + by).ToArray(), mesh.Normals, mesh.Uvs, mesh.Indices, mesh.Colors);
+
     [Fact]
     public void Main_camera_is_the_enabled_one_tagged_main()
     {
