@@ -105,8 +105,9 @@ public sealed class AutoPilot : IInputLayer
         bool closeIn = target is not null && engagedFor > CloseInAfter;
         // Between waves it falls back to the level's start, so the next wave comes into sight from ahead, not around it.
         var goal = senses.Finish() ?? (closeIn ? target!.Transform.Position : senses.NearestEnemy(player.Transform.Position)) ?? PilotSenses.StartPoint();
-        // Outnumbered in the open, it steps to where fewer of them can see it and fights from there.
-        var cover = target is not null && senses.VisibleCount >= CrowdFrom && senses.Finish() is null
+        // Outnumbered in the open, it steps to where fewer of them can see it and fights from there. Only rifles within
+        // fighting range count: hiding from far ones it cannot hit would keep it out of the fight for good.
+        var cover = target is not null && senses.CloseCount >= CrowdFrom && senses.Finish() is null
             ? this.cover.Choose(player.Transform.Position, senses, legs.Hazards, dt) : null;
         if (cover is { } spot)
             legs.Walk(player, spot, false, input, dt);

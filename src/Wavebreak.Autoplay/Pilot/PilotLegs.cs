@@ -14,7 +14,6 @@ internal sealed class PilotLegs
 {
     private const float Replan = 0.5f;
     private const float CornerReached = 0.8f;
-    private const float StandAndFight = 28f;
     private const float StrafeEvery = 0.9f;
     private const float StuckAfter = 1.5f;
 
@@ -43,7 +42,7 @@ internal sealed class PilotLegs
     {
         var at = player.Transform.Position;
         hazards.Collect(engine);
-        if (fighting && Flat(goal - at).Length() < StandAndFight)
+        if (fighting && Flat(goal - at).Length() < PilotSenses.FightRange)
         {
             Strafe(player.Transform, input, dt);
             return;

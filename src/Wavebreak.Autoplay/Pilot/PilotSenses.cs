@@ -16,6 +16,9 @@ internal sealed class PilotSenses
     /// <summary>The chest of a soldier standing on its origin; drones are aimed at their middle.</summary>
     private const float SoldierChest = 1.1f;
     private const float SightRange = 140f;
+
+    /// <summary>Within this distance the pilot stands and fights; farther off, its rounds scatter too wide to count.</summary>
+    public const float FightRange = 28f;
     private const int Walls = (1 << ContentLayers.Ground) | (1 << ContentLayers.Obstacles);
 
     public const string Next = "NEXT LEVEL";
@@ -40,7 +43,7 @@ internal sealed class PilotSenses
         aimPoint = default;
         float bestDistance = SightRange;
         Collect();
-        VisibleCount = 0;
+        (VisibleCount, CloseCount) = (0, 0);
         foreach (var candidate in found)
         {
             var point = AimPoint(candidate);
@@ -48,6 +51,8 @@ internal sealed class PilotSenses
             if (distance >= SightRange || !InSight(eye, point, distance))
                 continue;
             VisibleCount++;
+            if (distance < FightRange)
+                CloseCount++;
             if (distance >= bestDistance || !InSight(muzzle, point, Vector3.Distance(muzzle, point)))
                 continue;
             (best, bestDistance, aimPoint) = (candidate, distance, point);
@@ -57,6 +62,9 @@ internal sealed class PilotSenses
 
     /// <summary>How many enemies and drones the last <see cref="NearestVisibleTarget"/> saw.</summary>
     public int VisibleCount { get; private set; }
+
+    /// <summary>How many of those were within <see cref="FightRange"/>.</summary>
+    public int CloseCount { get; private set; }
 
     /// <summary>How many of the living enemies and drones found last have a line of sight to an eye at <paramref name="eye"/>.</summary>
     public int SeenFrom(Vector3 eye)

@@ -110,6 +110,8 @@ public sealed class CharacterController : Collider
                 continue;
             remaining -= normal * MathF.Min(Vector3.Dot(remaining, normal), 0f);
         }
+        if (touchingEscapes > 0 && delta.Y <= 0f)
+            pos = SettleLift(physics, pos);
         Transform.Position = pos - (WorldCenter() - Transform.Position);
         IsGrounded = ProbeGround(physics, pos);
         float dt = Engine.Time.DeltaTime;
@@ -145,6 +147,19 @@ public sealed class CharacterController : Collider
         if (touchingEscapes == 1 || remaining.LengthSquared() < 1e-12f)
             return Vector3.UnitY * Skin;
         return -Vector3.Normalize(remaining) * Skin;
+    }
+
+    /// <summary>
+    /// Gives back the skin a touching escape lifted, where nothing is below to stop it. Wedged in a corner every move
+    /// starts touching a wall, and the escapes use up the iterations before the fall is applied: kept, the lifts float
+    /// the capsule up a skin a move while it is held into the corner.
+    /// </summary>
+    private Vector3 SettleLift(PhysicsWorld physics, Vector3 pos)
+    {
+        var down = new Vector3(0f, -Skin, 0f);
+        if (!physics.SweepController(this, pos, down, out var hit))
+            return pos + down;
+        return hit.StartedInside ? pos : pos + down * hit.Fraction;
     }
 
     /// <summary>Moves up to the contact, then a skin back out along the surface normal; the rest stays in <paramref name="remaining"/>.</summary>

@@ -130,6 +130,31 @@ public class LevelBuilderTests
     }
 
     [Fact]
+    public void Every_level_is_walled_in_wherever_its_ground_meets_the_edge()
+    {
+        using var scene = new ContentScene();
+        scene.Start(1);
+
+        foreach (var built in scene.Built.Levels)
+        {
+            var data = built.Data;
+            var h = data.HalfSize;
+            var sides = new[] { (Vector3.UnitX, Vector3.UnitZ, h.X, h.Y), (Vector3.UnitX, -Vector3.UnitZ, h.X, h.Y), (Vector3.UnitZ, Vector3.UnitX, h.Y, h.X), (Vector3.UnitZ, -Vector3.UnitX, h.Y, h.X) };
+            foreach (var (along, outward, half, reach) in sides)
+                for (float s = -half + 0.25f; s < half; s += 0.5f)
+                {
+                    var edge = along * s + outward * reach;
+                    if (data.FailZones.Any(z => z.Box.ContainsXZ(edge - outward * 0.5f, 0.6f)))
+                        continue;
+                    // A point just beyond the edge at chest height must lie in a solid, or the player walks out of the world.
+                    var beyond = edge + outward * 0.3f + Vector3.UnitY;
+                    Assert.True(built.Navigation.Obstacles.Any(b => Vector3.DistanceSquared(b.ClosestPoint(beyond), beyond) < 1e-6f),
+                        $"{data.Label}: the edge is open at {edge}");
+                }
+        }
+    }
+
+    [Fact]
     public void Clearing_the_last_wave_opens_the_finish_and_walking_into_it_completes_the_level()
     {
         using var scene = new ContentScene();

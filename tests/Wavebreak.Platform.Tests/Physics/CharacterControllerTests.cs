@@ -135,4 +135,55 @@ public class CharacterControllerTests
         Assert.InRange(walker!.Transform.Position.X, 2.9f, 3.01f);
         Assert.InRange(walker.Transform.Position.Y, -0.001f, 0.06f);
     }
+
+    // A wedge of two 0.2 m walls meeting at (0, 0, -3): wall A runs along −X, wall B at the given angle from it.
+    // Speeds run from a sprint to moves of several wall thicknesses in one frame.
+    [Theory]
+    [InlineData(90f, 7f)]
+    [InlineData(90f, 120f)]
+    [InlineData(90f, 600f)]
+    [InlineData(60f, 7f)]
+    [InlineData(60f, 120f)]
+    [InlineData(35f, 7f)]
+    [InlineData(35f, 120f)]
+    public void PushedIntoACornerOfThinWallsItNeverPassesThrough(float cornerDegrees, float speed)
+    {
+        var corner = new Vector3(0f, 0f, -3f);
+        float angle = cornerDegrees * MathX.Deg2Rad;
+        var alongA = -Vector3.UnitX;
+        var alongB = new Vector3(-MathF.Cos(angle), 0f, MathF.Sin(angle));
+        var walls = new[] { (Along: alongA, Inward: Vector3.UnitZ), (Along: alongB, Inward: new Vector3(-alongB.Z, 0f, alongB.X)) };
+        var bisector = Vector3.Normalize(alongA + alongB);
+        foreach (float aim in new[] { -30f, 0f, 30f })
+        {
+            using var t = new TestEngine();
+            CharacterController? walker = null;
+            t.Load("Level", e =>
+            {
+                Box(e, "floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f));
+                foreach (var (along, inward) in walls)
+                    ThinWall(e, corner + along * 4.85f - inward * 0.1f, along);
+                walker = Walker(e, "walker", corner + bisector * 4f + new Vector3(0f, 0.02f, 0f));
+            });
+            var push = -Vector3.Transform(bisector, Quaternion.CreateFromAxisAngle(Vector3.UnitY, aim * MathX.Deg2Rad)) * speed;
+            for (int frame = 0; frame < 300; frame++)
+            {
+                walker!.Move((push + new Vector3(0f, -5f, 0f)) * TestEngine.DefaultDelta);
+                t.Frames(1);
+                var p = walker.Transform.Position;
+                foreach (var (_, inward) in walls)
+                    Assert.True(Vector3.Dot(p with { Y = 0f } - corner, inward) > 0.45f,
+                        $"{cornerDegrees}° corner, {speed} m/s, aim {aim}°: through a wall at frame {frame}, at {p}");
+                Assert.True(p.Y is > -0.05f and < 0.1f, $"{cornerDegrees}° corner, {speed} m/s, aim {aim}°: off the floor at frame {frame}, at {p}");
+            }
+        }
+    }
+
+    private static void ThinWall(Engine e, Vector3 center, Vector3 along)
+    {
+        var obj = e.CreateObject("wall");
+        obj.Transform.Position = center + new Vector3(0f, 1.5f, 0f);
+        obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-along.Z, along.X));
+        obj.AddComponent<BoxCollider>().Size = new Vector3(10.3f, 3f, 0.2f);
+    }
 }

@@ -20,7 +20,11 @@ public static class CommonDressing
         }
     }
 
-    /// <summary>The edge of the play area cut into pieces about <paramref name="piece"/> long, leaving out pieces over fail zones.</summary>
+    /// <summary>
+    /// The edge of the play area cut into pieces about <paramref name="piece"/> long, open over fail zones. Each side is
+    /// first cut where fail zones meet it, so a piece ends at a zone's border: a piece dropped whole because its middle lay
+    /// over a zone left an opening in the edge beside it, through which the platform's floor led out of the world.
+    /// </summary>
     public static IEnumerable<EdgeSegment> Edge(LevelData level, float piece)
     {
         var h = level.HalfSize;
@@ -32,16 +36,40 @@ public static class CommonDressing
             (new Vector3(h.X, 0f, 0f), Vector3.UnitZ, Vector3.UnitX, h.Y * 2f),
         };
         foreach (var (mid, along, outward, length) in edges)
-        {
-            int count = Math.Max(1, (int)MathF.Round(length / piece));
-            float step = length / count;
-            for (int i = 0; i < count; i++)
+            foreach (var (from, to) in OpenStretches(level, mid - outward * 0.5f, along, length))
             {
-                var m = mid + along * (-length * 0.5f + step * (i + 0.5f));
-                if (!level.FailZones.Any(z => z.Box.ContainsXZ(m - outward * 0.5f)))
-                    yield return new EdgeSegment(m, along, outward, step);
+                int count = Math.Max(1, (int)MathF.Round((to - from) / piece));
+                float step = (to - from) / count;
+                for (int i = 0; i < count; i++)
+                    yield return new EdgeSegment(mid + along * (from + step * (i + 0.5f)), along, outward, step);
             }
+    }
+
+    // The stretches of a side, as distances from its middle, that no fail zone covers just inside the edge.
+    private static List<(float From, float To)> OpenStretches(LevelData level, Vector3 inside, Vector3 along, float length)
+    {
+        var open = new List<(float From, float To)> { (-length * 0.5f, length * 0.5f) };
+        var crossAxis = Vector3.UnitX + Vector3.UnitZ - along;
+        foreach (var zone in level.FailZones)
+        {
+            var box = zone.Box;
+            float across = Vector3.Dot(inside, crossAxis);
+            float lo = Vector3.Dot(box.Min, crossAxis), hi = Vector3.Dot(box.Max, crossAxis);
+            if (across < lo || across > hi)
+                continue;
+            float cutFrom = Vector3.Dot(box.Min, along), cutTo = Vector3.Dot(box.Max, along);
+            open = open.SelectMany(s => Cut(s, cutFrom, cutTo)).ToList();
         }
+        return open;
+    }
+
+    private static IEnumerable<(float From, float To)> Cut((float From, float To) stretch, float from, float to)
+    {
+        const float shortest = 0.05f;
+        if (from - stretch.From > shortest)
+            yield return (stretch.From, MathF.Min(stretch.To, from));
+        if (stretch.To - to > shortest)
+            yield return (MathF.Max(stretch.From, to), stretch.To);
     }
 
     /// <summary>The props the designer placed by hand; the placer keeps them clear of scattered ones.</summary>
