@@ -154,7 +154,7 @@ public sealed class CharacterController : Collider
     /// starts touching a wall, and the escapes use up the iterations before the fall is applied: kept, the lifts float
     /// the capsule up a skin a move while it is held into the corner.
     /// </summary>
-    private Vector3 SettleLift(PhysicsWorld physics, Vector3 pos)
+    private Vector3 SettleLift(PhysicsService physics, Vector3 pos)
     {
         var down = new Vector3(0f, -Skin, 0f);
         if (!physics.SweepController(this, pos, down, out var hit))

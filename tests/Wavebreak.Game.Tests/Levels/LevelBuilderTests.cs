@@ -135,7 +135,7 @@ public class LevelBuilderTests
         using var scene = new ContentScene();
         scene.Start(1);
 
-        foreach (var built in scene.Built.Levels)
+        foreach (var built in scene.DressEveryLevel())
         {
             var data = built.Data;
             var h = data.HalfSize;
@@ -148,7 +148,7 @@ public class LevelBuilderTests
                         continue;
                     // A point just beyond the edge at chest height must lie in a solid, or the player walks out of the world.
                     var beyond = edge + outward * 0.3f + Vector3.UnitY;
-                    Assert.True(built.Navigation.Obstacles.Any(b => Vector3.DistanceSquared(b.ClosestPoint(beyond), beyond) < 1e-6f),
+                    Assert.True(built.Navigation!.Obstacles.Any(b => Vector3.DistanceSquared(b.ClosestPoint(beyond), beyond) < 1e-6f),
                         $"{data.Label}: the edge is open at {edge}");
                 }
         }
