@@ -21,6 +21,7 @@ IScenario[] scenarios =
     new StartupScenario(),
     new NextLevelScenario(),
     new RenderScenario(),
+    new RenderLevelScenario(),
     new RenderDrawsScenario(),
     new FullRunMemoryScenario(),
 };
