@@ -1,13 +1,10 @@
-using Wavebreak.Desktop;
-using Wavebreak.Desktop.Raylib;
-using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
 
 namespace Wavebreak.Bench.Scenarios;
 
 /// <summary>
 /// One level, one preset, one window size, one window per process: the case picked by <c>WB_LEVEL</c> (default 25),
-/// <c>WB_PRESET</c> (low/medium/high, default the engine's) and <c>WB_SIZE</c> (default 1280x720). A script that
+/// <c>WB_PRESET</c> (low/medium/high, default low, the engine's own) and <c>WB_SIZE</c> (default 1280x720). A script that
 /// alternates processes of two builds compares them on a busy machine without either one's windows piling up.
 /// </summary>
 public sealed class RenderLevelScenario : IScenario
@@ -29,26 +26,12 @@ public sealed class RenderLevelScenario : IScenario
         int level = int.Parse(Environment.GetEnvironmentVariable("WB_LEVEL") ?? BusyLevel.LevelNumber.ToString());
         string size = Environment.GetEnvironmentVariable("WB_SIZE") ?? "1280x720";
         int width = int.Parse(size.Split('x')[0]), height = int.Parse(size.Split('x')[1]);
-        string? preset = Environment.GetEnvironmentVariable("WB_PRESET");
-        RenderQuality? quality = preset is null ? null : RenderQuality.For(Enum.Parse<QualityPreset>(preset, ignoreCase: true));
+        string preset = Environment.GetEnvironmentVariable("WB_PRESET") is { Length: > 0 } p ? p : nameof(QualityPreset.Low);
+        var quality = RenderQuality.For(Enum.Parse<QualityPreset>(preset, ignoreCase: true));
         int frames = settings.Frames(MeasuredFrames);
-        var stats = new FrameStats($"level {level} at {size}, {preset ?? "default"}", frames);
-        Measure(stats, settings.Warmup(WarmupFrames), frames, quality, level, (width, height));
+        var stats = new FrameStats($"level {level} at {size}, {preset}", frames);
+        RenderScenario.MeasureEngine(stats, settings.Warmup(WarmupFrames), frames, quality, level, width, height);
         report.Add(stats);
-        report.Add($"level {level} at {size}, {preset ?? "default"}: frames per second (median frame)", 1000.0 / stats.Summarise().Median, "fps");
-    }
-
-    private static void Measure(FrameStats stats, int warm, int frames, RenderQuality? quality, int level, (int Width, int Height) size)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "wavebreak-bench-" + Guid.NewGuid().ToString("N"));
-        using var window = DesktopWindow.Open(new DesktopOptions { VSync = false, Width = size.Width, Height = size.Height, Multisample = quality is { AntiAliasing: AntiAliasing.Multisample, ColorGrade: false } });
-        using var backends = RaylibBackends.Create(new Log());
-        using var engine = new Engine(backends.AddTo(new EngineOptions { Seed = 1 }));
-        var host = new DesktopHost(engine, window, folder);
-        _ = new BusyLevel(engine, level);
-        if (quality is { } q)
-            engine.Rendering.Quality = q;
-        FrameLoop.Run(warm, _ => host.RunFrame());
-        FrameLoop.Measure(stats, frames, _ => host.RunFrame());
+        report.Add($"level {level} at {size}, {preset}: frames per second (median frame)", 1000.0 / stats.Summarise().Median, "fps");
     }
 }
