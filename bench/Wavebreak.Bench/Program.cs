@@ -22,6 +22,7 @@ IScenario[] scenarios =
     new GamePlayLaunchScenario(),
     new NextLevelScenario(),
     new RenderScenario(),
+    new RenderLevelScenario(),
     new RenderDrawsScenario(),
     new FullRunMemoryScenario(),
 };

@@ -17,6 +17,9 @@ public sealed record DesktopOptions
     /// <summary>Wait for the display's refresh between frames.</summary>
     public bool VSync { get; init; } = true;
 
+    /// <summary>Ask for a 4× multisampled framebuffer when the window opens (the stored graphics setting asks for it).</summary>
+    public bool Multisample { get; init; }
+
     /// <summary>The scene to start with; null starts the first registered scene.</summary>
     public string? Scene { get; init; }
 

@@ -28,6 +28,10 @@ public sealed class DesktopWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
             flags |= ConfigFlags.VSyncHint;
+        // Only before the window opens; a driver without multisampled visuals gives none, and the render backend then
+        // finds no samples on the framebuffer and draws FXAA instead.
+        if (options.Multisample)
+            flags |= ConfigFlags.Msaa4xHint;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
         window.OpenInCaptureFolder(options.Width, options.Height);

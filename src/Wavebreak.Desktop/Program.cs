@@ -4,10 +4,12 @@ using Wavebreak.Autoplay.Tools;
 using Wavebreak.Desktop.Headless;
 using Wavebreak.Desktop.Raylib;
 using Wavebreak.Game.Art.Sounds;
+using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Settings;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Device;
 using Wavebreak.Platform.Prefs;
+using Wavebreak.Platform.Rendering;
 
 namespace Wavebreak.Desktop;
 
@@ -101,10 +103,15 @@ public static class Program
         return new HeadlessRunner(engine, options, signals).Run(scene);
     }
 
+    // The stored graphics choice, read before any engine exists: multisampling is a property of the window. A graded
+    // frame is drawn into a single-sampled target first (and gets FXAA there), so the window's samples would be wasted.
+    private static bool AsksForMultisample(IPrefsStore prefs) =>
+        prefs.GetInt(PrefsKeys.OptAntiAliasing) == (int)AntiAliasing.Multisample && prefs.GetInt(PrefsKeys.OptColorGrade) == 0;
+
     // The window first: the backends need its GPU context, and the engine is built with them.
     private static int RunWindow(EngineOptions engineOptions, DesktopOptions options, string dataFolder, string scene, ShutdownSignals signals)
     {
-        using var window = DesktopWindow.Open(options);
+        using var window = DesktopWindow.Open(options with { Multisample = AsksForMultisample(engineOptions.Prefs!) });
         using var backends = RaylibBackends.Create(engineOptions.Log!);
         var offline = options.Offline ? new FixedReachabilityProbe(NetworkReachability.NotReachable) : null;
         using var engine = new Engine(backends.AddTo(engineOptions with { Reachability = offline }));

@@ -26,7 +26,8 @@ internal sealed class RawShowcaseLoop : IDisposable
 
     public RawShowcaseLoop(P.RecordingRenderBackend.CameraPass recorded)
     {
-        SetConfigFlags(0);
+        var quality = recorded.Setup.Quality;
+        SetConfigFlags(quality.AntiAliasing == P.AntiAliasing.Multisample && !quality.ColorGrade ? ConfigFlags.Msaa4xHint : 0);
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(1280, 720, "raw raylib");
         SetTargetFPS(0);
@@ -35,7 +36,7 @@ internal sealed class RawShowcaseLoop : IDisposable
         instanced = new SurfaceShader(Shaders.InstancedVertex, instanced: true);
         sky = ShaderLoader.Load(null, Shaders.SkyFragment, "sky");
         shadows = new ShadowPass();
-        post = new PostPass(windowMultisampled: false);
+        post = new PostPass(GlQueries.Samples() > 1);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var s = pass.Setup;
         camera = new Camera3D(s.Position, s.Position + s.Forward, s.Up, s.FieldOfView, CameraProjection.Perspective);

@@ -72,10 +72,10 @@ public sealed class RenderScenario : IScenario
         }
     }
 
-    private static void MeasureEngine(FrameStats stats, int warm, int frames, RenderQuality quality, int level, int width, int height)
+    internal static void MeasureEngine(FrameStats stats, int warm, int frames, RenderQuality quality, int level, int width, int height)
     {
         var folder = Path.Combine(Path.GetTempPath(), "wavebreak-bench-" + Guid.NewGuid().ToString("N"));
-        using var window = DesktopWindow.Open(new DesktopOptions { VSync = false, Width = width, Height = height });
+        using var window = DesktopWindow.Open(new DesktopOptions { VSync = false, Width = width, Height = height, Multisample = quality.AntiAliasing == AntiAliasing.Multisample && !quality.ColorGrade });
         using var backends = RaylibBackends.Create(new Log());
         using var engine = new Engine(backends.AddTo(new EngineOptions { Seed = 1 }));
         var host = new DesktopHost(engine, window, folder);

@@ -37,8 +37,8 @@ internal sealed class PostPass : IDisposable
     {
         if (Active)
             return;
-        bool fxaa = Fxaa(camera.Quality);
         bool graded = camera.Quality.ColorGrade && camera.Grade != P.ColorGrade.Neutral;
+        bool fxaa = Fxaa(camera.Quality, graded);
         if (!fxaa && !graded)
             return;
         EnsureTarget(w, h);
@@ -68,8 +68,9 @@ internal sealed class PostPass : IDisposable
         UnloadShader(shader);
     }
 
-    private bool Fxaa(P.RenderQuality q) =>
-        q.AntiAliasing == P.AntiAliasing.Fxaa || (q.AntiAliasing == P.AntiAliasing.Multisample && !windowMultisampled);
+    // A graded frame is drawn into a single-sampled target, so the window's samples do not reach it either.
+    private bool Fxaa(P.RenderQuality q, bool graded) =>
+        q.AntiAliasing == P.AntiAliasing.Fxaa || (q.AntiAliasing == P.AntiAliasing.Multisample && (!windowMultisampled || graded));
 
     private void EnsureTarget(int w, int h)
     {

@@ -35,9 +35,13 @@ internal static class Shaders
         }
         """;
 
-    // raylib feeds each instance's matrix to instanceTransform; mvp is then view × projection only.
-    public const string InstancedVertex = "#version 330\n" + VertexLighting + """
-        in mat4 instanceTransform;
+    // raylib feeds each instance's matrix to instanceTransform and leaves that attribute's divisor set on the mesh's
+    // vertex array; every instanced program pins it to the same slots, past the ones raylib binds by name, so a mesh
+    // drawn by the shadow pass keeps its normals and texture coordinates for the lit pass.
+    private const string InstanceInput = "layout(location = 9) in mat4 instanceTransform;\n";
+
+    // mvp is view × projection only when drawing instances.
+    public const string InstancedVertex = "#version 330\n" + InstanceInput + VertexLighting + """
         void main() {
             vec4 wp = instanceTransform * vec4(vertexPosition, 1.0);
             light(wp.xyz, normalize(mat3(instanceTransform) * vertexNormal));
@@ -97,9 +101,8 @@ internal static class Shaders
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
-    public const string DepthInstancedVertex = """
-        #version 330
-        in vec3 vertexPosition; in mat4 instanceTransform; uniform mat4 mvp;
+    public const string DepthInstancedVertex = "#version 330\n" + InstanceInput + """
+        in vec3 vertexPosition; uniform mat4 mvp;
         void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
         """;
 

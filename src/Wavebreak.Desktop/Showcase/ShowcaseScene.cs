@@ -103,7 +103,11 @@ public static class ShowcaseScene
     {
         var red = Lit("red", null, new Color(0.85f, 0.15f, 0.12f));
         var box = Place(engine, "Red box", MeshBuilder.Box(1.6f), red, new Vector3(0f, 1.2f, 0f));
-        box.AddComponent<Spinner>().degreesPerSecond = 30f;
+        // The box rests face-on between quarter turns: a screenshot taken in the first rest sees the same faces however
+        // slowly the first frames ran (the game clock is held to 0.1 s a frame, so its angle would follow the load).
+        var spin = box.AddComponent<Spinner>();
+        spin.degreesPerSecond = 45f;
+        spin.restSeconds = 3f;
 
         var striped = Lit("stripes", ProceduralTexture.Stripes(64, 64, new Color(0.95f, 0.85f, 0.2f), new Color(0.15f, 0.15f, 0.2f), 8));
         Place(engine, "Striped sphere", MeshBuilder.Sphere(0.9f), striped, new Vector3(-3f, 1f, 1f)).AddComponent<TextureScroller>().material = striped;

@@ -1,0 +1,37 @@
+using Wavebreak.Platform.Rendering;
+
+namespace Wavebreak.Bench.Scenarios;
+
+/// <summary>
+/// One level, one preset, one window size, one window per process: the case picked by <c>WB_LEVEL</c> (default 25),
+/// <c>WB_PRESET</c> (low/medium/high, default low, the engine's own) and <c>WB_SIZE</c> (default 1280x720). A script that
+/// alternates processes of two builds compares them on a busy machine without either one's windows piling up.
+/// </summary>
+public sealed class RenderLevelScenario : IScenario
+{
+    private const int WarmupFrames = 120;
+    private const int MeasuredFrames = 600;
+
+    public string Name => "render-level";
+
+    public string Description => "one level in one window, chosen by WB_LEVEL, WB_PRESET and WB_SIZE (needs DISPLAY)";
+
+    public void Run(BenchReport report, BenchSettings settings)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("render-level: skipped, no DISPLAY.");
+            return;
+        }
+        int level = int.Parse(Environment.GetEnvironmentVariable("WB_LEVEL") ?? BusyLevel.LevelNumber.ToString());
+        string size = Environment.GetEnvironmentVariable("WB_SIZE") ?? "1280x720";
+        int width = int.Parse(size.Split('x')[0]), height = int.Parse(size.Split('x')[1]);
+        string preset = Environment.GetEnvironmentVariable("WB_PRESET") is { Length: > 0 } p ? p : nameof(QualityPreset.Low);
+        var quality = RenderQuality.For(Enum.Parse<QualityPreset>(preset, ignoreCase: true));
+        int frames = settings.Frames(MeasuredFrames);
+        var stats = new FrameStats($"level {level} at {size}, {preset}", frames);
+        RenderScenario.MeasureEngine(stats, settings.Warmup(WarmupFrames), frames, quality, level, width, height);
+        report.Add(stats);
+        report.Add($"level {level} at {size}, {preset}: frames per second (median frame)", 1000.0 / stats.Summarise().Median, "fps");
+    }
+}
