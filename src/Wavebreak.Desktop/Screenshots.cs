@@ -1,6 +1,6 @@
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 using Wavebreak.Platform.Core;
+using static Raylib_cs.Raylib;
 
 namespace Wavebreak.Desktop;
 

@@ -1,5 +1,5 @@
-using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Audio;
+using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Physics;
 
 namespace Wavebreak.Game.Combat;

@@ -12,7 +12,7 @@ namespace Wavebreak.Game.Levels;
 // The waves with their enemies, and the finish and fail triggers.
 public sealed partial class LevelBuilder
 {
-    private static readonly Lazy<Material> finishGlow = new(() =>
+    private static readonly Lazy<Material> FinishGlow = new(() =>
     {
         var m = new Material(ShaderKind.Emissive, "finish") { Color = new Color(0.35f, 1f, 0.55f, 0.45f) };
         m.SetColor(Material.EmissionColorProperty, new Color(0.2f, 0.8f, 0.4f));
@@ -70,12 +70,12 @@ public sealed partial class LevelBuilder
         var look = new MeshBatch("finish look");
         look.Add(Primitives.Cylinder, Matrix4x4.CreateScale(size.X, 0.06f, size.Z) * Matrix4x4.CreateTranslation(0f, -size.Y * 0.5f + 0.04f, 0f), Color.White);
         look.Add(Primitives.Cylinder, Matrix4x4.CreateScale(size.X * 0.9f, size.Y, size.Z * 0.9f), new Color(1f, 1f, 1f, 0.6f));
-        Drawn(engine, finish, "Finish light", look.Build()[0], finishGlow.Value);
+        Drawn(engine, finish, "Finish light", look.Build()[0], FinishGlow.Value);
         var marker = engine.CreateObject("Finish marker", finish.Transform);
         marker.Transform.LocalPosition = new Vector3(size.X * 0.5f + 0.6f, size.Y * 0.5f + 0.8f, 0f);
         var chevron = new MeshBatch("chevron");
         chevron.Add(Primitives.Cone, Matrix4x4.CreateScale(0.8f, 1f, 0.8f) * Matrix4x4.CreateRotationX(MathF.PI), Color.White);
-        Drawn(engine, marker, "Marker", chevron.Build()[0], finishGlow.Value);
+        Drawn(engine, marker, "Marker", chevron.Build()[0], FinishGlow.Value);
         marker.AddComponent<RotateAround>().target = finish;
         return finish;
     }

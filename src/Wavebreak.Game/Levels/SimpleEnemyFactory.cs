@@ -15,8 +15,8 @@ namespace Wavebreak.Game.Levels;
 /// </summary>
 public sealed class SimpleEnemyFactory : IEnemyFactory
 {
-    private static readonly Lazy<Mesh> soldier = new(BuildSoldier);
-    private static readonly Lazy<Mesh> drone = new(BuildDrone);
+    private static readonly Lazy<Mesh> Soldier = new(BuildSoldier);
+    private static readonly Lazy<Mesh> CachedDrone = new(BuildDrone);
     private readonly Material material = new(ShaderKind.Lit, "enemy");
 
     public SceneObject Create(EnemyRequest request)
@@ -31,7 +31,7 @@ public sealed class SimpleEnemyFactory : IEnemyFactory
         if (new Vector2(toward.X, toward.Z).LengthSquared() > 0.01f)
             obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-toward.X, -toward.Z));
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = isDrone ? drone.Value : soldier.Value;
+        renderer.Mesh = isDrone ? CachedDrone.Value : Soldier.Value;
         renderer.Material = material;
         AddCollider(obj, isDrone);
         return obj;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Wavebreak.Game.Levels.Dressing;
 using Wavebreak.Game.Art.Effects;
+using Wavebreak.Game.Levels.Dressing;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Physics;
 using Wavebreak.Platform.Rendering;

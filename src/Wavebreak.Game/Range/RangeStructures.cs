@@ -1,6 +1,6 @@
 using System.Numerics;
-using Wavebreak.Game.Levels.Dressing;
 using Wavebreak.Game.Art.Effects;
+using Wavebreak.Game.Levels.Dressing;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Physics;
 using Wavebreak.Platform.Rendering;

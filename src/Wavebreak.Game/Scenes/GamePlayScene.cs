@@ -1,5 +1,5 @@
-using Wavebreak.Game.Art.Sounds;
 using Wavebreak.Game.Art.Effects;
+using Wavebreak.Game.Art.Sounds;
 using Wavebreak.Game.Enemies;
 using Wavebreak.Game.Frontend;
 using Wavebreak.Game.Gameplay;

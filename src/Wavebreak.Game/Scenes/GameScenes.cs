@@ -1,6 +1,6 @@
-using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Ads;
 using Wavebreak.Game.Config;
+using Wavebreak.Game.Gameplay;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Scenes;

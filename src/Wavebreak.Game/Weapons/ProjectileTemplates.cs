@@ -1,11 +1,10 @@
 using System.Numerics;
 using Wavebreak.Game.Art.Effects;
 using Wavebreak.Game.Combat;
+using Wavebreak.Game.Gameplay;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Physics;
 using Wavebreak.Platform.Rendering;
-
-using Wavebreak.Game.Gameplay;
 
 namespace Wavebreak.Game.Weapons;
 

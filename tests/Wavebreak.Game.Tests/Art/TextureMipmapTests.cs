@@ -1,7 +1,7 @@
 using Wavebreak.Game.Scenes;
-using Wavebreak.TestSupport;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
+using Wavebreak.TestSupport;
 
 namespace Wavebreak.Game.Tests.Art;
 

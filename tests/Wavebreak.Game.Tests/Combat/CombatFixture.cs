@@ -1,8 +1,8 @@
-using Wavebreak.Platform.UI;
 using System.Numerics;
 using Wavebreak.Game.Combat;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.UI;
 using Wavebreak.TestSupport;
 
 namespace Wavebreak.Game.Tests.Combat;

@@ -1,8 +1,8 @@
-using Wavebreak.Game.Player;
 using System.Numerics;
 using Wavebreak.Game.Combat;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Hud;
+using Wavebreak.Game.Player;
 using Wavebreak.Game.Settings.Bindings;
 using Wavebreak.Game.Tests.Scenes;
 using Wavebreak.Platform.Core;

@@ -1,5 +1,5 @@
-using Wavebreak.Platform.Core;
 using Wavebreak.Game.Hud;
+using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.UI;
 using Wavebreak.TestSupport;

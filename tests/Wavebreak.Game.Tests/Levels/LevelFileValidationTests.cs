@@ -1,5 +1,5 @@
-using Wavebreak.Game.Config;
 using System.Text.Json.Nodes;
+using Wavebreak.Game.Config;
 using Wavebreak.Game.Levels;
 using Wavebreak.Game.Tests.Fixtures;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Wavebreak.Game.Player;
 using Wavebreak.Game.Tests.Weapons;
-using Wavebreak.Platform.Physics;
 using Wavebreak.Platform.Input;
+using Wavebreak.Platform.Physics;
 
 namespace Wavebreak.Game.Tests.Player;
 

@@ -1,6 +1,6 @@
 using Wavebreak.Game.Gameplay;
-using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Ads;
+using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Tests.Scenes;
 

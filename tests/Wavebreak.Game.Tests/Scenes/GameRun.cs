@@ -1,4 +1,3 @@
-using Wavebreak.Platform.Device;
 using System.Numerics;
 using Wavebreak.Game.Audio;
 using Wavebreak.Game.Frontend;
@@ -6,6 +5,7 @@ using Wavebreak.Game.Scenes;
 using Wavebreak.Game.Ui;
 using Wavebreak.Platform.Ads;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Device;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.UI;
 using Wavebreak.TestSupport;

@@ -1,5 +1,5 @@
-using Wavebreak.Platform.Core;
 using Wavebreak.Game.Settings.Bindings;
+using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.Prefs;
 using Wavebreak.TestSupport;

@@ -1,5 +1,5 @@
-using Wavebreak.Platform.Core;
 using Wavebreak.Game.Settings;
+using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Device;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.Prefs;

@@ -1,6 +1,6 @@
-using Wavebreak.Game.Config;
 using System.Numerics;
 using Wavebreak.Game.Art.Meshes;
+using Wavebreak.Game.Config;
 using Wavebreak.Game.Weapons;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;

@@ -1,6 +1,6 @@
-using Wavebreak.Platform.Core;
 using System.Numerics;
 using Wavebreak.Game.World;
+using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.Rendering;
 using Wavebreak.TestSupport;

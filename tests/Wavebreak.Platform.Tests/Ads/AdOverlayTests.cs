@@ -1,5 +1,5 @@
-using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Ads;
+using Wavebreak.Platform.Core;
 using Wavebreak.Platform.UI;
 using Wavebreak.TestSupport;
 

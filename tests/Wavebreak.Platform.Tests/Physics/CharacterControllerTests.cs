@@ -146,7 +146,7 @@ public class CharacterControllerTests
     [InlineData(60f, 120f)]
     [InlineData(35f, 7f)]
     [InlineData(35f, 120f)]
-    public void PushedIntoACornerOfThinWallsItNeverPassesThrough(float cornerDegrees, float speed)
+    public void Pushed_into_a_corner_of_thin_walls_it_never_passes_through(float cornerDegrees, float speed)
     {
         var corner = new Vector3(0f, 0f, -3f);
         float angle = cornerDegrees * MathX.Deg2Rad;

@@ -1,5 +1,5 @@
-using Wavebreak.Platform.Core;
 using System.Numerics;
+using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
 using Wavebreak.TestSupport;
 

@@ -5,18 +5,18 @@ namespace Wavebreak.Game.Art.Meshes;
 /// <summary>Unit primitives shared by the prop builders, scaled into place when merged.</summary>
 public static class Primitives
 {
-    private static readonly Lazy<Mesh> cylinder = new(() => MeshBuilder.Cylinder(0.5f, 1f, 12, "unit cylinder"));
-    private static readonly Lazy<Mesh> sphere = new(() => MeshBuilder.Sphere(0.5f, 12, 8, "unit sphere"));
-    private static readonly Lazy<Mesh> cone = new(() => BuildCone(10));
+    private static readonly Lazy<Mesh> CachedCylinder = new(() => MeshBuilder.Cylinder(0.5f, 1f, 12, "unit cylinder"));
+    private static readonly Lazy<Mesh> CachedSphere = new(() => MeshBuilder.Sphere(0.5f, 12, 8, "unit sphere"));
+    private static readonly Lazy<Mesh> CachedCone = new(() => BuildCone(10));
 
     /// <summary>Radius 0.5, height 1, standing on Y, centred.</summary>
-    public static Mesh Cylinder => cylinder.Value;
+    public static Mesh Cylinder => CachedCylinder.Value;
 
     /// <summary>Radius 0.5.</summary>
-    public static Mesh Sphere => sphere.Value;
+    public static Mesh Sphere => CachedSphere.Value;
 
     /// <summary>A cone of radius 0.5 and height 1, its base at −0.5 and tip at +0.5.</summary>
-    public static Mesh Cone => cone.Value;
+    public static Mesh Cone => CachedCone.Value;
 
     private static Mesh BuildCone(int segments)
     {

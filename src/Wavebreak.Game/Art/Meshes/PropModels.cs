@@ -12,43 +12,43 @@ namespace Wavebreak.Game.Art.Meshes;
 public static class PropModels
 {
     /// <summary>The car's body: bonnet, flanks and boot, 1.86 wide, its sill 0.3 above the floor.</summary>
-    public static Mesh CarBody => carBody.Value;
+    public static Mesh CarBody => CachedCarBody.Value;
 
     /// <summary>The car's windows, a glasshouse 1.6 wide from the windscreen to the rear screen.</summary>
-    public static Mesh CarGlass => carGlass.Value;
+    public static Mesh CarGlass => CachedCarGlass.Value;
 
     /// <summary>The car's roof panel, over the glasshouse.</summary>
-    public static Mesh CarRoof => carRoof.Value;
+    public static Mesh CarRoof => CachedCarRoof.Value;
 
     /// <summary>A tyre on the X axle, 0.72 across, 0.26 wide, centred on the origin.</summary>
-    public static Mesh Tyre => tyre.Value;
+    public static Mesh Tyre => CachedTyre.Value;
 
     /// <summary>A wheel hub with its cap, on the X axle, showing on both faces of the tyre.</summary>
-    public static Mesh Hub => hub.Value;
+    public static Mesh Hub => CachedHub.Value;
 
     /// <summary>One ring of palm trunk, 1 tall and 1 in radius at its foot, flaring to a lip under the next ring.</summary>
-    public static Mesh TrunkRing => trunkRing.Value;
+    public static Mesh TrunkRing => CachedTrunkRing.Value;
 
     /// <summary>A palm frond 2.6 long lying out along +Z from the crown and drooping toward its tip.</summary>
-    public static Mesh Frond => frond.Value;
+    public static Mesh Frond => CachedFrond.Value;
 
-    private static readonly Lazy<Mesh> carBody = new(() => Side(1.86f, -2.15f, 0.3f, -2.15f, 0.72f, -2.0f, 0.86f, -0.9f, 0.96f, 1.35f, 0.96f, 2.05f, 0.9f, 2.15f, 0.74f, 2.15f, 0.3f));
-    private static readonly Lazy<Mesh> carGlass = new(() => Side(1.6f, -0.92f, 0.94f, -0.36f, 1.44f, 0.95f, 1.44f, 1.4f, 0.94f));
-    private static readonly Lazy<Mesh> carRoof = new(() => Side(1.66f, -0.42f, 1.41f, 1.0f, 1.41f, 0.96f, 1.49f, -0.36f, 1.49f));
-    private static readonly Lazy<Mesh> tyre = new(() => OnAxle(MeshKit.Lathe(new Vector2[]
+    private static readonly Lazy<Mesh> CachedCarBody = new(() => Side(1.86f, -2.15f, 0.3f, -2.15f, 0.72f, -2.0f, 0.86f, -0.9f, 0.96f, 1.35f, 0.96f, 2.05f, 0.9f, 2.15f, 0.74f, 2.15f, 0.3f));
+    private static readonly Lazy<Mesh> CachedCarGlass = new(() => Side(1.6f, -0.92f, 0.94f, -0.36f, 1.44f, 0.95f, 1.44f, 1.4f, 0.94f));
+    private static readonly Lazy<Mesh> CachedCarRoof = new(() => Side(1.66f, -0.42f, 1.41f, 1.0f, 1.41f, 0.96f, 1.49f, -0.36f, 1.49f));
+    private static readonly Lazy<Mesh> CachedTyre = new(() => OnAxle(MeshKit.Lathe(new Vector2[]
     {
         new(0, -0.12f), new(0.32f, -0.13f), new(0.36f, -0.09f), new(0.36f, 0.09f), new(0.32f, 0.13f), new(0, 0.12f),
     }, 14, 40f, name: "tyre")));
-    private static readonly Lazy<Mesh> hub = new(() => OnAxle(MeshBuilder.Merge(new[]
+    private static readonly Lazy<Mesh> CachedHub = new(() => OnAxle(MeshBuilder.Merge(new[]
     {
         new MeshPart(MeshKit.Cylinder(0.2f, 0.27f, 10, 0.02f), Matrix4x4.Identity),
         new MeshPart(MeshKit.Cylinder(0.07f, 0.3f, 6), Matrix4x4.Identity),
     }, "hub")));
-    private static readonly Lazy<Mesh> trunkRing = new(() => MeshKit.Lathe(new Vector2[]
+    private static readonly Lazy<Mesh> CachedTrunkRing = new(() => MeshKit.Lathe(new Vector2[]
     {
         new(0, 0), new(1f, 0), new(0.9f, 0.78f), new(1.14f, 0.88f), new(1.02f, 1f), new(0, 1f),
     }, 8, 50f, name: "trunk ring"));
-    private static readonly Lazy<Mesh> frond = new(MakeFrond);
+    private static readonly Lazy<Mesh> CachedFrond = new(MakeFrond);
 
     private static Mesh Side(float width, params float[] zy)
     {

@@ -11,33 +11,33 @@ public static class ContentTextures
 {
     private const int Side = 128;
 
-    private static readonly Lazy<Texture> grain = new(() => ProceduralTexture.Noise(Side, Side, Grey(0.82f), Grey(1f), cells: 16, seed: 3));
-    private static readonly Lazy<Texture> asphalt = new(() => ProceduralTexture.Noise(Side, Side, Grey(0.7f), Grey(0.95f), cells: 32, seed: 11, octaves: 4));
-    private static readonly Lazy<Texture> sand = new(() => ProceduralTexture.Noise(Side, Side, Grey(0.8f), Grey(1f), cells: 8, seed: 23, octaves: 4));
-    private static readonly Lazy<Texture> bricks = new(() => ProceduralTexture.Bricks(Side, Side, Grey(0.95f), Grey(0.62f), 32, 14, 2));
-    private static readonly Lazy<Texture> blocks = new(() => ProceduralTexture.Bricks(Side, Side, Grey(1f), Grey(0.78f), 64, 32, 2));
-    private static readonly Lazy<Texture> tiles = new(() => ProceduralTexture.Bricks(Side, Side, Grey(1f), Grey(0.55f), 16, 16, 1));
-    private static readonly Lazy<Texture> planks = new(() => ProceduralTexture.Stripes(Side, Side, Grey(0.95f), Grey(0.8f), 16, vertical: false));
-    private static readonly Lazy<Texture> water = new(() => ProceduralTexture.Noise(Side, Side, Grey(0.7f), Grey(1f), cells: 6, seed: 41, octaves: 3));
+    private static readonly Lazy<Texture> CachedGrain = new(() => ProceduralTexture.Noise(Side, Side, Grey(0.82f), Grey(1f), cells: 16, seed: 3));
+    private static readonly Lazy<Texture> CachedAsphalt = new(() => ProceduralTexture.Noise(Side, Side, Grey(0.7f), Grey(0.95f), cells: 32, seed: 11, octaves: 4));
+    private static readonly Lazy<Texture> CachedSand = new(() => ProceduralTexture.Noise(Side, Side, Grey(0.8f), Grey(1f), cells: 8, seed: 23, octaves: 4));
+    private static readonly Lazy<Texture> CachedBricks = new(() => ProceduralTexture.Bricks(Side, Side, Grey(0.95f), Grey(0.62f), 32, 14, 2));
+    private static readonly Lazy<Texture> CachedBlocks = new(() => ProceduralTexture.Bricks(Side, Side, Grey(1f), Grey(0.78f), 64, 32, 2));
+    private static readonly Lazy<Texture> CachedTiles = new(() => ProceduralTexture.Bricks(Side, Side, Grey(1f), Grey(0.55f), 16, 16, 1));
+    private static readonly Lazy<Texture> CachedPlanks = new(() => ProceduralTexture.Stripes(Side, Side, Grey(0.95f), Grey(0.8f), 16, vertical: false));
+    private static readonly Lazy<Texture> CachedWater = new(() => ProceduralTexture.Noise(Side, Side, Grey(0.7f), Grey(1f), cells: 6, seed: 41, octaves: 3));
 
     /// <summary>A faint grain that keeps painted surfaces from looking flat.</summary>
-    public static Texture Grain => grain.Value;
+    public static Texture Grain => CachedGrain.Value;
 
-    public static Texture Asphalt => asphalt.Value;
+    public static Texture Asphalt => CachedAsphalt.Value;
 
-    public static Texture Sand => sand.Value;
+    public static Texture Sand => CachedSand.Value;
 
-    public static Texture Bricks => bricks.Value;
+    public static Texture Bricks => CachedBricks.Value;
 
     /// <summary>Large stone or adobe blocks.</summary>
-    public static Texture Blocks => blocks.Value;
+    public static Texture Blocks => CachedBlocks.Value;
 
     /// <summary>Small square wall and floor tiles.</summary>
-    public static Texture Tiles => tiles.Value;
+    public static Texture Tiles => CachedTiles.Value;
 
-    public static Texture Planks => planks.Value;
+    public static Texture Planks => CachedPlanks.Value;
 
-    public static Texture Water => water.Value;
+    public static Texture Water => CachedWater.Value;
 
     private static Color Grey(float v) => new(v, v, v);
 }

@@ -7,7 +7,7 @@ namespace Wavebreak.Game.Levels.Dressing;
 /// <summary>The props a level file may name (in "props.extra"), with the footprint radius the placer keeps free.</summary>
 public static class PropKinds
 {
-    private static readonly Dictionary<string, (float Radius, SurfaceKind Material, Action<LevelDressing, Vector3, float> Build)> kinds = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, (float Radius, SurfaceKind Material, Action<LevelDressing, Vector3, float> Build)> Kinds = new(StringComparer.Ordinal)
     {
         ["crate"] = (1f, SurfaceKind.Wood, PropBuilders.Crate),
         ["barrel"] = (0.6f, SurfaceKind.Metal, PropBuilders.Barrel),
@@ -27,19 +27,19 @@ public static class PropKinds
         ["cone"] = (0.4f, SurfaceKind.Concrete, PropBuilders.Cone),
     };
 
-    public static IEnumerable<string> All => kinds.Keys;
+    public static IEnumerable<string> All => Kinds.Keys;
 
-    public static bool IsKnown(string kind) => kinds.ContainsKey(kind);
+    public static bool IsKnown(string kind) => Kinds.ContainsKey(kind);
 
-    public static float Radius(string kind) => kinds[kind].Radius;
+    public static float Radius(string kind) => Kinds[kind].Radius;
 
     /// <summary>What the prop <paramref name="kind"/> is made of, for the impacts on it.</summary>
-    public static SurfaceKind MaterialOf(string kind) => kinds[kind].Material;
+    public static SurfaceKind MaterialOf(string kind) => Kinds[kind].Material;
 
     /// <summary>Builds a prop at <paramref name="at"/>, turned <paramref name="turnDegrees"/> about the vertical; its colliders carry its material.</summary>
     public static void Build(LevelDressing d, string kind, Vector3 at, float turnDegrees)
     {
-        var (_, material, build) = kinds[kind];
+        var (_, material, build) = Kinds[kind];
         var before = d.Material;
         d.Material = material;
         build(d, at, turnDegrees * MathF.PI / 180f);

@@ -1,4 +1,3 @@
-using Wavebreak.Platform.UI;
 using System.Numerics;
 using Wavebreak.Game.Art.Effects;
 using Wavebreak.Game.Art.Meshes;
@@ -6,6 +5,7 @@ using Wavebreak.Game.Ui;
 using Wavebreak.Game.Weapons;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
+using Wavebreak.Platform.UI;
 
 namespace Wavebreak.Game.Scenes.Menus;
 
