@@ -32,14 +32,17 @@ internal sealed class RawShowcaseLoop : IDisposable
         InitWindow(1280, 720, "raw raylib");
         SetTargetFPS(0);
         pass = recorded;
-        surface = new SurfaceShader(Shaders.MeshVertex, instanced: false);
-        instanced = new SurfaceShader(Shaders.InstancedVertex, instanced: true);
+        // The engine's pair for this quality: the lean one when it casts no shadows.
+        bool lean = quality.ShadowMapSize <= 0;
+        surface = lean ? new SurfaceShader(Shaders.LeanMeshVertex, instanced: false, Shaders.LeanSurfaceFragment, "lean surface") : new SurfaceShader(Shaders.MeshVertex, instanced: false);
+        instanced = lean ? new SurfaceShader(Shaders.LeanInstancedVertex, instanced: true, Shaders.LeanSurfaceFragment, "lean surface") : new SurfaceShader(Shaders.InstancedVertex, instanced: true);
         sky = ShaderLoader.Load(null, Shaders.SkyFragment, "sky");
         shadows = new ShadowPass();
         post = new PostPass(GlQueries.Samples() > 1);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var s = pass.Setup;
         camera = new Camera3D(s.Position, s.Position + s.Forward, s.Up, s.FieldOfView, CameraProjection.Perspective);
+        resources.UseSharpFiltering(quality.SharpTextures);
         SetStaticUniforms();
     }
 

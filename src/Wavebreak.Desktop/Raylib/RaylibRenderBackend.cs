@@ -18,8 +18,9 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
     private readonly ShadowPass shadows = new();
     private readonly PostPass post;
     private readonly InstanceMatrices matrices = new();
-    private readonly SurfaceShader surface;
-    private readonly SurfaceShader instanced;
+    private readonly SurfaceShader fullSurface, fullInstanced, leanSurface, leanInstanced;
+    // The pair this camera draws with: the lean one when its quality casts no shadows.
+    private SurfaceShader surface, instanced;
     private readonly Shader sky, copy, fogImage;
     private readonly int skyResolution, skyForward, skyRight, skyUp, skyLens, skyTop, skyHorizon, skyBottom, skyRotation, skySun;
     private readonly int fogDepth, fogClip, fogColor, fogRange, fogAlpha;
@@ -32,8 +33,11 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         DeviceName = GlQueries.RenderService();
         resources = new RaylibResources(GlQueries.MaxAnisotropy());
         post = new PostPass(GlQueries.Samples() > 1);
-        surface = new SurfaceShader(Shaders.MeshVertex, instanced: false);
-        instanced = new SurfaceShader(Shaders.InstancedVertex, instanced: true);
+        fullSurface = new SurfaceShader(Shaders.MeshVertex, instanced: false);
+        fullInstanced = new SurfaceShader(Shaders.InstancedVertex, instanced: true);
+        leanSurface = new SurfaceShader(Shaders.LeanMeshVertex, instanced: false, Shaders.LeanSurfaceFragment, "lean surface");
+        leanInstanced = new SurfaceShader(Shaders.LeanInstancedVertex, instanced: true, Shaders.LeanSurfaceFragment, "lean surface");
+        (surface, instanced) = (fullSurface, fullInstanced);
         sky = ShaderLoader.Load(null, Shaders.SkyFragment, "sky");
         copy = ShaderLoader.Load(null, Shaders.CopyFragment, "image copy");
         fogImage = ShaderLoader.Load(null, Shaders.FogImageFragment, "image fog");
@@ -55,6 +59,9 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
     {
         lastCamera = camera;
         matrices.NextCamera();
+        resources.UseSharpFiltering(camera.Quality.SharpTextures);
+        bool lean = camera.Quality.ShadowMapSize <= 0;
+        (surface, instanced) = lean ? (leanSurface, leanInstanced) : (fullSurface, fullInstanced);
         // An overlay camera that only clears depth (the held weapon) reuses the main camera's map of this frame.
         if (camera.Clear != P.CameraClearFlags.DepthOnly)
             shadows.Render(camera, draws, resources, matrices);
@@ -107,8 +114,10 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         resources.Dispose();
         shadows.Dispose();
         post.Dispose();
-        surface.Dispose();
-        instanced.Dispose();
+        fullSurface.Dispose();
+        fullInstanced.Dispose();
+        leanSurface.Dispose();
+        leanInstanced.Dispose();
         UnloadShader(sky);
         UnloadShader(copy);
         UnloadShader(fogImage);

@@ -74,6 +74,7 @@ internal sealed unsafe class RaylibResources : IDisposable
                 UnloadMesh(m.Gpu);
                 break;
             case P.RenderResource.Texture when textures.Remove(id, out var t):
+                mipmapped.Remove(t.Gpu.Id);
                 UnloadTexture(t.Gpu);
                 break;
             case P.RenderResource.Image when images.Remove(id, out var i):
@@ -149,7 +150,9 @@ internal sealed unsafe class RaylibResources : IDisposable
         return t;
     }
 
-    // A mip chain sampled trilinearly keeps tiled brick and floors from speckling and shimmering at a distance.
+    // A mip chain keeps tiled brick and floors from speckling and shimmering at a distance. Sharp filtering samples
+    // it trilinearly with up to 4× anisotropy; otherwise bilinearly from the nearest level, which software GL samples
+    // at a fraction of the cost.
     private void SetFilter(ref Texture2D t, P.Texture source)
     {
         if (!source.Smooth)
@@ -163,10 +166,39 @@ internal sealed unsafe class RaylibResources : IDisposable
             return;
         }
         GenTextureMipmaps(ref t);
+        mipmapped.Add(t.Id);
+        ApplyMipFilter(t);
+    }
+
+    /// <summary>Switches every mipmapped texture, loaded and to come, between sharp and plain filtering.</summary>
+    public void UseSharpFiltering(bool sharp)
+    {
+        if (sharp == this.sharp)
+            return;
+        this.sharp = sharp;
+        foreach (var (_, entry) in textures)
+            if (mipmapped.Contains(entry.Gpu.Id))
+                ApplyMipFilter(entry.Gpu);
+    }
+
+    private void ApplyMipFilter(Texture2D t)
+    {
+        if (!sharp)
+        {
+            // Bilinear leaves the anisotropy a sharp pass set, so it goes back to one sample first.
+            if (maxAnisotropy >= 1f)
+                Rlgl.TextureParameters(t.Id, RlglTextureFilterAnisotropic, 1);
+            SetTextureFilter(t, TextureFilter.Bilinear);
+            return;
+        }
         SetTextureFilter(t, TextureFilter.Trilinear);
         if (maxAnisotropy >= 4f)
             SetTextureFilter(t, TextureFilter.Anisotropic4X);
     }
+
+    private const int RlglTextureFilterAnisotropic = 0x3000;
+    private readonly HashSet<uint> mipmapped = new();
+    private bool sharp = true;
 
     // LoadRenderTexture's depth is a renderbuffer that shaders cannot sample, so depth-reading effects get a texture.
     internal static RenderTexture2D TargetWithDepthTexture(int w, int h)

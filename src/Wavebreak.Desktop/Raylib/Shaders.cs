@@ -49,6 +49,66 @@ internal static class Shaders
         }
         """;
 
+    // The lean pair for a quality without shadows: the sun and ambient per vertex in one colour, no specular and no
+    // shadow lookup, so the rasteriser interpolates five inputs instead of eight. Fog and the spot stay per fragment.
+    private const string LeanVertexLighting = """
+        in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient;
+        out vec3 worldPos; out vec3 normal; out vec2 uv; out vec4 vcolor; out vec3 vertexLight;
+        void light(vec3 wp, vec3 n) {
+            worldPos = wp; normal = n;
+            uv = vertexTexCoord; vcolor = vertexColor;
+            vertexLight = ambient + lightColor * max(dot(n, -lightDir), 0.0);
+        }
+        """;
+
+    public const string LeanMeshVertex = "#version 330\n" + LeanVertexLighting + """
+        uniform mat4 matModel; uniform mat4 matNormal;
+        void main() {
+            light((matModel * vec4(vertexPosition, 1.0)).xyz, normalize(mat3(matNormal) * vertexNormal));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LeanInstancedVertex = "#version 330\n" + InstanceInput + LeanVertexLighting + """
+        void main() {
+            vec4 wp = instanceTransform * vec4(vertexPosition, 1.0);
+            light(wp.xyz, normalize(mat3(instanceTransform) * vertexNormal));
+            gl_Position = mvp * wp;
+        }
+        """;
+
+    public const string LeanSurfaceFragment = """
+        #version 330
+        in vec3 worldPos; in vec3 normal; in vec2 uv; in vec4 vcolor; in vec3 vertexLight;
+        uniform vec3 viewPos; uniform vec4 fogParams; uniform float fogAmount;
+        uniform sampler2D texture0; uniform vec4 colDiffuse; uniform vec4 uvTransform;
+        uniform vec3 fogColor; uniform float litAmount; uniform vec3 emission;
+        uniform float spotOn; uniform vec3 spotPos; uniform vec3 spotDir; uniform vec3 spotColor; uniform vec3 spotShape;
+        out vec4 finalColor;
+        vec3 spotLight(vec3 n) {
+            vec3 toPoint = worldPos - spotPos;
+            float d = length(toPoint);
+            vec3 l = toPoint / max(d, 0.0001);
+            float cone = smoothstep(spotShape.y, spotShape.z, dot(l, spotDir));
+            float fade = clamp(1.0 - d / spotShape.x, 0.0, 1.0);
+            return spotColor * (cone * fade * fade * max(dot(n, -l), 0.0));
+        }
+        void main() {
+            vec4 base = texture(texture0, uv * uvTransform.zw + uvTransform.xy) * colDiffuse * vcolor;
+            vec3 light = vertexLight;
+            if (spotOn > 0.5) light += spotLight(normalize(normal));
+            vec3 c = mix(base.rgb, base.rgb * light, litAmount) + emission;
+            float d = distance(viewPos, worldPos);
+            float v = fogParams.y < 0.5
+                ? clamp((fogParams.w - d) / max(fogParams.w - fogParams.z, 0.0001), 0.0, 1.0)
+                : exp(-fogParams.x * d);
+            c = mix(fogColor, c, mix(1.0, v, fogAmount));
+            finalColor = vec4(c, base.a);
+        }
+        """;
+
     // One surface shader for lit, unlit and emissive materials: litAmount switches the light. The spot and the shadow
     // are behind uniform flags, so a scene without them takes a branch every fragment agrees on and pays nothing more.
     public const string SurfaceFragment = """

@@ -12,9 +12,9 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int spotOn, spotPos, spotDir, spotColor, spotShape;
     private readonly int specular, lightVP, shadowParams;
 
-    public SurfaceShader(string vertex, bool instanced)
+    public SurfaceShader(string vertex, bool instanced, string fragment = Shaders.SurfaceFragment, string name = "surface")
     {
-        Shader = ShaderLoader.Load(vertex, Shaders.SurfaceFragment, instanced ? "instanced surface" : "surface");
+        Shader = ShaderLoader.Load(vertex, fragment, instanced ? "instanced " + name : name);
         if (instanced)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         uvTransform = GetShaderLocation(Shader, "uvTransform");

@@ -15,6 +15,9 @@ public sealed record RenderQuality
     /// <summary>Whether the environment's colour grade (tone curve, saturation, vignette) is applied in a full-screen pass.</summary>
     public bool ColorGrade { get; init; }
 
+    /// <summary>Mipmapped textures sampled trilinearly with anisotropy; otherwise bilinearly from the nearest mip level.</summary>
+    public bool SharpTextures { get; init; } = true;
+
     /// <summary>Share of optional effect particles spawned, 0..1; the game scales its bursts by it.</summary>
     public float EffectDensity { get; init; } = 1f;
 
@@ -30,7 +33,7 @@ public sealed record RenderQuality
     /// <summary>The settings of one preset.</summary>
     public static RenderQuality For(QualityPreset preset) => preset switch
     {
-        QualityPreset.Low => new RenderQuality { ShadowMapSize = 0, AntiAliasing = AntiAliasing.Off, ColorGrade = false, EffectDensity = 0.5f, DrawDistance = 120f, LodDistance = 20f },
+        QualityPreset.Low => new RenderQuality { ShadowMapSize = 0, AntiAliasing = AntiAliasing.Off, ColorGrade = false, SharpTextures = false, EffectDensity = 0.5f, DrawDistance = 120f, LodDistance = 20f },
         QualityPreset.Medium => new RenderQuality { ShadowMapSize = 1024, AntiAliasing = AntiAliasing.Fxaa, ColorGrade = true, EffectDensity = 0.75f, DrawDistance = 200f, LodDistance = 30f },
         _ => new RenderQuality { ShadowMapSize = 2048, AntiAliasing = AntiAliasing.Multisample, ColorGrade = true, EffectDensity = 1f, DrawDistance = 300f, LodDistance = 45f, SmallPartRatio = 0.002f },
     };
