@@ -14,6 +14,7 @@ namespace Wavebreak.Autoplay.Tools;
 /// Puts a started GamePlay scene into a chosen state for screenshots and checks by eye (--stage): "fight" walks the
 /// player up to the first enemy and holds the trigger (with the hit marker and a damage arrow held on screen), "complete" clears the level and walks into the finish, "fail"
 /// kills the player, "pause" pauses; "night" opens the range (--scene Range) by night. Full-screen ads are closed as they open. The store is seeded by --level before the scene loads.
+/// Any stage may end with "+pad" or "+keys", then directions such as "-right" (or be "pad" or "keys" alone), for the focus ring and that device's chips (see <see cref="PressLayer"/>).
 /// </summary>
 public sealed class GamePlayStaging : Behaviour
 {
@@ -28,9 +29,17 @@ public sealed class GamePlayStaging : Behaviour
 
     private bool acted;
 
+    /// <summary>Whether <paramref name="stage"/> is one of <see cref="Stages"/>, a press ending (see <see cref="PressLayer.IsEnding"/>), or one then "+" and the other.</summary>
+    public static bool IsStage(string stage)
+    {
+        var (rest, ending) = PressLayer.Split(stage);
+        return (rest is null || Stages.Contains(rest)) && (ending is null || PressLayer.IsEnding(ending));
+    }
+
     /// <summary>Seeds the store with <paramref name="level"/> (when given) and arms <paramref name="stage"/> (when given).</summary>
     public static void Seed(Engine engine, int? level, string? stage)
     {
+        stage = PressLayer.Arm(engine, stage);
         if (level is { } levelToPlay)
         {
             engine.Prefs.SetInt(PrefsKeys.FirstPlay, 1);

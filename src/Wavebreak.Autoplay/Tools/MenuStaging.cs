@@ -9,11 +9,14 @@ namespace Wavebreak.Autoplay.Tools;
 /// <summary>
 /// Puts a menu screen into a chosen state for screenshots (--stage with --scene): "store-confirm" and "store-poor" page
 /// to the second weapon of the store and press BUY with plenty of coins or with none, "policy" opens the privacy
-/// policy page over the menu.
+/// policy page over the menu, "consented" only answers the privacy and consent questions (for a menu seen with a pad).
 /// </summary>
 public sealed class MenuStaging : Behaviour
 {
-    public static readonly string[] Stages = { "store-confirm", "store-poor", "policy" };
+    public static readonly string[] Stages = { "store-confirm", "store-poor", "policy", Consented };
+
+    /// <summary>The stage that answers the first-start questions and stages nothing else.</summary>
+    public const string Consented = "consented";
 
     public string Stage = "";
 
@@ -27,6 +30,8 @@ public sealed class MenuStaging : Behaviour
     {
         engine.Prefs.SetInt(PrefsKeys.Privacy, 1);
         engine.Prefs.SetInt(PrefsKeys.Consent, 1);
+        if (stage == Consented)
+            return;
         engine.Prefs.SetInt(PrefsKeys.Cash, stage == "store-confirm" ? 1200 : 40);
         engine.Scenes.SceneLoaded += name =>
         {
