@@ -79,14 +79,11 @@ internal static class Shaders
         }
         """;
 
-    public const string LeanSurfaceFragment = """
-        #version 330
-        in vec3 worldPos; in vec3 normal; in vec2 uv; in vec4 vcolor; in vec3 vertexLight;
-        uniform vec3 viewPos; uniform vec4 fogParams; uniform float fogAmount;
-        uniform sampler2D texture0; uniform vec4 colDiffuse; uniform vec4 uvTransform;
-        uniform vec3 fogColor; uniform float litAmount; uniform vec3 emission;
+    // What both surface fragments share: the camera's spot light and the distance fog, per pixel.
+    private const string SpotAndFog = """
+        in vec3 worldPos;
         uniform float spotOn; uniform vec3 spotPos; uniform vec3 spotDir; uniform vec3 spotColor; uniform vec3 spotShape;
-        out vec4 finalColor;
+        uniform vec3 viewPos; uniform vec4 fogParams; uniform float fogAmount; uniform vec3 fogColor;
         vec3 spotLight(vec3 n) {
             vec3 toPoint = worldPos - spotPos;
             float d = length(toPoint);
@@ -95,39 +92,40 @@ internal static class Shaders
             float fade = clamp(1.0 - d / spotShape.x, 0.0, 1.0);
             return spotColor * (cone * fade * fade * max(dot(n, -l), 0.0));
         }
+        // Per pixel: distance is not linear across a triangle, and large floor triangles showed the error.
+        vec3 fogged(vec3 c) {
+            float d = distance(viewPos, worldPos);
+            float v = fogParams.y < 0.5
+                ? clamp((fogParams.w - d) / max(fogParams.w - fogParams.z, 0.0001), 0.0, 1.0)
+                : exp(-fogParams.x * d);
+            return mix(fogColor, c, mix(1.0, v, fogAmount));
+        }
+
+        """;
+
+    public const string LeanSurfaceFragment = "#version 330\n" + SpotAndFog + """
+        in vec3 normal; in vec2 uv; in vec4 vcolor; in vec3 vertexLight;
+        uniform sampler2D texture0; uniform vec4 colDiffuse; uniform vec4 uvTransform;
+        uniform float litAmount; uniform vec3 emission;
+        out vec4 finalColor;
         void main() {
             vec4 base = texture(texture0, uv * uvTransform.zw + uvTransform.xy) * colDiffuse * vcolor;
             vec3 light = vertexLight;
             if (spotOn > 0.5) light += spotLight(normalize(normal));
             vec3 c = mix(base.rgb, base.rgb * light, litAmount) + emission;
-            float d = distance(viewPos, worldPos);
-            float v = fogParams.y < 0.5
-                ? clamp((fogParams.w - d) / max(fogParams.w - fogParams.z, 0.0001), 0.0, 1.0)
-                : exp(-fogParams.x * d);
-            c = mix(fogColor, c, mix(1.0, v, fogAmount));
+            c = fogged(c);
             finalColor = vec4(c, base.a);
         }
         """;
 
     // One surface shader for lit, unlit and emissive materials: litAmount switches the light. The spot and the shadow
     // are behind uniform flags, so a scene without them takes a branch every fragment agrees on and pays nothing more.
-    public const string SurfaceFragment = """
-        #version 330
-        in vec3 worldPos; in vec3 normal; in vec2 uv; in vec4 vcolor;
+    public const string SurfaceFragment = "#version 330\n" + SpotAndFog + """
+        in vec3 normal; in vec2 uv; in vec4 vcolor;
         in vec3 ambientLight; in vec3 sunLight; in vec3 specLight; in vec3 shadowPos;
-        uniform vec3 viewPos; uniform vec4 fogParams; uniform float fogAmount;
         uniform sampler2D texture0; uniform sampler2D shadowMap; uniform vec4 colDiffuse; uniform vec4 uvTransform;
-        uniform vec3 fogColor; uniform float litAmount; uniform vec3 emission; uniform vec3 shadowParams;
-        uniform float spotOn; uniform vec3 spotPos; uniform vec3 spotDir; uniform vec3 spotColor; uniform vec3 spotShape;
+        uniform float litAmount; uniform vec3 emission; uniform vec3 shadowParams;
         out vec4 finalColor;
-        vec3 spotLight(vec3 n) {
-            vec3 toPoint = worldPos - spotPos;
-            float d = length(toPoint);
-            vec3 l = toPoint / max(d, 0.0001);
-            float cone = smoothstep(spotShape.y, spotShape.z, dot(l, spotDir));
-            float fade = clamp(1.0 - d / spotShape.x, 0.0, 1.0);
-            return spotColor * (cone * fade * fade * max(dot(n, -l), 0.0));
-        }
         // 3 x 3 percentage-closer filter; x = on, y = texel size, z = depth bias. Outside the map is lit.
         float sunShadow() {
             if (shadowParams.x < 0.5 || any(greaterThan(abs(shadowPos.xy - 0.5), vec2(0.5)))) return 1.0;
@@ -144,12 +142,7 @@ internal static class Shaders
             if (spotOn > 0.5) light += spotLight(normalize(normal));
             vec3 lit = base.rgb * light + specLight * shade;
             vec3 c = mix(base.rgb, lit, litAmount) + emission;
-            // Per pixel: distance is not linear across a triangle, and large floor triangles showed the error.
-            float d = distance(viewPos, worldPos);
-            float v = fogParams.y < 0.5
-                ? clamp((fogParams.w - d) / max(fogParams.w - fogParams.z, 0.0001), 0.0, 1.0)
-                : exp(-fogParams.x * d);
-            c = mix(fogColor, c, mix(1.0, v, fogAmount));
+            c = fogged(c);
             finalColor = vec4(c, base.a);
         }
         """;
