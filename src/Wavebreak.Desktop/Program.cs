@@ -80,6 +80,9 @@ public static class Program
         int code;
         using (prefs)
         {
+            // Before the window opens: multisampling is chosen from the stored preset when the window is made.
+            if (options.Preset is { } preset)
+                GraphicsSettings.UsePreset(new PlayerSettings(prefs), preset);
             var engineOptions = new EngineOptions { Prefs = prefs, Log = log, Seed = options.Seed, CollectBetweenScenes = true };
             code = options.Headless
                 ? RunHeadless(engineOptions, options, scene, signals)
