@@ -37,6 +37,7 @@ internal sealed class CommandLine
     private readonly Option<string?> levelsFile = new("--levels-file") { Description = "Play the levels in the file PATH instead of the game's own", HelpName = "PATH" };
     private readonly Option<bool> verbose = new("--verbose") { Description = "Show the game's diagnostic lines on the terminal too (they always go to the log file)" };
     private readonly Option<bool> stats = new("--stats") { Description = "At the end of a headless run print its garbage collections (in play and in scene loads), bytes allocated and peak working set" };
+    private readonly Option<bool> modelStats = new("--model-stats") { Description = "Print the triangles and parts of every generated model as a Markdown table and exit (no window)" };
     private readonly Option<float?> quitAfter = new("--quit-after") { Description = "End the run after SECONDS with exit code 0", HelpName = "SECONDS" };
 
     public CommandLine()
@@ -46,7 +47,7 @@ internal sealed class CommandLine
         Root = new RootCommand("Wavebreak, a 3D wave shooter.")
         {
             width, height, fullScreen, noVSync, scene, stage, level, preset, dataDir, offline, safeArea, seed, screenshot, after, quitAfter, stampFirstFrame,
-            headless, autoplay, levels, report, levelsFile, verbose, stats,
+            headless, autoplay, levels, report, levelsFile, verbose, stats, modelStats,
         };
         AddValidators();
     }
@@ -81,6 +82,7 @@ internal sealed class CommandLine
         LevelsFile = FullPath(r.GetValue(levelsFile)),
         Verbose = r.GetValue(verbose),
         Stats = r.GetValue(stats),
+        ModelStats = r.GetValue(modelStats),
     };
 
     private static string? FullPath(string? path) => string.IsNullOrWhiteSpace(path) ? null : Path.GetFullPath(path);
