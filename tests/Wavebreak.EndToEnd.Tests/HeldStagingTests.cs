@@ -18,12 +18,8 @@ public class HeldStagingTests
     [InlineData(GamePlayStaging.ExplosionStage, WeaponShape.Launcher)]
     public void A_held_stage_fights_with_its_weapon_and_stops_the_clock_for_good(string stage, WeaponShape shape)
     {
-        using var run = new MenuRun();
+        using var run = Held(stage);
         var e = run.Engine;
-        GamePlayStaging.Seed(e, 1, stage);
-        e.Scenes.LoadNow(GameScenes.GamePlay);
-
-        Assert.True(run.Until(() => e.Time.TimeScale == 0f, 12f), $"{stage} never held its moment");
         var gun = PlayerGun();
         Assert.Equal(WeaponCatalog.Default.All.First(w => w.Model == shape).Name, gun.SceneObject.Name);
         float held = e.Time.SceneTime;
@@ -35,12 +31,7 @@ public class HeldStagingTests
     [Fact]
     public void The_reload_is_held_with_the_magazine_out_not_on_the_frame_it_starts()
     {
-        using var run = new MenuRun();
-        var e = run.Engine;
-        GamePlayStaging.Seed(e, 1, GamePlayStaging.ReloadStage);
-        e.Scenes.LoadNow(GameScenes.GamePlay);
-
-        Assert.True(run.Until(() => e.Time.TimeScale == 0f, 12f));
+        using var run = Held(GamePlayStaging.ReloadStage);
         var gun = PlayerGun();
         Assert.True(gun.Reloading);
         Assert.InRange(1f - gun.ReloadingProcess, GamePlayStaging.ReloadHeldAt, 0.99f);
@@ -49,16 +40,21 @@ public class HeldStagingTests
     [Fact]
     public void The_explosion_is_held_a_moment_after_a_blast_in_front_of_the_player()
     {
-        using var run = new MenuRun();
-        var e = run.Engine;
-        GamePlayStaging.Seed(e, 1, GamePlayStaging.ExplosionStage);
-        e.Scenes.LoadNow(GameScenes.GamePlay);
-
-        Assert.True(run.Until(() => e.Time.TimeScale == 0f, 12f));
+        using var run = Held(GamePlayStaging.ExplosionStage);
         var blasts = new List<Explosion>();
-        e.FindObjectsOfType(blasts);
+        run.Engine.FindObjectsOfType(blasts);
         var eye = gameManager.instance!.Player!.Transform;
         Assert.Contains(blasts, b => Vector3.Dot(Vector3.Normalize(b.Transform.Position - eye.Position), eye.Forward) > 0.9f);
+    }
+
+    // Level 1 under the stage, run until the stage has stopped the clock.
+    private static MenuRun Held(string stage)
+    {
+        var run = new MenuRun();
+        GamePlayStaging.Seed(run.Engine, 1, stage);
+        run.Engine.Scenes.LoadNow(GameScenes.GamePlay);
+        Assert.True(run.Until(() => run.Engine.Time.TimeScale == 0f, 12f), $"{stage} never held its moment");
+        return run;
     }
 
     private static WeaponLauncher PlayerGun() => gameManager.instance!.Player!.GetComponent<WeaponController>()!.GetCurrentWeapon()!;
