@@ -13,14 +13,16 @@ namespace Wavebreak.Autoplay.Tools;
 /// <summary>
 /// Puts a started GamePlay scene into a chosen state for screenshots and checks by eye (--stage): "fight" walks the
 /// player up to the first enemy and holds the trigger (with the hit marker and a damage arrow held on screen), "complete" clears the level and walks into the finish, "fail"
-/// kills the player, "pause" pauses; "night" opens the range (--scene Range) by night. Full-screen ads are closed as they open. The store is seeded by --level before the scene loads.
+/// kills the player, "pause" pauses; "reload" and "explosion" fight with the rifle or the launcher and hold the
+/// picture still (the clock stopped) at the magazine out of the well or a launcher round's blast at its fullest;
+/// "night" opens the range (--scene Range) by night. Full-screen ads are closed as they open. The store is seeded by --level before the scene loads.
 /// Any stage may end with "+pad" or "+keys", then directions such as "-right" (or be "pad" or "keys" alone), for the focus ring and that device's chips (see <see cref="PressLayer"/>).
 /// </summary>
-public sealed class GamePlayStaging : Behaviour
+public sealed partial class GamePlayStaging : Behaviour
 {
     public const float Delay = 1.2f;
     public static readonly string[] Pages = { "look", "display", "audio", "feedback", "gamepad", "accessibility", "controls" };
-    public static readonly string[] Stages = new[] { "fight", "complete", "fail", "pause" }.Concat(Pages).Concat(MenuStaging.Stages).Append(NightStage).ToArray();
+    public static readonly string[] Stages = new[] { "fight", "complete", "fail", "pause", ReloadStage, ExplosionStage }.Concat(Pages).Concat(MenuStaging.Stages).Append(NightStage).ToArray();
 
     /// <summary>The stage that opens the range at night, its torch on.</summary>
     public const string NightStage = "night";
@@ -60,6 +62,7 @@ public sealed class GamePlayStaging : Behaviour
             MenuStaging.Seed(engine, stage);
             return;
         }
+        ArmHeldStill(engine, stage);
         // A staged picture is of the game, not of the ad a placement shows over it: each is closed as it opens.
         if (engine.Ads.Sdk is LocalAdNetwork network)
             network.FullScreenChanged += open =>
@@ -82,6 +85,8 @@ public sealed class GamePlayStaging : Behaviour
         switch (Stage)
         {
             case "fight": Fight(gm); break;
+            case ReloadStage: HoldReload(gm); break;
+            case ExplosionStage: HoldExplosion(gm); break;
             case "complete": Complete(gm); break;
             case "fail" when !acted: gm.Player!.Send("ApplyDamage", 1000); break;
             case "pause" when !acted: gm.Pause(); break;
@@ -92,9 +97,18 @@ public sealed class GamePlayStaging : Behaviour
 
     private void Fight(gameManager gm)
     {
+        if (FaceFirstEnemy(gm) is null)
+            return;
+        gm.Player!.GetComponent<WeaponController>()?.LaunchWeapon();
+        StageFeedback(gm.Player!.Transform);
+    }
+
+    // Walks the player up to the first enemy of the wave (once) and turns it to face him; null while there is none.
+    private Transform? FaceFirstEnemy(gameManager gm)
+    {
         var wave = WaveEnemyCounter.instance;
         if (!wave.IsAlive() || wave.SceneObject.Transform.ChildCount == 0)
-            return;
+            return null;
         var enemy = wave.SceneObject.Transform.GetChild(0);
         var player = gm.Player!.Transform;
         if (!acted)
@@ -105,8 +119,7 @@ public sealed class GamePlayStaging : Behaviour
         }
         var look = enemy.Position - player.Position;
         player.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-look.X, -look.Z));
-        gm.Player!.GetComponent<WeaponController>()?.LaunchWeapon();
-        StageFeedback(player);
+        return enemy;
     }
 
     // The marker and the damage arrow last a fraction of a second; a picture of the fight shows them held: the
