@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebreak.Game.Art.Effects;
 using Wavebreak.Game.Combat;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Hud;
@@ -20,7 +21,7 @@ public sealed class GamePlayStaging : Behaviour
 {
     public const float Delay = 1.2f;
     public static readonly string[] Pages = { "look", "display", "audio", "feedback", "gamepad", "accessibility", "controls" };
-    public static readonly string[] Stages = new[] { "fight", "complete", "fail", "pause" }.Concat(Pages).Concat(MenuStaging.Stages).Append(NightStage).ToArray();
+    public static readonly string[] Stages = new[] { "fight", "explosion", "complete", "fail", "pause" }.Concat(Pages).Concat(MenuStaging.Stages).Append(NightStage).ToArray();
 
     /// <summary>The stage that opens the range at night, its torch on.</summary>
     public const string NightStage = "night";
@@ -28,6 +29,9 @@ public sealed class GamePlayStaging : Behaviour
     public string Stage = "";
 
     private bool acted;
+    private EffectSet? blasts;
+    private float nextBlast;
+    private int blastCount;
 
     /// <summary>Whether <paramref name="stage"/> is one of <see cref="Stages"/>, a press ending (see <see cref="PressLayer.IsEnding"/>), or one then "+" and the other.</summary>
     public static bool IsStage(string stage)
@@ -82,6 +86,7 @@ public sealed class GamePlayStaging : Behaviour
         switch (Stage)
         {
             case "fight": Fight(gm); break;
+            case "explosion": Blasts(gm); break;
             case "complete": Complete(gm); break;
             case "fail" when !acted: gm.Player!.Send("ApplyDamage", 1000); break;
             case "pause" when !acted: gm.Pause(); break;
@@ -107,6 +112,22 @@ public sealed class GamePlayStaging : Behaviour
         player.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-look.X, -look.Z));
         gm.Player!.GetComponent<WeaponController>()?.LaunchWeapon();
         StageFeedback(player);
+    }
+
+    // One blast after another, so any moment shows a fresh fireball beside the smoke of the ones before, with the gun's
+    // flash and smoke in front.
+    private void Blasts(gameManager gm)
+    {
+        blasts ??= EffectTemplates.Build(Engine);
+        var player = gm.Player!.Transform;
+        gm.Player.GetComponent<WeaponController>()?.LaunchWeapon();
+        if (Time.SceneTime < nextBlast)
+            return;
+        nextBlast = Time.SceneTime + 1.3f;
+        var at = player.Position + player.Forward * 10f + player.Right * ((blastCount++ % 3 - 1) * 3f);
+        if (Physics.RayCast(at + Vector3.UnitY * 4f, -Vector3.UnitY, out var ground, 12f))
+            at = ground.Point;
+        Engine.Pool.Take(blasts.Explosion, at, Quaternion.Identity);
     }
 
     // The marker and the damage arrow last a fraction of a second; a picture of the fight shows them held: the

@@ -18,7 +18,6 @@ namespace Wavebreak.Game.Art.Effects;
 public static class EffectTemplates
 {
     private static readonly Mesh Bit = MeshBuilder.Box(0.06f);
-    private static readonly Mesh Puff = MeshBuilder.Sphere(0.5f, 10, 6, "puff");
     private static readonly Mesh Sprite = MeshBuilder.Quad(1f, 1f, "sprite");
     // Two faces back to back, for sprites seen from either side: the lengthwise blades of a muzzle flash.
     private static readonly Mesh Blade = MeshBuilder.Merge(new[]
@@ -32,12 +31,8 @@ public static class EffectTemplates
     private static readonly Material Dust = Lit(new Color(0.55f, 0.53f, 0.5f), "dust");
     private static readonly Material SandDust = Lit(new Color(0.78f, 0.66f, 0.45f), "sand");
     private static readonly Material Splinter = Lit(new Color(0.5f, 0.34f, 0.18f), "splinter");
-    private static readonly Material Fire = Glow(new Color(1f, 0.5f, 0.14f), "fire", EffectTextures.Glow);
-    private static readonly Material FireCore = Glow(new Color(1f, 0.85f, 0.45f), "fire core", EffectTextures.Glow);
     private static readonly Material Ember = Glow(new Color(1f, 0.55f, 0.15f), "ember", null);
     private static readonly Material ShockRing = Glow(new Color(1f, 0.8f, 0.55f), "shock ring", EffectTextures.Ring);
-    private static readonly Material Smoke = Lit(new Color(0.22f, 0.21f, 0.2f, 0.8f), "smoke");
-    private static readonly Material GunSmoke = Lit(new Color(0.62f, 0.62f, 0.62f, 0.2f), "gun smoke");
     private static readonly Material Blood = Lit(new Color(0.45f, 0.05f, 0.04f), "blood");
     private static readonly Material Brass = Lit(new Color(0.8f, 0.62f, 0.25f), "brass");
     private static readonly Material Scrap = Lit(new Color(0.3f, 0.3f, 0.32f), "scrap");
@@ -107,15 +102,9 @@ public static class EffectTemplates
     private static SceneObject MuzzleSmoke(Engine engine, float size)
     {
         var t = engine.CreateTemplate("Muzzle smoke");
-        for (int i = 0; i < 3; i++)
-        {
-            var puff = engine.CreateObject("Puff", t.Transform);
-            puff.Transform.LocalScale = new Vector3(size * (0.45f + 0.15f * i));
-            puff.AddComponent<MeshRenderer>().Set(Puff, GunSmoke);
-            var spark = puff.AddComponent<FxSpark>();
-            (spark.Direction, spark.Scatter, spark.SpeedMin, spark.SpeedMax, spark.Gravity, spark.Drag, spark.Life, spark.Grow) =
-                (new Vector3(0, 0.3f, -1f), 0.5f, 0.6f, 1.6f, -0.6f, 2.5f, 0.6f + 0.15f * i, 1.5f);
-        }
+        FxCards.Cloud(engine, t, FxCards.GunSmoke, 3, size * 0.7f, (s, i) =>
+            (s.Direction, s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold) =
+                (new Vector3(0, 0.3f, -1f), 0.5f, 0.4f, 1.4f, 3f, 0.5f, 0.7f + 0.15f * i, 3.2f, 0.06f, 0.1f));
         t.AddComponent<FxRelease>().Life = 1.2f;
         return t;
     }
@@ -171,9 +160,7 @@ public static class EffectTemplates
         blast.Sounds.Add(sound);
         var thrower = t.AddComponent<ExplosionObject>();
         (thrower.Prefab, thrower.Num, thrower.Scale, thrower.Force, thrower.LifeTimeObject) = (debris, pieces, 1, new Vector3(60f, 90f, 60f), 2.5f);
-        Ball(engine, t, "Fireball", Fire, 2.4f * size, 0.3f, 0.3f, 1.4f, 0.25f);
-        Ball(engine, t, "Fire core", FireCore, 1.3f * size, 0.18f, 0.4f, 1.1f, 0.12f);
-        Ball(engine, t, "Smoke", Smoke, 1.6f * size, 1.1f, 0.6f, 2.2f, 0.7f);
+        Fireball(engine, t, size);
         var ring = Piece(engine, t, "Shock ring", Sprite, ShockRing, new Vector3(5f * size), new Vector3(0, 0.15f, 0));
         Pulse(ring, 0.32f, 0.15f, 1f, 0.12f).Flat = true;
         Child(t, Burst(engine, "Embers", Ember, 12, 1.2f, Vector3.UnitY, 4f * size, 10f * size, 9.8f, 0.7f, null, loose: false));
@@ -184,10 +171,22 @@ public static class EffectTemplates
         return t;
     }
 
-    private static void Ball(Engine engine, SceneObject parent, string name, Material material, float size, float life, float from, float to, float fade)
+    // Lumps of flame bursting out and up round a white-hot heart, then a column of soot that climbs, spreads and thins
+    // while the blast's light is already gone.
+    private static void Fireball(Engine engine, SceneObject parent, float size)
     {
-        var ball = Piece(engine, parent, name, Puff, material, new Vector3(size), Vector3.Zero);
-        Pulse(ball, life, from, to, fade).RandomRoll = false;
+        var fire = engine.CreateObject("Fireball", parent.Transform);
+        FxCards.Cloud(engine, fire, FxCards.Flame, 7, 1.3f * size, (s, i) =>
+            (s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold, s.Spin) =
+                (1f, 1.5f * size, 4f * size, 4f, 1.5f, 0.45f + 0.04f * i, 2.2f, 0.02f, 0.15f, 1.5f));
+        FxCards.Cloud(engine, fire, FxCards.FlameCore, 3, size, (s, i) =>
+            (s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold) =
+                (0.8f, 0.3f, 1.2f * size, 4f, 1f, 0.25f + 0.05f * i, 1.8f, 0.01f, 0.1f));
+        var smoke = engine.CreateObject("Smoke", parent.Transform);
+        smoke.Transform.LocalPosition = new Vector3(0f, 0.3f * size, 0f);
+        FxCards.Cloud(engine, smoke, FxCards.BlastSmoke, 9, 1.4f * size, (s, i) =>
+            (s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold, s.Spin) =
+                (1.2f, 1f * size, 3.5f * size, 1.8f, 0.7f, 2.1f + 0.08f * i, 2.6f, 0.14f, 0.25f, 0.4f));
     }
 
     private static SceneObject Piece(Engine engine, SceneObject parent, string name, Mesh mesh, Material material, Vector3 scale, Vector3 at)
