@@ -25,7 +25,8 @@ public static class EffectTemplates
         new MeshPart(MeshBuilder.Quad(1f, 1f), Matrix4x4.CreateRotationY(MathF.PI / 2f)),
         new MeshPart(MeshBuilder.Quad(1f, 1f), Matrix4x4.CreateRotationY(-MathF.PI / 2f)),
     }, "blade");
-    private static readonly Mesh Casing = MeshBuilder.Cylinder(0.012f, 0.05f, 8, "casing");
+    // A pistol case is about a centimetre across and two long; bigger read as a rifle round tumbling past the eye.
+    private static readonly Mesh Casing = MeshBuilder.Cylinder(0.007f, 0.026f, 8, "casing");
     private static readonly Mesh Chunk = MeshBuilder.Box(new Vector3(0.22f, 0.14f, 0.18f), "debris");
     private static readonly Material Spark = Glow(new Color(1f, 0.78f, 0.4f), "spark", null);
     private static readonly Material Dust = Lit(new Color(0.55f, 0.53f, 0.5f), "dust");
@@ -49,8 +50,8 @@ public static class EffectTemplates
     {
         var sounds = SoundBank.Shared;
         var debris = DebrisPiece(engine);
-        var sparks = Burst(engine, "Impact sparks", Spark, 10, 0.45f, new Vector3(0, 0, 1), 3f, 8f, 9.8f, 0.28f, sounds.Get(SoundNames.BulletHit));
-        var dust = Burst(engine, "Impact dust", Dust, 6, 1.6f, new Vector3(0, 0.4f, 1), 0.6f, 1.8f, 0.5f, 0.6f, null);
+        var sparks = Streaks(Burst(engine, "Impact sparks", Spark, 10, 0.45f, new Vector3(0, 0, 1), 3f, 8f, 9.8f, 0.28f, sounds.Get(SoundNames.BulletHit)), 0.5f);
+        var dust = Haze(engine, Burst(engine, "Impact dust", Dust, 6, 0.8f, new Vector3(0, 0.4f, 1), 0.6f, 1.8f, 0.5f, 0.6f, null), FxCards.Dust, 0.25f, 0.55f);
         return new EffectSet(
             Impact: Impact(engine, sparks, sounds.Get(SoundNames.BulletHit)),
             ImpactSparks: sparks,
@@ -60,7 +61,7 @@ public static class EffectTemplates
             Debris: debris,
             Death: DeathPuff(engine, sounds.Get(SoundNames.Death)),
             Confetti: ConfettiBurst(engine),
-            Dropped: Burst(engine, "Dropped dust", Dust, 10, 1.2f, new Vector3(0, 1, 0), 1f, 2.5f, 1f, 0.8f, null));
+            Dropped: Haze(engine, Burst(engine, "Dropped dust", Dust, 10, 1.2f, new Vector3(0, 1, 0), 1f, 2.5f, 1f, 0.8f, null), FxCards.Dust, 0.35f, 0.8f));
     }
 
     /// <summary>
@@ -114,9 +115,9 @@ public static class EffectTemplates
         var t = engine.CreateTemplate("Impact");
         var impact = t.AddComponent<FxImpact>();
         impact.Metal = sparks;
-        impact.Concrete = Burst(engine, "Concrete chips", Dust, 7, 1.3f, new Vector3(0, 0.3f, 1), 0.8f, 2.4f, 2f, 0.55f, hit);
-        Child(impact.Concrete, Burst(engine, "Concrete sparks", Spark, 3, 0.35f, new Vector3(0, 0, 1), 3f, 6f, 9.8f, 0.18f, null, loose: false));
-        impact.Sand = Burst(engine, "Sand spray", SandDust, 9, 1.5f, new Vector3(0, 0.9f, 0.6f), 1f, 3f, 4f, 0.7f, hit);
+        impact.Concrete = Haze(engine, Burst(engine, "Concrete chips", Dust, 7, 0.7f, new Vector3(0, 0.3f, 1), 0.8f, 2.4f, 2f, 0.55f, hit), FxCards.Dust, 0.22f, 0.6f);
+        Child(impact.Concrete, Streaks(Burst(engine, "Concrete sparks", Spark, 3, 0.35f, new Vector3(0, 0, 1), 3f, 6f, 9.8f, 0.18f, null, loose: false), 0.5f));
+        impact.Sand = Haze(engine, Burst(engine, "Sand spray", SandDust, 9, 0.8f, new Vector3(0, 0.9f, 0.6f), 1f, 3f, 4f, 0.7f, hit), FxCards.SandDust, 0.3f, 0.75f);
         impact.Wood = Burst(engine, "Splinters", Splinter, 7, 0.7f, new Vector3(0, 0.2f, 1), 2f, 5f, 9.8f, 0.5f, hit);
         impact.Flesh = Burst(engine, "Flesh mist", Blood, 6, 0.9f, new Vector3(0, 0.2f, 1), 0.8f, 2.2f, 3f, 0.35f, hit);
         impact.Hole = Hole(engine);
@@ -163,7 +164,7 @@ public static class EffectTemplates
         Fireball(engine, t, size);
         var ring = Piece(engine, t, "Shock ring", Sprite, ShockRing, new Vector3(5f * size), new Vector3(0, 0.15f, 0));
         Pulse(ring, 0.32f, 0.15f, 1f, 0.12f).Flat = true;
-        Child(t, Burst(engine, "Embers", Ember, 12, 1.2f, Vector3.UnitY, 4f * size, 10f * size, 9.8f, 0.7f, null, loose: false));
+        Child(t, Streaks(Burst(engine, "Embers", Ember, 12, 1.2f, Vector3.UnitY, 4f * size, 10f * size, 9.8f, 0.7f, null, loose: false), 0.15f));
         var light = t.AddComponent<FxLight>();
         (light.Colour, light.Strength, light.Duration) = (new Color(1f, 0.6f, 0.3f), 4f, 0.35f);
         // A drone's death spawns it without a pool; it gives itself back once the smoke has cleared.
@@ -204,6 +205,26 @@ public static class EffectTemplates
         return pulse;
     }
 
+    // Sparks and embers drawn as thin flecks stretched along their flight rather than as tumbling cubes.
+    private static SceneObject Streaks(SceneObject burst, float stretch)
+    {
+        foreach (var spark in burst.GetComponentsInChildren<FxSpark>(includeInactive: true))
+        {
+            spark.Streak = stretch;
+            spark.Transform.LocalScale *= new Vector3(0.4f, 0.4f, 1f);
+        }
+        return burst;
+    }
+
+    // A few soft cards of dust drifting off the surface with the chips, gone within the burst's life.
+    private static SceneObject Haze(Engine engine, SceneObject burst, FxShade shade, float size, float life)
+    {
+        FxCards.Cloud(engine, burst, shade, 3, size, (s, i) =>
+            (s.Direction, s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold) =
+                (new Vector3(0, 0.3f, 1f), 0.7f, 0.3f, 1f, 3f, 0.25f, life * (0.75f + 0.1f * i), 3f, 0.05f, 0.1f));
+        return burst;
+    }
+
     private static void Child(SceneObject parent, SceneObject child) => child.Transform.SetParent(parent.Transform, keepWorld: false);
 
     private static SceneObject DebrisPiece(Engine engine)
@@ -221,7 +242,9 @@ public static class EffectTemplates
         var mist = Burst(engine, "Mist", Blood, 12, 1.4f, new Vector3(0, 0.6f, 0), 1f, 3.5f, 4f, 0.7f, null, loose: false);
         Child(t, mist);
         mist.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
-        Child(t, Burst(engine, "Dust", Dust, 8, 2.5f, new Vector3(0, 0.2f, 0), 0.5f, 1.5f, 0.2f, 1.2f, null, loose: false));
+        var dust = engine.CreateObject("Dust", t.Transform);
+        FxCards.Cloud(engine, dust, FxCards.Dust, 5, 0.6f, (s, i) =>
+            (s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold) = (1f, 0.4f, 1.2f, 2f, 0.2f, 1.1f + 0.1f * i, 2.4f, 0.1f, 0.2f));
         Voice(t, sound);
         t.AddComponent<FxRelease>().Life = 2f;
         return t;
