@@ -125,7 +125,8 @@ public sealed class GamePlayStaging : Behaviour
             return;
         nextBlast = Time.SceneTime + 1.3f;
         var at = player.Position + player.Forward * 10f + player.Right * ((blastCount++ % 3 - 1) * 3f);
-        if (Physics.RayCast(at + Vector3.UnitY * 4f, -Vector3.UnitY, out var ground, 12f))
+        // From chest height down: from higher up a subway's ceiling would be taken for the ground.
+        if (Physics.RayCast(at + Vector3.UnitY * 1.2f, -Vector3.UnitY, out var ground, 6f))
             at = ground.Point;
         Engine.Pool.Take(blasts.Explosion, at, Quaternion.Identity);
     }

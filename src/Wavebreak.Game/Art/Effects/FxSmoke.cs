@@ -50,7 +50,9 @@ public sealed class FxSmoke : Behaviour
 
     protected override void OnStarted() => Begin();
 
-    protected override void OnFrame()
+    // One late pass moves, sizes, fades and turns the card: hundreds of cards may be out, and one call each is cheaper
+    // than two; late, so the camera has mostly moved already.
+    protected override void OnLateFrame()
     {
         float dt = Time.DeltaTime;
         velocity.Y += Rise * dt;
@@ -61,9 +63,10 @@ public sealed class FxSmoke : Behaviour
         float grown = 1f - (1f - MathX.Clamp01(k)) * (1f - MathX.Clamp01(k));
         Transform.LocalScale = baseScale * (1f + (Grow - 1f) * grown);
         Show(Strength(k, FadeIn, Hold));
+        Face();
     }
 
-    protected override void OnLateFrame()
+    private void Face()
     {
         if (Rendering.MainCamera is { } camera)
             Transform.Rotation = camera.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll);
@@ -91,6 +94,6 @@ public sealed class FxSmoke : Behaviour
         velocity = world.LengthSquared() > 1e-6f ? Vector3.Normalize(world) * random.Range(SpeedMin, SpeedMax) : Vector3.Zero;
         (roll, spin) = (random.Range(0f, MathF.Tau), random.Range(-Spin, Spin));
         Show(Strength(0f, FadeIn, Hold));
-        OnLateFrame();
+        Face();
     }
 }
