@@ -87,11 +87,8 @@ public sealed class FxSmoke : Behaviour
         started = Time.Time;
         baseScale = Transform.LocalScale;
         card = GetComponent<MeshRenderer>();
+        velocity = EffectRandom.Launch(Transform, Direction, Scatter, SpeedMin, SpeedMax);
         var random = EffectRandom.Of(Engine);
-        var local = Direction + random.InsideUnitSphere() * Scatter;
-        var parent = Transform.Parent;
-        var world = parent is null ? local : Vector3.Transform(local, parent.Rotation);
-        velocity = world.LengthSquared() > 1e-6f ? Vector3.Normalize(world) * random.Range(SpeedMin, SpeedMax) : Vector3.Zero;
         (roll, spin) = (random.Range(0f, MathF.Tau), random.Range(-Spin, Spin));
         Show(Strength(0f, FadeIn, Hold));
         Face();

@@ -67,13 +67,7 @@ public sealed class FxSpark : Behaviour
     {
         started = Time.Time;
         baseScale = Transform.LocalScale;
-        var random = EffectRandom.Of(Engine);
-        var local = Direction + random.InsideUnitSphere() * Scatter;
-        if (local.LengthSquared() < 1e-6f)
-            local = Direction;
-        var parent = Transform.Parent;
-        var world = parent is null ? local : Vector3.Transform(local, parent.Rotation);
-        velocity = Vector3.Normalize(world) * random.Range(SpeedMin, SpeedMax);
-        spinAxis = Vector3.Normalize(random.InsideUnitSphere() + new Vector3(0f, 0.01f, 0f));
+        velocity = EffectRandom.Launch(Transform, Direction, Scatter, SpeedMin, SpeedMax);
+        spinAxis = Vector3.Normalize(EffectRandom.Of(Engine).InsideUnitSphere() + new Vector3(0f, 0.01f, 0f));
     }
 }
