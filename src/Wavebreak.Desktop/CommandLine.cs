@@ -21,7 +21,7 @@ internal sealed class CommandLine
     private readonly Option<bool> noVSync = new("--no-vsync") { Description = "Do not wait for the display's refresh (for measuring)" };
     private readonly Option<string?> scene = new("--scene") { Description = "Start in the scene NAME (for example Showcase)", HelpName = "NAME" };
     private readonly Option<int> level = new("--level") { Description = "The level N a level preview shows (for example --scene LevelPreview --level 7); given, it is also stored as the level the GamePlay scene sets up", HelpName = "N", DefaultValueFactory = _ => 1 };
-    private readonly Option<string?> stage = new("--stage") { Description = "Put the GamePlay scene into a state: fight, complete, fail or pause (night: the Range scene by night); end it with +pad or +keys, or give pad or keys alone, to press Down once with that device for the focus ring (+pad-right: then Right)", HelpName = "STATE" };
+    private readonly Option<string?> stage = new("--stage") { Description = "Put the GamePlay scene into a state: fight, explosion (blasts in turn ahead), complete, fail or pause (night: the Range scene by night); end it with +pad or +keys, or give pad or keys alone, to press Down once with that device for the focus ring (+pad-right: then Right)", HelpName = "STATE" };
     private readonly Option<string?> dataDir = new("--data-dir") { Description = "Keep progress and the log in PATH", HelpName = "PATH" };
     private readonly Option<bool> offline = new("--offline") { Description = "Behave as if there were no network" };
     private readonly Option<ScreenRect?> safeArea = new("--safe-area") { Description = "Simulate a notch: the safe area in pixels from the bottom left", HelpName = "x,y,w,h" };

@@ -27,7 +27,12 @@ public static class EffectTemplates
     }, "blade");
     // A pistol case is about a centimetre across and two long; bigger read as a rifle round tumbling past the eye.
     private static readonly Mesh Casing = MeshBuilder.Cylinder(0.007f, 0.026f, 8, "casing");
-    private static readonly Mesh Chunk = MeshBuilder.Box(new Vector3(0.22f, 0.14f, 0.18f), "debris");
+    // Two slabs knocked askew: a broken lump rather than a neat brick.
+    private static readonly Mesh Chunk = MeshBuilder.Merge(new[]
+    {
+        new MeshPart(MeshBuilder.Box(new Vector3(0.22f, 0.1f, 0.16f)), Matrix4x4.CreateRotationZ(0.2f)),
+        new MeshPart(MeshBuilder.Box(new Vector3(0.13f, 0.09f, 0.12f)), Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(0.04f, 0.05f, 0.02f)),
+    }, "debris");
     private static readonly Material Spark = Glow(new Color(1f, 0.78f, 0.4f), "spark", null);
     private static readonly Material Dust = Lit(new Color(0.55f, 0.53f, 0.5f), "dust");
     private static readonly Material SandDust = Lit(new Color(0.78f, 0.66f, 0.45f), "sand");
@@ -36,7 +41,7 @@ public static class EffectTemplates
     private static readonly Material ShockRing = Glow(new Color(1f, 0.8f, 0.55f), "shock ring", EffectTextures.Ring);
     private static readonly Material Blood = Lit(new Color(0.45f, 0.05f, 0.04f), "blood");
     private static readonly Material Brass = Lit(new Color(0.8f, 0.62f, 0.25f), "brass");
-    private static readonly Material Scrap = Lit(new Color(0.3f, 0.3f, 0.32f), "scrap");
+    private static readonly Material Scrap = Lit(new Color(0.2f, 0.19f, 0.18f), "scrap");
     private static readonly Material HoleMark = new(ShaderKind.Unlit, "bullet hole") { Color = new Color(1f, 1f, 1f, 0.99f), Texture = EffectTextures.Hole };
     private static readonly Material[] ConfettiPaper =
     {
