@@ -174,7 +174,7 @@ internal static class Shaders
             if (pixelLight.x > 0.5) {
                 if (pixelLight.y > 0.5) n = bumped(n, st);
                 sun = lightColor * max(dot(n, -lightDir), 0.0);
-                spec = highlight(n, -lightDir, lightColor);
+                spec = specular.x > 0.0 ? highlight(n, -lightDir, lightColor) : vec3(0.0);
             }
             float shade = sunShadow();
             vec3 light = ambientLight + sun * shade;

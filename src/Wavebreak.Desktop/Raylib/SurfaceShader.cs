@@ -113,7 +113,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         if (pixelLight < 0)
             return;
         bool bumped = lit && m.NormalMap is not null && normalMaps is not null;
-        Material.Maps[(int)MaterialMapIndex.Normal].Texture = bumped ? normalMaps!.Texture(m.NormalMap!) : default;
+        Material.Maps[(int)MaterialMapIndex.Normal].Texture = bumped ? normalMaps!.NormalMap(m.NormalMap!) : default;
         var flags = new Vector2(bumped || shiny ? 1f : 0f, bumped ? 1f : 0f);
         SetShaderValue(Shader, pixelLight, flags, ShaderUniformDataType.Vec2);
     }

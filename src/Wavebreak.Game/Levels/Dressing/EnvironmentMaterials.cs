@@ -22,6 +22,7 @@ public sealed class EnvironmentMaterials
         surfaces[Surface.Ground] = Lit("ground", GroundTexture(env));
         surfaces[Surface.Metal] = Lit("metal", ContentTextures.Grain).WithSpecular(0.35f, 40f);
         surfaces[Surface.Glass] = new Material(ShaderKind.Lit, $"{env} glass").WithSpecular(0.7f, 90f);
+        surfaces[Surface.Wet] = Lit("wet", GroundTexture(env)).WithSpecular(0.5f, 64f);
         if (env == EnvironmentType.Subway)
         {
             // Glazed tiles on the walls and a floor kept polished by foot traffic.
@@ -50,7 +51,7 @@ public sealed class EnvironmentMaterials
     public static float TileSize(EnvironmentType env, Surface surface) => surface switch
     {
         Surface.Wall => env == EnvironmentType.Subway ? 2.4f : 1.6f,
-        Surface.Ground => env == EnvironmentType.Subway ? 3.2f : 6f,
+        Surface.Ground or Surface.Wet => env == EnvironmentType.Subway ? 3.2f : 6f,
         _ => 2f,
     };
 

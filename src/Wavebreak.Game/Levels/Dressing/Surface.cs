@@ -20,4 +20,7 @@ public enum Surface
 
     /// <summary>Car glass and shop windows: untextured, with a small bright highlight.</summary>
     Glass,
+
+    /// <summary>Wet or polished floor (a station's platform edge): the ground's texture and relief under a sharper highlight.</summary>
+    Wet,
 }
