@@ -33,8 +33,8 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         DeviceName = GlQueries.RenderService();
         resources = new RaylibResources(GlQueries.MaxAnisotropy());
         post = new PostPass(GlQueries.Samples() > 1);
-        fullSurface = new SurfaceShader(Shaders.MeshVertex, instanced: false);
-        fullInstanced = new SurfaceShader(Shaders.InstancedVertex, instanced: true);
+        fullSurface = new SurfaceShader(Shaders.MeshVertex, instanced: false, normalMaps: resources);
+        fullInstanced = new SurfaceShader(Shaders.InstancedVertex, instanced: true, normalMaps: resources);
         leanSurface = new SurfaceShader(Shaders.LeanMeshVertex, instanced: false, Shaders.LeanSurfaceFragment, "lean surface");
         leanInstanced = new SurfaceShader(Shaders.LeanInstancedVertex, instanced: true, Shaders.LeanSurfaceFragment, "lean surface");
         (surface, instanced) = (fullSurface, fullInstanced);

@@ -53,6 +53,20 @@ internal sealed unsafe class RaylibResources : IDisposable
         return gpu;
     }
 
+    /// <summary>
+    /// A normal map: uploaded and cached like a texture, but always sampled bilinearly from the nearest mip level. Its
+    /// slopes vary slowly and feed lighting, not colour, so trilinear and anisotropic taps buy nothing a player sees, and
+    /// on software GL they would double the cost of every relief pixel.
+    /// </summary>
+    public Texture2D NormalMap(P.Texture texture)
+    {
+        bool fresh = !textures.ContainsKey(texture.Id);
+        var gpu = Texture(texture);
+        if (fresh && mipmapped.Remove(gpu.Id))
+            ApplyPlainFilter(gpu);
+        return gpu;
+    }
+
     public RenderTexture2D Image(P.RenderImage image)
     {
         if (images.TryGetValue(image.Id, out var i))
@@ -185,15 +199,20 @@ internal sealed unsafe class RaylibResources : IDisposable
     {
         if (!sharp)
         {
-            // Bilinear leaves the anisotropy a sharp pass set, so it goes back to one sample first.
-            if (maxAnisotropy >= 1f)
-                Rlgl.TextureParameters(t.Id, RlglTextureFilterAnisotropic, 1);
-            SetTextureFilter(t, TextureFilter.Bilinear);
+            ApplyPlainFilter(t);
             return;
         }
         SetTextureFilter(t, TextureFilter.Trilinear);
         if (maxAnisotropy >= 4f)
             SetTextureFilter(t, TextureFilter.Anisotropic4X);
+    }
+
+    // Bilinear leaves the anisotropy a sharp pass set, so it goes back to one sample first.
+    private void ApplyPlainFilter(Texture2D t)
+    {
+        if (maxAnisotropy >= 1f)
+            Rlgl.TextureParameters(t.Id, RlglTextureFilterAnisotropic, 1);
+        SetTextureFilter(t, TextureFilter.Bilinear);
     }
 
     private const int RlglTextureFilterAnisotropic = 0x3000;

@@ -120,11 +120,15 @@ internal static class Shaders
 
     // One surface shader for lit, unlit and emissive materials: litAmount switches the light. The spot and the shadow
     // are behind uniform flags, so a scene without them takes a branch every fragment agrees on and pays nothing more.
+    // pixelLight.x redoes the sun and its highlight per pixel for materials that shine or carry a normal map (a
+    // highlight interpolated between a box's corners is a smear, not a spot); pixelLight.y bends the normal by the map.
     public const string SurfaceFragment = "#version 330\n" + SpotAndFog + """
         in vec3 normal; in vec2 uv; in vec4 vcolor;
         in vec3 ambientLight; in vec3 sunLight; in vec3 specLight; in vec3 shadowPos;
-        uniform sampler2D texture0; uniform sampler2D shadowMap; uniform vec4 colDiffuse; uniform vec4 uvTransform;
+        uniform sampler2D texture0; uniform sampler2D shadowMap; uniform sampler2D normalMap;
+        uniform vec4 colDiffuse; uniform vec4 uvTransform;
         uniform float litAmount; uniform vec3 emission; uniform vec3 shadowParams;
+        uniform vec3 lightDir; uniform vec3 lightColor; uniform vec2 specular; uniform vec2 pixelLight;
         out vec4 finalColor;
         // 3 x 3 percentage-closer filter; x = on, y = texel size, z = depth bias. Outside the map is lit.
         float sunShadow() {
@@ -135,12 +139,51 @@ internal static class Shaders
                     lit += step(shadowPos.z - shadowParams.z, texture(shadowMap, shadowPos.xy + vec2(x, y) * shadowParams.y).r);
             return lit / 9.0;
         }
+        // The meshes carry no tangents: the frame comes from how position and texture coordinates change across the
+        // pixel (the cotangent frame), so it follows the UVs of each face, mirrored or scaled, at no mesh cost.
+        vec3 bumped(vec3 n, vec2 st) {
+            vec3 dp1 = dFdx(worldPos); vec3 dp2 = dFdy(worldPos);
+            vec2 duv1 = dFdx(st); vec2 duv2 = dFdy(st);
+            vec3 dp2perp = cross(dp2, n); vec3 dp1perp = cross(n, dp1);
+            vec3 t = dp2perp * duv1.x + dp1perp * duv2.x;
+            vec3 b = dp2perp * duv1.y + dp1perp * duv2.y;
+            float scale = inversesqrt(max(max(dot(t, t), dot(b, b)), 1e-20));
+            vec3 m = texture(normalMap, st).xyz * 2.0 - 1.0;
+            return normalize(mat3(t * scale, b * scale, n) * m);
+        }
+        vec3 highlight(vec3 n, vec3 toLight, vec3 color) {
+            vec3 toEye = normalize(viewPos - worldPos);
+            float h = max(dot(n, normalize(toEye + toLight)), 0.0);
+            return color * (specular.x * pow(h, specular.y) * step(0.0001, dot(n, toLight)));
+        }
+        // The flashlight's own glint on shiny surfaces, under the same cone and fall-off as its light.
+        vec3 spotHighlight(vec3 n) {
+            if (specular.x <= 0.0) return vec3(0.0);
+            vec3 toPoint = worldPos - spotPos;
+            float d = length(toPoint);
+            vec3 l = toPoint / max(d, 0.0001);
+            float cone = smoothstep(spotShape.y, spotShape.z, dot(l, spotDir));
+            float fade = clamp(1.0 - d / spotShape.x, 0.0, 1.0);
+            return highlight(n, -l, spotColor) * cone * fade * fade;
+        }
         void main() {
-            vec4 base = texture(texture0, uv * uvTransform.zw + uvTransform.xy) * colDiffuse * vcolor;
+            vec2 st = uv * uvTransform.zw + uvTransform.xy;
+            vec4 base = texture(texture0, st) * colDiffuse * vcolor;
+            vec3 n = normalize(normal);
+            vec3 sun = sunLight; vec3 spec = specLight;
+            if (pixelLight.x > 0.5) {
+                if (pixelLight.y > 0.5) n = bumped(n, st);
+                sun = lightColor * max(dot(n, -lightDir), 0.0);
+                spec = specular.x > 0.0 ? highlight(n, -lightDir, lightColor) : vec3(0.0);
+            }
             float shade = sunShadow();
-            vec3 light = ambientLight + sunLight * shade;
-            if (spotOn > 0.5) light += spotLight(normalize(normal));
-            vec3 lit = base.rgb * light + specLight * shade;
+            vec3 light = ambientLight + sun * shade;
+            spec *= shade;
+            if (spotOn > 0.5) {
+                light += spotLight(n);
+                spec += spotHighlight(n);
+            }
+            vec3 lit = base.rgb * light + spec;
             vec3 c = mix(base.rgb, lit, litAmount) + emission;
             c = fogged(c);
             finalColor = vec4(c, base.a);

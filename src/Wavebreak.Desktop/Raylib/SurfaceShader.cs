@@ -10,9 +10,11 @@ internal sealed unsafe class SurfaceShader : IDisposable
 {
     private readonly int uvTransform, lightDir, lightColor, ambient, viewPos, fogColor, fogParams, litAmount, fogAmount, emission;
     private readonly int spotOn, spotPos, spotDir, spotColor, spotShape;
-    private readonly int specular, lightVP, shadowParams;
+    private readonly int specular, lightVP, shadowParams, pixelLight;
+    private readonly RaylibResources? normalMaps;
 
-    public SurfaceShader(string vertex, bool instanced, string fragment = Shaders.SurfaceFragment, string name = "surface")
+    /// <param name="normalMaps">Where normal maps are uploaded from; null for a program that lights per vertex and ignores them.</param>
+    public SurfaceShader(string vertex, bool instanced, string fragment = Shaders.SurfaceFragment, string name = "surface", RaylibResources? normalMaps = null)
     {
         Shader = ShaderLoader.Load(vertex, fragment, instanced ? "instanced " + name : name);
         if (instanced)
@@ -35,8 +37,11 @@ internal sealed unsafe class SurfaceShader : IDisposable
         specular = GetShaderLocation(Shader, "specular");
         lightVP = GetShaderLocation(Shader, "lightVP");
         shadowParams = GetShaderLocation(Shader, "shadowParams");
+        pixelLight = GetShaderLocation(Shader, "pixelLight");
+        this.normalMaps = pixelLight >= 0 ? normalMaps : null;
         // DrawMesh binds every material map that has a texture to its own slot; the shadow map rides on the occlusion map's.
         Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(Shader, "shadowMap");
+        Shader.Locs[(int)ShaderLocationIndex.MapNormal] = GetShaderLocation(Shader, "normalMap");
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -99,6 +104,18 @@ internal sealed unsafe class SurfaceShader : IDisposable
         float strength = lit ? m.GetFloat(P.Material.SpecularProperty) : 0f;
         float shininess = m.TryGetFloat(P.Material.ShininessProperty, out float sh) ? sh : 32f;
         SetShaderValue(Shader, specular, new Vector2(strength, shininess), ShaderUniformDataType.Vec2);
+        SetRelief(m, lit, strength > 0f);
+    }
+
+    // A map with no texture (id 0) is not bound by DrawMesh, so a flat material leaves the normal map's slot alone.
+    private void SetRelief(P.Material m, bool lit, bool shiny)
+    {
+        if (pixelLight < 0)
+            return;
+        bool bumped = lit && m.NormalMap is not null && normalMaps is not null;
+        Material.Maps[(int)MaterialMapIndex.Normal].Texture = bumped ? normalMaps!.NormalMap(m.NormalMap!) : default;
+        var flags = new Vector2(bumped || shiny ? 1f : 0f, bumped ? 1f : 0f);
+        SetShaderValue(Shader, pixelLight, flags, ShaderUniformDataType.Vec2);
     }
 
     public void Dispose() => UnloadShader(Shader);

@@ -20,8 +20,9 @@ public static class DroneModel
 
     private static readonly Material[] Slots =
     {
-        new(ShaderKind.Lit, "drone hull") { Color = new Color(0.3f, 0.32f, 0.36f) },
-        new(ShaderKind.Lit, "drone trim") { Color = new Color(0.85f, 0.42f, 0.12f) },
+        // Machined hull, painted trim: a drone catches the sun as it banks.
+        new Material(ShaderKind.Lit, "drone hull") { Color = new Color(0.3f, 0.32f, 0.36f) }.WithSpecular(0.45f, 48f),
+        new Material(ShaderKind.Lit, "drone trim") { Color = new Color(0.85f, 0.42f, 0.12f) }.WithSpecular(0.25f, 32f),
         new(ShaderKind.Lit, "drone dark") { Color = new Color(0.08f, 0.08f, 0.09f) },
     };
     private static readonly Material Blur = new(ShaderKind.Unlit, "rotor blur") { Color = new Color(0.75f, 0.78f, 0.8f, 0.22f) };

@@ -25,7 +25,12 @@ public static class RangeGrounds
 
     public static Flashlight Build(Engine e, Transform root, RangeLabels labels)
     {
-        var gravel = new Material(ShaderKind.Lit, "range gravel") { Texture = ProceduralTexture.Noise(128, 128, new Color(0.44f, 0.42f, 0.36f), new Color(0.56f, 0.53f, 0.46f), 8, seed: 11), TextureScale = new Vector2(12f, 36f) };
+        var gravel = new Material(ShaderKind.Lit, "range gravel")
+        {
+            Texture = ProceduralTexture.Noise(128, 128, new Color(0.44f, 0.42f, 0.36f), new Color(0.56f, 0.53f, 0.46f), 8, seed: 11),
+            NormalMap = ProceduralTexture.NormalMap(128, 128, (x, y) => ProceduralTexture.NoiseHeight(x, y, 128, 128, 8, seed: 11), 2f, "range gravel normals"),
+            TextureScale = new Vector2(12f, 36f),
+        };
         float length = 16f - RangeLayout.BackstopZ;
         Solid(e, root, "Ground", new Vector3(70f, 1f, length + 30f), gravel, new Vector3(0f, -0.5f, 16f - length / 2f - 15f)).Layer = ContentLayers.Ground;
         Lanes(e, root);

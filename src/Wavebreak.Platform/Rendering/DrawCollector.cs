@@ -53,6 +53,8 @@ internal sealed class DrawCollector
             renderer.Use(RenderResource.Mesh, mesh.Id, owner.Scene);
             if (texture is not null)
                 renderer.Use(RenderResource.Texture, texture.Id, owner.Scene);
+            if (material.NormalMap is { } normals)
+                renderer.Use(RenderResource.Texture, normals.Id, owner.Scene);
             note.Set(renderer.Epoch, mesh, texture, owner.Scene);
         }
         List.Add(new DrawItem { Mesh = mesh, Material = material, World = world, DistanceSquared = distanceSquared });

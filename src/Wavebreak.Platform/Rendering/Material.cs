@@ -45,6 +45,7 @@ public sealed class Material
     {
         Color = source.Color;
         Texture = source.Texture;
+        NormalMap = source.NormalMap;
         TextureOffset = source.TextureOffset;
         TextureScale = source.TextureScale;
         Blend = source.Blend;
@@ -68,6 +69,14 @@ public sealed class Material
 
     /// <summary>The texture drawn, multiplied by the colour; null draws the colour alone.</summary>
     public Texture? Texture { get; set; }
+
+    /// <summary>
+    /// A tangent-space normal map laid over the surface with the texture's offset and scale (red along +U, green along
+    /// +V, blue out of the surface, each mapped from [-1, 1] to [0, 1]); it gives a lit surface relief under the sun and
+    /// the spot without more triangles. Null (the default) keeps the mesh's own normals. Backends that light per vertex
+    /// may ignore it.
+    /// </summary>
+    public Texture? NormalMap { get; set; }
 
     /// <summary>Added to texture coordinates (after <see cref="TextureScale"/>); scrolling a texture animates this.</summary>
     public Vector2 TextureOffset { get; set; }
@@ -104,6 +113,16 @@ public sealed class Material
 
     /// <summary>Whether the colour property <paramref name="name"/> was set.</summary>
     public bool HasColor(string name) => colors.ContainsKey(name);
+
+    /// <summary>Sets <see cref="SpecularProperty"/> and <see cref="ShininessProperty"/> together; returns this material, for initialisers.</summary>
+    /// <param name="strength">Highlight strength, 0 (matte) to about 1.</param>
+    /// <param name="shininess">Highlight exponent; higher is a smaller, sharper spot.</param>
+    public Material WithSpecular(float strength, float shininess)
+    {
+        SetFloat(SpecularProperty, strength);
+        SetFloat(ShininessProperty, shininess);
+        return this;
+    }
 
     /// <summary>The name and shader kind, for logs.</summary>
     public override string ToString() => $"{Name} ({Shader})";

@@ -1,6 +1,11 @@
+using System.Numerics;
+
 namespace Wavebreak.Platform.Rendering;
 
-/// <summary>Textures drawn in code: value noise, bricks, stripes and a checkerboard. The same arguments give the same pixels.</summary>
+/// <summary>
+/// Textures drawn in code: value noise, bricks, stripes and a checkerboard, and normal maps of height fields that follow
+/// the same patterns. The same arguments give the same pixels.
+/// </summary>
 public static class ProceduralTexture
 {
     /// <summary>Smooth value noise between two colours; <paramref name="cells"/> is the number of noise cells across.</summary>
@@ -51,6 +56,56 @@ public static class ProceduralTexture
                 t.SetPixel(x, y, ((x / cellSize) + (y / cellSize)) % 2 == 0 ? a : b);
         return t;
     }
+
+    /// <summary>
+    /// A tangent-space normal map of the height field <paramref name="heightAt"/> (pixel coordinates, wrapping, heights
+    /// about 0 to 1): red runs along +X (texture U), green along +Y (texture V, down the rows), blue out of the surface.
+    /// <paramref name="strength"/> scales the slopes: a height step of 1 across one pixel tilts the normal by
+    /// atan(strength / 2).
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">A size below 1.</exception>
+    public static Texture NormalMap(int width, int height, Func<int, int, float> heightAt, float strength, string name = "normals")
+    {
+        var heights = new float[width * height];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                heights[y * width + x] = heightAt(x, y);
+        var t = new Texture(width, height, name);
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                t.SetPixel(x, y, EncodeNormal(SlopeNormal(heights, width, height, x, y, strength)));
+        return t;
+    }
+
+    /// <summary>
+    /// The relief of <see cref="Bricks"/> with the same layout: 0 in the mortar, rising over <paramref name="bevel"/>
+    /// pixels to a face between 0.85 and 1 that differs from brick to brick, so the faces do not lie in one plane.
+    /// </summary>
+    public static float BrickHeight(int x, int y, int brickWidth, int brickHeight, int mortarWidth, float bevel = 2f)
+    {
+        int row = Math.DivRem(y, brickHeight, out int by);
+        int shift = row % 2 == 0 ? 0 : brickWidth / 2;
+        int bx = (x + shift) % brickWidth;
+        if (bx < mortarWidth || by < mortarWidth)
+            return 0f;
+        int toEdge = Math.Min(Math.Min(bx - mortarWidth, brickWidth - 1 - bx), Math.Min(by - mortarWidth, brickHeight - 1 - by));
+        float face = 0.85f + 0.15f * Hash((x + shift) / brickWidth, row, 19);
+        return face * MathF.Min(1f, (toEdge + 1) / MathF.Max(bevel, 1f));
+    }
+
+    /// <summary>The value of <see cref="Noise"/>'s pattern at pixel (x, y) of a texture that size, 0 to 1: a relief that matches its colour.</summary>
+    public static float NoiseHeight(int x, int y, int width, int height, int cells = 8, int seed = 0, int octaves = 3) =>
+        Fractal((float)x / width * cells, (float)y / height * cells, cells, seed, octaves);
+
+    // Central differences over the wrapped field, so the map tiles like the texture it lies under.
+    private static Vector3 SlopeNormal(float[] h, int w, int ht, int x, int y, float strength)
+    {
+        float dx = h[y * w + Wrap(x + 1, w)] - h[y * w + Wrap(x - 1, w)];
+        float dy = h[Wrap(y + 1, ht) * w + x] - h[Wrap(y - 1, ht) * w + x];
+        return Vector3.Normalize(new Vector3(-dx * strength, -dy * strength, 2f));
+    }
+
+    private static Color EncodeNormal(Vector3 n) => new(n.X * 0.5f + 0.5f, n.Y * 0.5f + 0.5f, n.Z * 0.5f + 0.5f);
 
     private static float Fractal(float x, float y, int period, int seed, int octaves)
     {

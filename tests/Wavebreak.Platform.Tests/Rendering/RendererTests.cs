@@ -85,7 +85,8 @@ public class RendererTests
         var shared = MeshBuilder.Box(1f, "shared");
         var keptMesh = MeshBuilder.Box(1f, "kept");
         var oldTexture = ProceduralTexture.Checker(8, 8, Color.White, Color.Black, 2);
-        var textured = new Material(ShaderKind.Lit, "textured") { Texture = oldTexture };
+        var oldNormals = ProceduralTexture.NormalMap(8, 8, (x, _) => x % 2, 1f);
+        var textured = new Material(ShaderKind.Lit, "textured") { Texture = oldTexture, NormalMap = oldNormals };
         f.Engine.Scenes.Register("B", e =>
         {
             RenderFixture.AddCamera(e, "cam", Vector3.Zero, -Vector3.UnitZ);
@@ -102,7 +103,8 @@ public class RendererTests
         Assert.Empty(f.Backend.Released);
         f.Engine.Scenes.Load("B");
         f.Test.Frames(2);
-        Assert.Equal(new[] { (RenderResource.Mesh, oldMesh.Id), (RenderResource.Texture, oldTexture.Id) }, f.Backend.Released.OrderBy(r => r.Kind));
+        var released = f.Backend.Released.OrderBy(r => r.Kind).ThenBy(r => r.Id);
+        Assert.Equal(new[] { (RenderResource.Mesh, oldMesh.Id), (RenderResource.Texture, oldTexture.Id), (RenderResource.Texture, oldNormals.Id) }, released);
     }
 
     [Fact]

@@ -68,16 +68,16 @@ public static class PropBuilders
         var palette = new[] { d[R.PropAlt], d[R.Prop], d[R.Accent], d[R.Trim] };
         var body = palette[d.Random.Range(0, palette.Length)];
         var place = Matrix4x4.CreateRotationY(t) * Matrix4x4.CreateTranslation(p);
-        d.Decor(PropModels.CarBody, place, body);
-        d.Decor(PropModels.CarGlass, place, Glass);
-        d.Decor(PropModels.CarRoof, place, body * 0.95f);
+        d.Decor(PropModels.CarBody, place, body, Surface.Metal);
+        d.Decor(PropModels.CarGlass, place, Glass, Surface.Glass);
+        d.Decor(PropModels.CarRoof, place, body * 0.95f, Surface.Metal);
         // The pillar between the doors, over the glass on both flanks.
-        d.Decor(p + Turn(new Vector3(0f, 1.19f, 0.25f), t), new Vector3(1.64f, 0.5f, 0.1f), body * 0.9f, t);
+        d.Decor(p + Turn(new Vector3(0f, 1.19f, 0.25f), t), new Vector3(1.64f, 0.5f, 0.1f), body * 0.9f, t, Surface.Metal);
         foreach (var (x, z) in new[] { (-0.85f, -1.35f), (0.85f, -1.35f), (-0.85f, 1.35f), (0.85f, 1.35f) })
         {
             var wheel = Matrix4x4.CreateTranslation(x, 0.36f, z) * place;
             d.Decor(PropModels.Tyre, wheel, Rubber);
-            d.Decor(PropModels.Hub, wheel, d[R.Metal]);
+            d.Decor(PropModels.Hub, wheel, d[R.Metal], Surface.Metal);
         }
         d.Decor(p + Turn(new Vector3(0f, 0.42f, -2.18f), t), new Vector3(1.9f, 0.18f, 0.1f), Rubber, t);
         d.Decor(p + Turn(new Vector3(0f, 0.42f, 2.18f), t), new Vector3(1.9f, 0.18f, 0.1f), Rubber, t);
@@ -179,7 +179,7 @@ public static class PropBuilders
         d.Solid(p + new Vector3(0f, 1.2f, 0f), new Vector3(2.4f, 2.4f, 1.8f), d[R.WallAlt], t);
         d.Decor(p + new Vector3(0f, 2.5f, 0f), new Vector3(2.8f, 0.2f, 2.2f), d[R.Roof], t);
         d.Decor(p + Turn(new Vector3(0f, 2.0f, -0.92f), t), new Vector3(2.0f, 0.5f, 0.05f), d[R.Glow], t, Surface.Glow);
-        d.Decor(p + Turn(new Vector3(0f, 1.1f, -0.92f), t), new Vector3(1.6f, 0.9f, 0.05f), d[R.Metal] * 0.6f, t);
+        d.Decor(p + Turn(new Vector3(0f, 1.1f, -0.92f), t), new Vector3(1.6f, 0.9f, 0.05f), d[R.Metal] * 0.6f, t, Surface.Glass);
     }
 
     public static void Tower(LevelDressing d, Vector3 p, float t)

@@ -129,11 +129,19 @@ public static partial class WeaponModels
         _ => role != PartRole.Fixed,
     };
 
+    // Gunmetal is the brightest spot of a gun, polymer a soft sheen, oiled wood a faint one; painted body and accent
+    // colours sit between. Kept low, so a low-poly gun reads as painted and oiled, not chromed.
+    private static Material Finish(Material m, Color colour) =>
+        colour == Gunmetal ? m.WithSpecular(0.55f, 48f)
+        : colour == Polymer ? m.WithSpecular(0.3f, 24f)
+        : colour == Walnut ? m.WithSpecular(0.12f, 16f)
+        : m.WithSpecular(0.25f, 32f);
+
     private static Material MaterialOf(Color colour, bool glow)
     {
         if (Materials.TryGetValue(colour, out var m))
             return m;
-        m = glow ? new Material(ShaderKind.Unlit, "weapon glow") { Color = colour } : new Material(ShaderKind.Lit, "weapon") { Color = colour };
+        m = glow ? new Material(ShaderKind.Unlit, "weapon glow") { Color = colour } : Finish(new Material(ShaderKind.Lit, "weapon") { Color = colour }, colour);
         Materials[colour] = m;
         return m;
     }

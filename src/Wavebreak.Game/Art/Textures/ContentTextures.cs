@@ -9,7 +9,7 @@ namespace Wavebreak.Game.Art.Textures;
 /// </summary>
 public static class ContentTextures
 {
-    private const int Side = 128;
+    private const int Side = SurfaceRelief.Side;
 
     private static readonly Lazy<Texture> CachedGrain = new(() => ProceduralTexture.Noise(Side, Side, Grey(0.82f), Grey(1f), cells: 16, seed: 3));
     private static readonly Lazy<Texture> CachedAsphalt = new(() => ProceduralTexture.Noise(Side, Side, Grey(0.7f), Grey(0.95f), cells: 32, seed: 11, octaves: 4));
@@ -18,6 +18,12 @@ public static class ContentTextures
     private static readonly Lazy<Texture> CachedBlocks = new(() => ProceduralTexture.Bricks(Side, Side, Grey(1f), Grey(0.78f), 64, 32, 2));
     private static readonly Lazy<Texture> CachedTiles = new(() => ProceduralTexture.Bricks(Side, Side, Grey(1f), Grey(0.55f), 16, 16, 1));
     private static readonly Lazy<Texture> CachedPlanks = new(() => ProceduralTexture.Stripes(Side, Side, Grey(0.95f), Grey(0.8f), 16, vertical: false));
+    private static readonly Lazy<Texture> CachedBrickNormals = new(() => Normals(SurfaceRelief.Brick, 3f, "brick normals"));
+    private static readonly Lazy<Texture> CachedBlockNormals = new(() => Normals(SurfaceRelief.Block, 2.5f, "block normals"));
+    private static readonly Lazy<Texture> CachedTileNormals = new(() => Normals(SurfaceRelief.Tile, 2f, "tile normals"));
+    private static readonly Lazy<Texture> CachedPlankNormals = new(() => Normals(SurfaceRelief.Plank, 2f, "plank normals"));
+    private static readonly Lazy<Texture> CachedSandNormals = new(() => Normals(SurfaceRelief.Sand, 0.8f, "sand normals"));
+    private static readonly Lazy<Texture> CachedConcreteNormals = new(() => Normals(SurfaceRelief.Concrete, 0.9f, "concrete normals"));
     private static readonly Lazy<Texture> CachedWater = new(() => ProceduralTexture.Noise(Side, Side, Grey(0.7f), Grey(1f), cells: 6, seed: 41, octaves: 3));
 
     /// <summary>A faint grain that keeps painted surfaces from looking flat.</summary>
@@ -38,6 +44,22 @@ public static class ContentTextures
     public static Texture Planks => CachedPlanks.Value;
 
     public static Texture Water => CachedWater.Value;
+
+    /// <summary>
+    /// The normal map that gives <paramref name="colour"/> its relief (mortar, grout, pits, ripples, grain), or null for
+    /// a texture drawn flat (grain, water).
+    /// </summary>
+    public static Texture? NormalMapOf(Texture colour) =>
+        colour == Bricks ? CachedBrickNormals.Value
+        : colour == Blocks ? CachedBlockNormals.Value
+        : colour == Tiles ? CachedTileNormals.Value
+        : colour == Planks ? CachedPlankNormals.Value
+        : colour == Sand ? CachedSandNormals.Value
+        : colour == Asphalt ? CachedConcreteNormals.Value
+        : null;
+
+    private static Texture Normals(Func<int, int, float> height, float strength, string name) =>
+        ProceduralTexture.NormalMap(Side, Side, height, strength, name);
 
     private static Color Grey(float v) => new(v, v, v);
 }

@@ -92,7 +92,7 @@ public sealed class CityDresser : IEnvironmentDresser
     private static void Shopfront(LevelDressing d, EdgeSegment edge, float turn)
     {
         var glass = d[R.Metal] * 0.55f;
-        d.Decor(edge.At(0f, -0.03f, 1.6f), new Vector3(edge.Length - 2f, 2.4f, 0.06f), glass, turn);
+        d.Decor(edge.At(0f, -0.03f, 1.6f), new Vector3(edge.Length - 2f, 2.4f, 0.06f), glass, turn, Surface.Glass);
         d.Decor(edge.At(0f, -0.6f, 3.15f), new Vector3(edge.Length - 1.4f, 0.12f, 1.3f), d.Random.Value < 0.5f ? d[R.Accent] : d[R.PropAlt], turn);
         d.Decor(edge.At(0f, -0.05f, 3.7f), new Vector3(edge.Length * 0.6f, 0.6f, 0.1f), d[R.Glow], turn, Surface.Glow);
     }
@@ -107,7 +107,7 @@ public sealed class CityDresser : IEnvironmentDresser
             {
                 float along = -edge.Length * 0.5f + 0.75f + spacing * (i + 0.5f);
                 bool lit = d.Random.Value < 0.08f;
-                d.Decor(edge.At(along, -0.04f, y), new Vector3(1.3f, 1.7f, 0.08f), lit ? d[R.Glow] * 0.9f : dark, turn, lit ? Surface.Glow : Surface.Plain);
+                d.Decor(edge.At(along, -0.04f, y), new Vector3(1.3f, 1.7f, 0.08f), lit ? d[R.Glow] * 0.9f : dark, turn, lit ? Surface.Glow : Surface.Glass);
                 d.Decor(edge.At(along, -0.08f, y - 0.95f), new Vector3(1.5f, 0.14f, 0.16f), d[R.Trim], turn);
             }
     }

@@ -128,12 +128,12 @@ public static class CommonDressing
         for (float s = -length * 0.5f + 0.4f; s < length * 0.5f; s += 0.8f)
             d.Decor(mid + along * s + new Vector3(0f, 0.06f, 0f), Vector3.Abs(across * 2.4f + along * 0.25f) + new Vector3(0f, 0.12f, 0f), d[R.Prop] * 0.7f);
         foreach (float side in new[] { -0.72f, 0.72f })
-            d.Decor(mid + across * side + new Vector3(0f, 0.2f, 0f), Vector3.Abs(across * 0.1f + along * length) + new Vector3(0f, 0.16f, 0f), d[R.Metal] * 1.3f);
+            d.Decor(mid + across * side + new Vector3(0f, 0.2f, 0f), Vector3.Abs(across * 0.1f + along * length) + new Vector3(0f, 0.16f, 0f), d[R.Metal] * 1.3f, surface: Surface.Metal);
         Banks(d, box, 1.3f, d[R.Trim]);
         SafetyLines(d, box);
     }
 
-    // A yellow line on the platform along every edge of a trench, as on any station platform.
+    // A yellow line on the platform along every edge of a trench, as on any station platform, on the edge's polished stone.
     private static void SafetyLines(LevelDressing d, ZoneBox box)
     {
         foreach (var (center, size) in BankFaces(d.Level, box, 0.02f))
@@ -141,7 +141,7 @@ public static class CommonDressing
             bool alongZ = size.Z > size.X;
             var offset = alongZ ? new Vector3(MathF.Sign(center.X - box.Center.X) * 0.7f, 0f, 0f) : new Vector3(0f, 0f, MathF.Sign(center.Z - box.Center.Z) * 0.7f);
             var line = alongZ ? new Vector3(0.35f, 0.02f, size.Z) : new Vector3(size.X, 0.02f, 0.35f);
-            d.Decor(center + offset + new Vector3(0f, 0.01f, 0f), line, d[R.GroundAlt]);
+            d.Decor(center + offset + new Vector3(0f, 0.01f, 0f), line, d[R.GroundAlt], surface: Surface.Wet);
         }
     }
 

@@ -20,6 +20,15 @@ public sealed class EnvironmentMaterials
         surfaces[Surface.Plain] = Lit("plain", ContentTextures.Grain);
         surfaces[Surface.Wall] = Lit("wall", WallTexture(env));
         surfaces[Surface.Ground] = Lit("ground", GroundTexture(env));
+        surfaces[Surface.Metal] = Lit("metal", ContentTextures.Grain).WithSpecular(0.35f, 40f);
+        surfaces[Surface.Glass] = new Material(ShaderKind.Lit, $"{env} glass").WithSpecular(0.7f, 90f);
+        surfaces[Surface.Wet] = Lit("wet", GroundTexture(env)).WithSpecular(0.5f, 64f);
+        if (env == EnvironmentType.Subway)
+        {
+            // Glazed tiles on the walls and a floor kept polished by foot traffic.
+            surfaces[Surface.Wall].WithSpecular(0.3f, 56f);
+            surfaces[Surface.Ground].WithSpecular(0.2f, 40f);
+        }
         var glow = new Material(ShaderKind.Emissive, $"{env} glow") { Color = style[PaletteRoles.Glow] };
         glow.SetColor(Material.EmissionColorProperty, style[PaletteRoles.Glow] * 0.85f);
         surfaces[Surface.Glow] = glow;
@@ -42,11 +51,12 @@ public sealed class EnvironmentMaterials
     public static float TileSize(EnvironmentType env, Surface surface) => surface switch
     {
         Surface.Wall => env == EnvironmentType.Subway ? 2.4f : 1.6f,
-        Surface.Ground => env == EnvironmentType.Subway ? 3.2f : 6f,
+        Surface.Ground or Surface.Wet => env == EnvironmentType.Subway ? 3.2f : 6f,
         _ => 2f,
     };
 
-    private Material Lit(string name, Texture texture) => new(ShaderKind.Lit, $"{Name} {name}") { Texture = texture };
+    private Material Lit(string name, Texture texture) =>
+        new(ShaderKind.Lit, $"{Name} {name}") { Texture = texture, NormalMap = ContentTextures.NormalMapOf(texture) };
 
     private static Texture WallTexture(EnvironmentType env) => env switch
     {

@@ -53,10 +53,18 @@ public static class TrainingYard
 
     private static void Ground(Engine e, Transform root)
     {
-        var sand = new Material(ShaderKind.Lit, "yard ground") { Texture = ProceduralTexture.Noise(128, 128, new Color(0.52f, 0.47f, 0.38f), new Color(0.62f, 0.57f, 0.46f), 8, seed: 4) };
+        var sand = new Material(ShaderKind.Lit, "yard ground")
+        {
+            Texture = ProceduralTexture.Noise(128, 128, new Color(0.52f, 0.47f, 0.38f), new Color(0.62f, 0.57f, 0.46f), 8, seed: 4),
+            NormalMap = ProceduralTexture.NormalMap(128, 128, (x, y) => ProceduralTexture.NoiseHeight(x, y, 128, 128, 8, seed: 4), 1.5f, "yard ground normals"),
+        };
         sand.TextureScale = new Vector2(8f, 8f);
         Solid(e, root, "Yard ground", MeshBuilder.Box(new Vector3(40f, 1f, 40f)), sand, new Vector3(0f, -0.5f, -6f), new Vector3(40f, 1f, 40f)).Layer = ContentLayers.Ground;
-        var wall = new Material(ShaderKind.Lit, "yard wall") { Texture = ProceduralTexture.Bricks(256, 128, new Color(0.55f, 0.33f, 0.24f), new Color(0.78f, 0.74f, 0.66f)) };
+        var wall = new Material(ShaderKind.Lit, "yard wall")
+        {
+            Texture = ProceduralTexture.Bricks(256, 128, new Color(0.55f, 0.33f, 0.24f), new Color(0.78f, 0.74f, 0.66f)),
+            NormalMap = ProceduralTexture.NormalMap(256, 128, (x, y) => ProceduralTexture.BrickHeight(x, y, 32, 16, 2), 3f, "yard wall normals"),
+        };
         wall.TextureScale = new Vector2(6f, 1f);
         foreach (var (pos, size) in new[] { (new Vector3(0f, 1.5f, -26f), new Vector3(40f, 3f, 1f)), (new Vector3(-20f, 1.5f, -6f), new Vector3(1f, 3f, 40f)), (new Vector3(20f, 1.5f, -6f), new Vector3(1f, 3f, 40f)), (new Vector3(0f, 1.5f, 14f), new Vector3(40f, 3f, 1f)) })
             Solid(e, root, "Yard wall", MeshBuilder.Box(size), wall, pos, size);
