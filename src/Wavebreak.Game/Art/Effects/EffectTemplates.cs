@@ -116,6 +116,7 @@ public static class EffectTemplates
             (spark.Direction, spark.Scatter, spark.SpeedMin, spark.SpeedMax, spark.Gravity, spark.Drag, spark.Life, spark.Grow) =
                 (new Vector3(0, 0.3f, -1f), 0.5f, 0.6f, 1.6f, -0.6f, 2.5f, 0.6f + 0.15f * i, 1.5f);
         }
+        t.AddComponent<FxDensity>();
         t.AddComponent<FxRelease>().Life = 1.2f;
         return t;
     }
@@ -154,6 +155,7 @@ public static class EffectTemplates
             var spark = bit.AddComponent<FxSpark>();
             (spark.Direction, spark.SpeedMin, spark.SpeedMax, spark.Gravity, spark.Life) = (direction, speedMin, speedMax, gravity, life);
         }
+        t.AddComponent<FxDensity>();
         if (sound is not null)
             Voice(t, sound);
         // A hit-scan shot leaves its impact in the scene without giving it back; the burst returns itself. One inside
@@ -240,6 +242,7 @@ public static class EffectTemplates
             (spark.Direction, spark.Scatter, spark.SpeedMin, spark.SpeedMax, spark.Gravity, spark.Drag, spark.Life, spark.Tumble) =
                 (Vector3.UnitY, 0.8f, 4f, 9f, 3f, 1.5f, 3f, true);
         }
+        t.AddComponent<FxDensity>();
         t.AddComponent<FxRelease>().Life = 3f;
         return t;
     }
