@@ -13,7 +13,8 @@ namespace Wavebreak.Game.Art.Effects;
 /// Builds the effect templates: muzzle flashes with their light and smoke, shells, impacts by surface with bullet holes,
 /// explosions (fireball, smoke, shock ring, embers, debris), the death effect and the confetti of a completed level.
 /// Glows are additive sprites, so they brighten what is behind them rather than cover it. Every behaviour on them is
-/// pooled, so steady firing spawns nothing new. Meshes and materials are made once per process and shared.
+/// pooled, so steady firing spawns nothing new. Meshes and materials are made once per process and shared; the set of
+/// bursts, impacts and explosions once per engine.
 /// </summary>
 public static class EffectTemplates
 {
@@ -49,8 +50,13 @@ public static class EffectTemplates
         Unlit(new Color(0.85f, 0.45f, 0.95f), "confetti violet"),
     };
 
-    /// <summary>The scene's shared effects; pass the result to the weapon, player and enemy builders.</summary>
-    public static EffectSet Build(Engine engine)
+    /// <summary>
+    /// The engine's shared effects, built on the first call and kept across scene loads (they hold nothing of a scene);
+    /// pass the result to the weapon, player and enemy builders.
+    /// </summary>
+    public static EffectSet Build(Engine engine) => engine.Services.GetOrAdd(BuildKept);
+
+    private static EffectSet BuildKept(Engine engine)
     {
         var sounds = SoundBank.Shared;
         var debris = DebrisPiece(engine);
@@ -123,7 +129,7 @@ public static class EffectTemplates
 
     private static SceneObject Impact(Engine engine, SceneObject sparks, AudioClip hit)
     {
-        var t = engine.CreateTemplate("Impact");
+        var t = Kept(engine, "Impact");
         var impact = t.AddComponent<FxImpact>();
         impact.Metal = sparks;
         impact.Concrete = Burst(engine, "Concrete chips", Dust, 7, 1.3f, new Vector3(0, 0.3f, 1), 0.8f, 2.4f, 2f, 0.55f, hit);
@@ -137,7 +143,7 @@ public static class EffectTemplates
 
     private static SceneObject Hole(Engine engine)
     {
-        var t = engine.CreateTemplate("Bullet hole");
+        var t = Kept(engine, "Bullet hole");
         var mark = Piece(engine, t, "Mark", Sprite, HoleMark, new Vector3(0.09f), Vector3.Zero);
         // Held a while, then shrunk away; the ring of holes gives it back when its slot comes round again.
         Pulse(mark, 8f, 1f, 1f, 2f);
@@ -146,7 +152,7 @@ public static class EffectTemplates
 
     private static SceneObject Burst(Engine engine, string name, Material material, int count, float size, Vector3 direction, float speedMin, float speedMax, float gravity, float life, AudioClip? sound, bool loose = true)
     {
-        var t = engine.CreateTemplate(name);
+        var t = Kept(engine, name);
         for (int i = 0; i < count; i++)
         {
             var bit = engine.CreateObject("Bit", t.Transform);
@@ -167,7 +173,7 @@ public static class EffectTemplates
 
     private static SceneObject Blast(Engine engine, string name, float size, SceneObject debris, int pieces, AudioClip sound)
     {
-        var t = engine.CreateTemplate(name);
+        var t = Kept(engine, name);
         var blast = t.AddComponent<Explosion>();
         (blast.Force, blast.Radius) = (600, (int)MathF.Ceiling(4f * size));
         blast.Sounds.Add(sound);
@@ -211,7 +217,7 @@ public static class EffectTemplates
 
     private static SceneObject DebrisPiece(Engine engine)
     {
-        var t = engine.CreateTemplate("Debris");
+        var t = Kept(engine, "Debris");
         t.AddComponent<MeshRenderer>().Set(Chunk, Scrap);
         t.AddComponent<BoxCollider>().Size = new Vector3(0.22f, 0.14f, 0.18f);
         t.AddComponent<PhysicsBody>().Mass = 0.2f;
@@ -220,7 +226,7 @@ public static class EffectTemplates
 
     private static SceneObject DeathPuff(Engine engine, AudioClip sound)
     {
-        var t = engine.CreateTemplate("Death effect");
+        var t = Kept(engine, "Death effect");
         var mist = Burst(engine, "Mist", Blood, 12, 1.4f, new Vector3(0, 0.6f, 0), 1f, 3.5f, 4f, 0.7f, null, loose: false);
         Child(t, mist);
         mist.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
@@ -232,7 +238,7 @@ public static class EffectTemplates
 
     private static SceneObject ConfettiBurst(Engine engine)
     {
-        var t = engine.CreateTemplate("Confetti");
+        var t = Kept(engine, "Confetti");
         for (int i = 0; i < 60; i++)
         {
             var bit = engine.CreateObject("Paper", t.Transform);
@@ -246,6 +252,9 @@ public static class EffectTemplates
         t.AddComponent<FxRelease>().Life = 3f;
         return t;
     }
+
+    // The shared set outlives the scene it was first built in; a weapon's own flash and shells go with its scene.
+    private static SceneObject Kept(Engine engine, string name) => engine.CreateTemplate(name, keepAcrossScenes: true);
 
     // A sound at the effect's position each time it goes off: a debris thrower with no pieces plays its sound only.
     private static void Voice(SceneObject effect, AudioClip sound) => effect.AddComponent<ExplosionObject>().Sounds.Add(sound);
