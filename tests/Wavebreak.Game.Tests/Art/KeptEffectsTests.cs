@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wavebreak.Game.Art.Effects;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Rendering;
 using Wavebreak.TestSupport;
 
 namespace Wavebreak.Game.Tests.Art;
@@ -23,5 +24,25 @@ public class KeptEffectsTests
         test.Frames(1);
         Assert.True(burst.IsAlive() && burst.ActiveInHierarchy);
         Assert.NotEmpty(burst.GetComponentsInChildren<FxSpark>());
+    }
+
+    [Fact]
+    public void A_burst_drawn_in_one_scene_keeps_its_GPU_copies_through_the_next()
+    {
+        var backend = new RecordingRenderBackend();
+        using var test = new TestEngine(backends: new EngineOptions { Render = backend });
+        EffectSet? fx = null;
+        void Camera(Engine e) => e.CreateObject("Camera").AddComponent<Camera>();
+        test.Load("One", e =>
+        {
+            Camera(e);
+            fx = EffectTemplates.Build(e);
+        });
+        test.Engine.Pool.Take(fx!.Explosion, new Vector3(0, 0, -6), Quaternion.Identity);
+        test.Frames(3);
+        Assert.True(test.Engine.Rendering.LastFrame.MeshesDrawn > 0);
+        test.Load("Two", Camera);
+        test.Frames(2);
+        Assert.Empty(backend.Released);
     }
 }

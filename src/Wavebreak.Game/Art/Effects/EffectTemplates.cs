@@ -58,6 +58,7 @@ public static class EffectTemplates
 
     private static EffectSet BuildKept(Engine engine)
     {
+        KeepLoaded(engine.Rendering);
         var sounds = SoundBank.Shared;
         var debris = DebrisPiece(engine);
         var sparks = Burst(engine, "Impact sparks", Spark, 10, 0.45f, new Vector3(0, 0, 1), 3f, 8f, 9.8f, 0.28f, sounds.Get(SoundNames.BulletHit));
@@ -251,6 +252,16 @@ public static class EffectTemplates
         t.AddComponent<FxDensity>();
         t.AddComponent<FxRelease>().Life = 3f;
         return t;
+    }
+
+    // Effects are drawn only while one is out; kept loaded, their meshes and textures are not uploaded again at the
+    // first shot after each reload.
+    private static void KeepLoaded(RenderService rendering)
+    {
+        foreach (var mesh in new[] { Bit, Puff, Sprite, Blade, Casing, Chunk })
+            rendering.KeepLoaded(mesh);
+        foreach (var texture in new[] { EffectTextures.Glow, EffectTextures.Star, EffectTextures.Ring, EffectTextures.Hole })
+            rendering.KeepLoaded(texture);
     }
 
     // The shared set outlives the scene it was first built in; a weapon's own flash and shells go with its scene.
