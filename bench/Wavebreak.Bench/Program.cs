@@ -10,6 +10,7 @@ IScenario[] scenarios =
     new StoreScenario(),
     new SlowDiskScenario(),
     new CombatBurstScenario(),
+    new BlastsScenario(),
     new PhysicsRawScenario(),
     new RayCastScenario(),
     new NavChaseScenario(),

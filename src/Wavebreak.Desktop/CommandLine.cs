@@ -21,7 +21,8 @@ internal sealed class CommandLine
     private readonly Option<bool> noVSync = new("--no-vsync") { Description = "Do not wait for the display's refresh (for measuring)" };
     private readonly Option<string?> scene = new("--scene") { Description = "Start in the scene NAME (for example Showcase)", HelpName = "NAME" };
     private readonly Option<int> level = new("--level") { Description = "The level N a level preview shows (for example --scene LevelPreview --level 7); given, it is also stored as the level the GamePlay scene sets up", HelpName = "N", DefaultValueFactory = _ => 1 };
-    private readonly Option<string?> stage = new("--stage") { Description = "Put the GamePlay scene into a state: fight, complete, fail or pause (night: the Range scene by night); end it with +pad or +keys, or give pad or keys alone, to press Down once with that device for the focus ring (+pad-right: then Right)", HelpName = "STATE" };
+    private readonly Option<string?> stage = new("--stage") { Description = "Put the GamePlay scene into a state: fight, complete, fail or pause, or reload and explosion held still, blasts (one blast after another ahead) (night: the Range scene by night); end it with +pad or +keys, or give pad or keys alone, to press Down once with that device for the focus ring (+pad-right: then Right)", HelpName = "STATE" };
+    private readonly Option<QualityPreset?> preset = new("--preset") { Description = "Store the graphics preset low, medium or high before the game starts, as the settings page picks it", HelpName = "PRESET" };
     private readonly Option<string?> dataDir = new("--data-dir") { Description = "Keep progress and the log in PATH", HelpName = "PATH" };
     private readonly Option<bool> offline = new("--offline") { Description = "Behave as if there were no network" };
     private readonly Option<ScreenRect?> safeArea = new("--safe-area") { Description = "Simulate a notch: the safe area in pixels from the bottom left", HelpName = "x,y,w,h" };
@@ -36,6 +37,7 @@ internal sealed class CommandLine
     private readonly Option<string?> levelsFile = new("--levels-file") { Description = "Play the levels in the file PATH instead of the game's own", HelpName = "PATH" };
     private readonly Option<bool> verbose = new("--verbose") { Description = "Show the game's diagnostic lines on the terminal too (they always go to the log file)" };
     private readonly Option<bool> stats = new("--stats") { Description = "At the end of a headless run print its garbage collections (in play and in scene loads), bytes allocated and peak working set" };
+    private readonly Option<bool> modelStats = new("--model-stats") { Description = "Print the triangles and parts of every generated model as a Markdown table and exit (no window)" };
     private readonly Option<float?> quitAfter = new("--quit-after") { Description = "End the run after SECONDS with exit code 0", HelpName = "SECONDS" };
 
     public CommandLine()
@@ -44,8 +46,8 @@ internal sealed class CommandLine
         levels.CustomParser = ParseLevels;
         Root = new RootCommand("Wavebreak, a 3D wave shooter.")
         {
-            width, height, fullScreen, noVSync, scene, stage, level, dataDir, offline, safeArea, seed, screenshot, after, quitAfter, stampFirstFrame,
-            headless, autoplay, levels, report, levelsFile, verbose, stats,
+            width, height, fullScreen, noVSync, scene, stage, level, preset, dataDir, offline, safeArea, seed, screenshot, after, quitAfter, stampFirstFrame,
+            headless, autoplay, levels, report, levelsFile, verbose, stats, modelStats,
         };
         AddValidators();
     }
@@ -63,6 +65,7 @@ internal sealed class CommandLine
         Level = r.GetValue(level),
         LevelGiven = r.GetResult(level) is { Implicit: false },
         Stage = r.GetValue(stage),
+        Preset = r.GetValue(preset),
         DataDir = FullPath(r.GetValue(dataDir)),
         Offline = r.GetValue(offline),
         SafeArea = r.GetValue(safeArea),
@@ -79,6 +82,7 @@ internal sealed class CommandLine
         LevelsFile = FullPath(r.GetValue(levelsFile)),
         Verbose = r.GetValue(verbose),
         Stats = r.GetValue(stats),
+        ModelStats = r.GetValue(modelStats),
     };
 
     private static string? FullPath(string? path) => string.IsNullOrWhiteSpace(path) ? null : Path.GetFullPath(path);

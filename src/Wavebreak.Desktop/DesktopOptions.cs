@@ -34,6 +34,12 @@ public sealed record DesktopOptions
     /// <summary>A state the GamePlay scene is put into once it runs (see <see cref="GamePlayStaging"/>).</summary>
     public string? Stage { get; init; }
 
+    /// <summary>Print the models' triangles and parts and exit, without a window or a store.</summary>
+    public bool ModelStats { get; init; }
+
+    /// <summary>A graphics preset stored before the engine starts, as if picked on the settings page.</summary>
+    public QualityPreset? Preset { get; init; }
+
     /// <summary>Behave as if there were no network.</summary>
     public bool Offline { get; init; }
 

@@ -40,6 +40,8 @@ public static class Program
     /// </summary>
     public static int Run(DesktopOptions options)
     {
+        if (options.ModelStats)
+            return PrintModelStats();
         using var signals = ShutdownSignals.Listen();
         if (StartupChecks.Fault(options) is { } fault)
             return Refuse(fault.Message, fault.ExitCode);
@@ -83,6 +85,9 @@ public static class Program
         int code;
         using (prefs)
         {
+            // Before the window opens: multisampling is chosen from the stored preset when the window is made.
+            if (options.Preset is { } preset)
+                GraphicsSettings.UsePreset(new PlayerSettings(prefs), preset);
             var engineOptions = new EngineOptions { Prefs = prefs, Log = log, Seed = options.Seed, CollectBetweenScenes = true };
             code = options.Headless
                 ? RunHeadless(engineOptions, options, scene, signals)
@@ -91,6 +96,16 @@ public static class Program
         // Last, after the store has closed: the line says every save before it is on disk.
         log.Info(signals.Requested ? $"Wavebreak closed after {signals.Name}." : "Wavebreak closed.");
         return code;
+    }
+
+    // The models are built in a bare headless engine: no window, no store, nothing written.
+    private static int PrintModelStats()
+    {
+        using var engine = new Engine(new EngineOptions { Prefs = new MemoryPrefsStore(), Log = new Log() });
+        engine.Scenes.Register(nameof(ModelStats), _ => { });
+        engine.Scenes.LoadNow(nameof(ModelStats));
+        ModelStats.Write(Console.Out, ModelStats.Measure(engine));
+        return ExitOk;
     }
 
     private static int Refuse(string message, int exitCode)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebreak.Game.Art.Effects;
 using Wavebreak.Game.Combat;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Hud;
@@ -13,14 +14,20 @@ namespace Wavebreak.Autoplay.Tools;
 /// <summary>
 /// Puts a started GamePlay scene into a chosen state for screenshots and checks by eye (--stage): "fight" walks the
 /// player up to the first enemy and holds the trigger (with the hit marker and a damage arrow held on screen), "complete" clears the level and walks into the finish, "fail"
-/// kills the player, "pause" pauses; "night" opens the range (--scene Range) by night. Full-screen ads are closed as they open. The store is seeded by --level before the scene loads.
+/// kills the player, "pause" pauses; "reload" and "explosion" fight with the rifle or the launcher and hold the
+/// picture still (the clock stopped) at the magazine out of the well or a launcher round's blast at its fullest; "blasts"
+/// sets off one blast after another ahead of the player;
+/// "night" opens the range (--scene Range) by night. Full-screen ads are closed as they open. The store is seeded by --level before the scene loads.
 /// Any stage may end with "+pad" or "+keys", then directions such as "-right" (or be "pad" or "keys" alone), for the focus ring and that device's chips (see <see cref="PressLayer"/>).
 /// </summary>
-public sealed class GamePlayStaging : Behaviour
+public sealed partial class GamePlayStaging : Behaviour
 {
     public const float Delay = 1.2f;
     public static readonly string[] Pages = { "look", "display", "audio", "feedback", "gamepad", "accessibility", "controls" };
-    public static readonly string[] Stages = new[] { "fight", "complete", "fail", "pause" }.Concat(Pages).Concat(MenuStaging.Stages).Append(NightStage).ToArray();
+    public static readonly string[] Stages = new[] { "fight", "complete", "fail", "pause", ReloadStage, ExplosionStage, BlastsStage }.Concat(Pages).Concat(MenuStaging.Stages).Append(NightStage).ToArray();
+
+    /// <summary>The stage that sets off one blast after another ahead of the player, the clock running.</summary>
+    public const string BlastsStage = "blasts";
 
     /// <summary>The stage that opens the range at night, its torch on.</summary>
     public const string NightStage = "night";
@@ -28,6 +35,9 @@ public sealed class GamePlayStaging : Behaviour
     public string Stage = "";
 
     private bool acted;
+    private EffectSet? blastEffects;
+    private float nextBlast;
+    private int blastCount;
 
     /// <summary>Whether <paramref name="stage"/> is one of <see cref="Stages"/>, a press ending (see <see cref="PressLayer.IsEnding"/>), or one then "+" and the other.</summary>
     public static bool IsStage(string stage)
@@ -60,6 +70,7 @@ public sealed class GamePlayStaging : Behaviour
             MenuStaging.Seed(engine, stage);
             return;
         }
+        ArmHeldStill(engine, stage);
         // A staged picture is of the game, not of the ad a placement shows over it: each is closed as it opens.
         if (engine.Ads.Sdk is LocalAdNetwork network)
             network.FullScreenChanged += open =>
@@ -82,6 +93,9 @@ public sealed class GamePlayStaging : Behaviour
         switch (Stage)
         {
             case "fight": Fight(gm); break;
+            case ReloadStage: HoldReload(gm); break;
+            case ExplosionStage: HoldExplosion(gm); break;
+            case BlastsStage: Blasts(gm); break;
             case "complete": Complete(gm); break;
             case "fail" when !acted: gm.Player!.Send("ApplyDamage", 1000); break;
             case "pause" when !acted: gm.Pause(); break;
@@ -92,9 +106,18 @@ public sealed class GamePlayStaging : Behaviour
 
     private void Fight(gameManager gm)
     {
+        if (FaceFirstEnemy(gm) is null)
+            return;
+        gm.Player!.GetComponent<WeaponController>()?.LaunchWeapon();
+        StageFeedback(gm.Player!.Transform);
+    }
+
+    // Walks the player up to the first enemy of the wave (once) and turns it to face him; null while there is none.
+    private Transform? FaceFirstEnemy(gameManager gm)
+    {
         var wave = WaveEnemyCounter.instance;
         if (!wave.IsAlive() || wave.SceneObject.Transform.ChildCount == 0)
-            return;
+            return null;
         var enemy = wave.SceneObject.Transform.GetChild(0);
         var player = gm.Player!.Transform;
         if (!acted)
@@ -105,8 +128,24 @@ public sealed class GamePlayStaging : Behaviour
         }
         var look = enemy.Position - player.Position;
         player.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-look.X, -look.Z));
-        gm.Player!.GetComponent<WeaponController>()?.LaunchWeapon();
-        StageFeedback(player);
+        return enemy;
+    }
+
+    // One blast after another, so any moment shows a fresh fireball beside the smoke of the ones before, with the gun's
+    // flash and smoke in front.
+    private void Blasts(gameManager gm)
+    {
+        blastEffects ??= EffectTemplates.Build(Engine);
+        var player = gm.Player!.Transform;
+        gm.Player.GetComponent<WeaponController>()?.LaunchWeapon();
+        if (Time.SceneTime < nextBlast)
+            return;
+        nextBlast = Time.SceneTime + 1.3f;
+        var at = player.Position + player.Forward * 10f + player.Right * ((blastCount++ % 3 - 1) * 3f);
+        // From chest height down: from higher up a subway's ceiling would be taken for the ground.
+        if (Physics.RayCast(at + Vector3.UnitY * 1.2f, -Vector3.UnitY, out var ground, 6f))
+            at = ground.Point;
+        Engine.Pool.Take(blastEffects.Explosion, at, Quaternion.Identity);
     }
 
     // The marker and the damage arrow last a fraction of a second; a picture of the fight shows them held: the

@@ -27,7 +27,7 @@ public static class WeaponStoreScene
     {
         RunWideObjects.Create(engine);
         var theme = UiTheme.Of(engine);
-        var camera = MenuStage.Build(engine, new Vector3(0f, 3.2f, 10f), new Vector3(1.4f, 1.9f, 0f));
+        var camera = MenuStage.Build(engine, new Vector3(0f, 3.2f, 10f), new Vector3(1.4f, 2.5f, 0f));
         MenuStage.Floor(engine);
         MenuStage.Pedestal(engine, Showcase with { Y = 0f }, 1.6f, 0.9f);
         var owner = engine.CreateObject("Weapon store");
@@ -98,9 +98,12 @@ public static class WeaponStoreScene
         UiKit.Fill(equipped, "Face", UiPlace.Fill(UiKit.Edge), theme.Panel);
         UiKit.Label(equipped, theme.Say("equipped"), UiPlace.Fill(), theme.ButtonSize, TextAlign.MiddleCenter, theme.Success);
         store.selected_button = equipped;
-        store.prev_button = UiKit.IconButton(canvas, "<", () => store.BtnController("Previous"), UiPlace.At(UiPlace.Right, 100f, 100f, -980f, -20f)).SceneObject;
+        // The arrows pair up at the right edge: one beside the card would stand where a long weapon turns.
+        store.prev_button = UiKit.IconButton(canvas, "<", () => store.BtnController("Previous"), UiPlace.At(UiPlace.Right, 100f, 100f, -200f, -20f)).SceneObject;
         store.next_button = UiKit.IconButton(canvas, ">", () => store.BtnController("Next"), UiPlace.At(UiPlace.Right, 100f, 100f, -80f, -20f)).SceneObject;
         UiKit.Button(canvas, theme.Say("proceed"), () => store.BtnController("Proceed"), UiPlace.At(UiPlace.BottomRight, 380f, 110f, -80f, 60f));
+        foreach (var model in store.ModelSwipe)
+            model.GetComponent<ShowcaseFraming>()!.Avoid.AddRange(new[] { store.prev_button.GetComponent<UiRect>()!, store.next_button.GetComponent<UiRect>()! });
         FocusFirst(store.buy_button, store.select_button, store.next_button);
         var paging = canvas.AddComponent<ShoulderPaging>();
         (paging.Previous, paging.Next) = (store.prev_button!.GetComponent<Button>(), store.next_button!.GetComponent<Button>());

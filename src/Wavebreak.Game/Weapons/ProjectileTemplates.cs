@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wavebreak.Game.Art.Effects;
+using Wavebreak.Game.Art.Textures;
 using Wavebreak.Game.Combat;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Platform.Core;
@@ -24,11 +25,11 @@ public static class ProjectileTemplates
     // Enemy fire reads by shape, not only colour: a fat, short glowing bolt with a trail against the player's thin pale
     // streak, and a wide beam.
     private static readonly Mesh EnemyRound = MeshBuilder.Sphere(0.07f, 8, 6, "enemy bolt");
-    private static readonly Mesh Halo = MeshBuilder.Sphere(0.5f, 10, 6, "bolt halo");
+    private static readonly Mesh Halo = MeshBuilder.Quad(1f, 1f, "bolt halo");
     private static readonly Mesh Trail = MeshBuilder.Box(new Vector3(1f, 1f, 1f), "bolt trail");
     private static readonly Color EnemyGlow = new(1f, 0.25f, 0.2f);
     private static readonly Material EnemyCore = new(ShaderKind.Unlit, "enemy bolt core") { Color = new Color(1f, 0.62f, 0.5f) };
-    private static readonly Material EnemyHalo = EffectTemplates.Glow(new Color(0.9f, 0.16f, 0.1f), "enemy bolt glow", null);
+    private static readonly Material EnemyHalo = EffectTemplates.Glow(new Color(1f, 0.2f, 0.12f), "enemy bolt glow", EffectTextures.Glow);
     private static readonly Material EnemyTrail = EffectTemplates.Glow(new Color(0.55f, 0.08f, 0.05f), "enemy bolt trail", null);
     public const float TracerWidth = 0.025f, EnemyTracerWidth = 0.08f;
     private static readonly Mesh RocketBody = MeshBuilder.Capsule(0.05f, 0.36f, 10, 6, "rocket");
@@ -63,16 +64,20 @@ public static class ProjectileTemplates
     /// <summary>The player's tracer colour: the weapon's glow washed toward white, so it stays apart from the enemy's red.</summary>
     public static Color Pale(Color glow) => Color.Lerp(glow, Color.White, 0.55f);
 
-    // A hot core inside a red glow, trailing a short streak behind it.
+    // A hot core inside a soft red glow, trailing a short streak behind it. The look is one child, so it can shrink
+    // near the camera while the round's collider keeps its size.
     private static void EnemyBolt(Engine engine, SceneObject t)
     {
-        t.AddComponent<MeshRenderer>().Set(EnemyRound, EnemyCore);
-        var halo = engine.CreateObject("Glow", t.Transform);
-        halo.Transform.LocalScale = new Vector3(0.32f);
+        var look = engine.CreateObject("Look", t.Transform);
+        look.AddComponent<MeshRenderer>().Set(EnemyRound, EnemyCore);
+        var halo = engine.CreateObject("Glow", look.Transform);
+        halo.Transform.LocalScale = new Vector3(0.5f);
         halo.AddComponent<MeshRenderer>().Set(Halo, EnemyHalo);
-        var trail = engine.CreateObject("Trail", t.Transform);
+        var trail = engine.CreateObject("Trail", look.Transform);
         (trail.Transform.LocalPosition, trail.Transform.LocalScale) = (new Vector3(0, 0, 0.45f), new Vector3(0.07f, 0.07f, 0.9f));
         trail.AddComponent<MeshRenderer>().Set(Trail, EnemyTrail);
+        var near = t.AddComponent<FxNearFade>();
+        (near.Look, near.Face) = (look.Transform, halo.Transform);
     }
 
     private static SceneObject Rocket(Engine engine, WeaponData weapon, EffectSet fx, string tag)

@@ -10,6 +10,8 @@ public class EffectDensityTests
 {
     private static int Flying(SceneObject effect) => effect.GetComponentsInChildren<FxSpark>(includeInactive: false).Count;
 
+    private static int Cards(SceneObject effect) => effect.GetComponentsInChildren<FxSmoke>(includeInactive: false).Count;
+
     private static SceneObject SetOff(ArsenalFixture f, Func<EffectSet, SceneObject> pick, QualityPreset preset)
     {
         f.Engine.Rendering.Quality = RenderQuality.For(preset);
@@ -18,17 +20,21 @@ public class EffectDensityTests
         return copy;
     }
 
-    // Sparks are 10 to a burst, the blast throws 12 embers, confetti is 60 papers.
+    // Sparks are 10 to a burst, confetti is 60 papers; the blast throws 12 embers and 19 cards of flame and smoke (10 + 9,
+    // thinned apiece), and the impact dust mixes 6 chips with 3 cards, so an even spread keeps some of each.
     [Theory]
-    [InlineData(QualityPreset.Low, 5, 6, 30)]
-    [InlineData(QualityPreset.Medium, 8, 9, 45)]
-    [InlineData(QualityPreset.High, 10, 12, 60)]
-    public void A_burst_sets_off_its_share_of_particles_at_the_presets_density(QualityPreset preset, int sparks, int embers, int confetti)
+    [InlineData(QualityPreset.Low, 5, 30, 6, 10, 3, 2)]
+    [InlineData(QualityPreset.Medium, 8, 45, 9, 15, 5, 2)]
+    [InlineData(QualityPreset.High, 10, 60, 12, 19, 6, 3)]
+    public void A_burst_sets_off_its_share_of_particles_at_the_presets_density(QualityPreset preset, int sparks, int confetti, int embers, int blastCards, int chips, int dustCards)
     {
         using var f = new ArsenalFixture();
         Assert.Equal(sparks, Flying(SetOff(f, fx => fx.ImpactSparks, preset)));
-        Assert.Equal(embers, Flying(SetOff(f, fx => fx.Explosion, preset)));
         Assert.Equal(confetti, Flying(SetOff(f, fx => fx.Confetti, preset)));
+        var blast = SetOff(f, fx => fx.Explosion, preset);
+        Assert.Equal((embers, blastCards), (Flying(blast), Cards(blast)));
+        var dust = SetOff(f, fx => fx.ImpactDust, preset);
+        Assert.Equal((chips, dustCards), (Flying(dust), Cards(dust)));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Art.Effects;
@@ -13,6 +14,21 @@ public static class EffectRandom
 
     /// <summary>The effects' random source of <paramref name="engine"/>.</summary>
     public static Rng Of(Engine engine) => engine.Services.GetOrAdd(_ => new Holder()).Random;
+
+    /// <summary>
+    /// A world velocity for a particle of <paramref name="t"/>: along <paramref name="direction"/> (in its parent's
+    /// space) pushed off by up to <paramref name="scatter"/>, at a speed between <paramref name="speedMin"/> and
+    /// <paramref name="speedMax"/>.
+    /// </summary>
+    public static Vector3 Launch(Transform t, Vector3 direction, float scatter, float speedMin, float speedMax)
+    {
+        var random = Of(t.SceneObject.Engine);
+        var local = direction + random.InsideUnitSphere() * scatter;
+        if (local.LengthSquared() < 1e-6f)
+            local = direction;
+        var world = t.Parent is { } parent ? Vector3.Transform(local, parent.Rotation) : local;
+        return world.LengthSquared() > 1e-6f ? Vector3.Normalize(world) * random.Range(speedMin, speedMax) : Vector3.Zero;
+    }
 
     private sealed class Holder
     {

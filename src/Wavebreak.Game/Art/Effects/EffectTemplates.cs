@@ -19,7 +19,6 @@ namespace Wavebreak.Game.Art.Effects;
 public static class EffectTemplates
 {
     private static readonly Mesh Bit = MeshBuilder.Box(0.06f);
-    private static readonly Mesh Puff = MeshBuilder.Sphere(0.5f, 10, 6, "puff");
     private static readonly Mesh Sprite = MeshBuilder.Quad(1f, 1f, "sprite");
     // Two faces back to back, for sprites seen from either side: the lengthwise blades of a muzzle flash.
     private static readonly Mesh Blade = MeshBuilder.Merge(new[]
@@ -27,21 +26,23 @@ public static class EffectTemplates
         new MeshPart(MeshBuilder.Quad(1f, 1f), Matrix4x4.CreateRotationY(MathF.PI / 2f)),
         new MeshPart(MeshBuilder.Quad(1f, 1f), Matrix4x4.CreateRotationY(-MathF.PI / 2f)),
     }, "blade");
-    private static readonly Mesh Casing = MeshBuilder.Cylinder(0.012f, 0.05f, 8, "casing");
-    private static readonly Mesh Chunk = MeshBuilder.Box(new Vector3(0.22f, 0.14f, 0.18f), "debris");
+    // A pistol case is about a centimetre across and two long; bigger read as a rifle round tumbling past the eye.
+    private static readonly Mesh Casing = MeshBuilder.Cylinder(0.007f, 0.026f, 8, "casing");
+    // Two slabs knocked askew: a broken lump rather than a neat brick.
+    private static readonly Mesh Chunk = MeshBuilder.Merge(new[]
+    {
+        new MeshPart(MeshBuilder.Box(new Vector3(0.22f, 0.1f, 0.16f)), Matrix4x4.CreateRotationZ(0.2f)),
+        new MeshPart(MeshBuilder.Box(new Vector3(0.13f, 0.09f, 0.12f)), Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(0.04f, 0.05f, 0.02f)),
+    }, "debris");
     private static readonly Material Spark = Glow(new Color(1f, 0.78f, 0.4f), "spark", null);
     private static readonly Material Dust = Lit(new Color(0.55f, 0.53f, 0.5f), "dust");
     private static readonly Material SandDust = Lit(new Color(0.78f, 0.66f, 0.45f), "sand");
     private static readonly Material Splinter = Lit(new Color(0.5f, 0.34f, 0.18f), "splinter");
-    private static readonly Material Fire = Glow(new Color(1f, 0.5f, 0.14f), "fire", EffectTextures.Glow);
-    private static readonly Material FireCore = Glow(new Color(1f, 0.85f, 0.45f), "fire core", EffectTextures.Glow);
     private static readonly Material Ember = Glow(new Color(1f, 0.55f, 0.15f), "ember", null);
     private static readonly Material ShockRing = Glow(new Color(1f, 0.8f, 0.55f), "shock ring", EffectTextures.Ring);
-    private static readonly Material Smoke = Lit(new Color(0.22f, 0.21f, 0.2f, 0.8f), "smoke");
-    private static readonly Material GunSmoke = Lit(new Color(0.62f, 0.62f, 0.62f, 0.2f), "gun smoke");
     private static readonly Material Blood = Lit(new Color(0.45f, 0.05f, 0.04f), "blood");
     private static readonly Material Brass = Lit(new Color(0.8f, 0.62f, 0.25f), "brass");
-    private static readonly Material Scrap = Lit(new Color(0.3f, 0.3f, 0.32f), "scrap");
+    private static readonly Material Scrap = Lit(new Color(0.2f, 0.19f, 0.18f), "scrap");
     private static readonly Material HoleMark = new(ShaderKind.Unlit, "bullet hole") { Color = new Color(1f, 1f, 1f, 0.99f), Texture = EffectTextures.Hole };
     private static readonly Material[] ConfettiPaper =
     {
@@ -61,8 +62,8 @@ public static class EffectTemplates
         KeepLoaded(engine.Rendering);
         var sounds = SoundBank.Shared;
         var debris = DebrisPiece(engine);
-        var sparks = Burst(engine, "Impact sparks", Spark, 10, 0.45f, new Vector3(0, 0, 1), 3f, 8f, 9.8f, 0.28f, sounds.Get(SoundNames.BulletHit));
-        var dust = Burst(engine, "Impact dust", Dust, 6, 1.6f, new Vector3(0, 0.4f, 1), 0.6f, 1.8f, 0.5f, 0.6f, null);
+        var sparks = Streaks(Burst(engine, "Impact sparks", Spark, 10, 0.45f, new Vector3(0, 0, 1), 3f, 8f, 9.8f, 0.28f, sounds.Get(SoundNames.BulletHit)), 0.5f);
+        var dust = Haze(engine, Burst(engine, "Impact dust", Dust, 6, 0.8f, new Vector3(0, 0.4f, 1), 0.6f, 1.8f, 0.5f, 0.6f, null), FxCards.Dust, 0.25f, 0.55f);
         return new EffectSet(
             Impact: Impact(engine, sparks, sounds.Get(SoundNames.BulletHit)),
             ImpactSparks: sparks,
@@ -72,7 +73,7 @@ public static class EffectTemplates
             Debris: debris,
             Death: DeathPuff(engine, sounds.Get(SoundNames.Death)),
             Confetti: ConfettiBurst(engine),
-            Dropped: Burst(engine, "Dropped dust", Dust, 10, 1.2f, new Vector3(0, 1, 0), 1f, 2.5f, 1f, 0.8f, null));
+            Dropped: Haze(engine, Burst(engine, "Dropped dust", Dust, 10, 1.2f, new Vector3(0, 1, 0), 1f, 2.5f, 1f, 0.8f, null), FxCards.Dust, 0.35f, 0.8f));
     }
 
     /// <summary>
@@ -114,16 +115,9 @@ public static class EffectTemplates
     private static SceneObject MuzzleSmoke(Engine engine, float size)
     {
         var t = engine.CreateTemplate("Muzzle smoke");
-        for (int i = 0; i < 3; i++)
-        {
-            var puff = engine.CreateObject("Puff", t.Transform);
-            puff.Transform.LocalScale = new Vector3(size * (0.45f + 0.15f * i));
-            puff.AddComponent<MeshRenderer>().Set(Puff, GunSmoke);
-            var spark = puff.AddComponent<FxSpark>();
-            (spark.Direction, spark.Scatter, spark.SpeedMin, spark.SpeedMax, spark.Gravity, spark.Drag, spark.Life, spark.Grow) =
-                (new Vector3(0, 0.3f, -1f), 0.5f, 0.6f, 1.6f, -0.6f, 2.5f, 0.6f + 0.15f * i, 1.5f);
-        }
-        t.AddComponent<FxDensity>();
+        FxCards.Cloud(engine, t, FxCards.GunSmoke, 3, size * 0.7f, (s, i) =>
+            (s.Direction, s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold) =
+                (new Vector3(0, 0.3f, -1f), 0.5f, 0.4f, 1.4f, 3f, 0.5f, 0.7f + 0.15f * i, 3.2f, 0.06f, 0.1f));
         t.AddComponent<FxRelease>().Life = 1.2f;
         return t;
     }
@@ -133,9 +127,9 @@ public static class EffectTemplates
         var t = Kept(engine, "Impact");
         var impact = t.AddComponent<FxImpact>();
         impact.Metal = sparks;
-        impact.Concrete = Burst(engine, "Concrete chips", Dust, 7, 1.3f, new Vector3(0, 0.3f, 1), 0.8f, 2.4f, 2f, 0.55f, hit);
-        Child(impact.Concrete, Burst(engine, "Concrete sparks", Spark, 3, 0.35f, new Vector3(0, 0, 1), 3f, 6f, 9.8f, 0.18f, null, loose: false));
-        impact.Sand = Burst(engine, "Sand spray", SandDust, 9, 1.5f, new Vector3(0, 0.9f, 0.6f), 1f, 3f, 4f, 0.7f, hit);
+        impact.Concrete = Haze(engine, Burst(engine, "Concrete chips", Dust, 7, 0.7f, new Vector3(0, 0.3f, 1), 0.8f, 2.4f, 2f, 0.55f, hit), FxCards.Dust, 0.22f, 0.6f);
+        Child(impact.Concrete, Streaks(Burst(engine, "Concrete sparks", Spark, 3, 0.35f, new Vector3(0, 0, 1), 3f, 6f, 9.8f, 0.18f, null, loose: false), 0.5f));
+        impact.Sand = Haze(engine, Burst(engine, "Sand spray", SandDust, 9, 0.8f, new Vector3(0, 0.9f, 0.6f), 1f, 3f, 4f, 0.7f, hit), FxCards.SandDust, 0.3f, 0.75f);
         impact.Wood = Burst(engine, "Splinters", Splinter, 7, 0.7f, new Vector3(0, 0.2f, 1), 2f, 5f, 9.8f, 0.5f, hit);
         impact.Flesh = Burst(engine, "Flesh mist", Blood, 6, 0.9f, new Vector3(0, 0.2f, 1), 0.8f, 2.2f, 3f, 0.35f, hit);
         impact.Hole = Hole(engine);
@@ -180,12 +174,10 @@ public static class EffectTemplates
         blast.Sounds.Add(sound);
         var thrower = t.AddComponent<ExplosionObject>();
         (thrower.Prefab, thrower.Num, thrower.Scale, thrower.Force, thrower.LifeTimeObject) = (debris, pieces, 1, new Vector3(60f, 90f, 60f), 2.5f);
-        Ball(engine, t, "Fireball", Fire, 2.4f * size, 0.3f, 0.3f, 1.4f, 0.25f);
-        Ball(engine, t, "Fire core", FireCore, 1.3f * size, 0.18f, 0.4f, 1.1f, 0.12f);
-        Ball(engine, t, "Smoke", Smoke, 1.6f * size, 1.1f, 0.6f, 2.2f, 0.7f);
+        Fireball(engine, t, size);
         var ring = Piece(engine, t, "Shock ring", Sprite, ShockRing, new Vector3(5f * size), new Vector3(0, 0.15f, 0));
         Pulse(ring, 0.32f, 0.15f, 1f, 0.12f).Flat = true;
-        Child(t, Burst(engine, "Embers", Ember, 12, 1.2f, Vector3.UnitY, 4f * size, 10f * size, 9.8f, 0.7f, null, loose: false));
+        Child(t, Streaks(Burst(engine, "Embers", Ember, 12, 1.2f, Vector3.UnitY, 4f * size, 10f * size, 9.8f, 0.7f, null, loose: false), 0.15f));
         var light = t.AddComponent<FxLight>();
         (light.Colour, light.Strength, light.Duration) = (new Color(1f, 0.6f, 0.3f), 4f, 0.35f);
         // A drone's death spawns it without a pool; it gives itself back once the smoke has cleared.
@@ -193,10 +185,22 @@ public static class EffectTemplates
         return t;
     }
 
-    private static void Ball(Engine engine, SceneObject parent, string name, Material material, float size, float life, float from, float to, float fade)
+    // Lumps of flame bursting out and up round a white-hot heart, then a column of soot that climbs, spreads and thins
+    // while the blast's light is already gone.
+    private static void Fireball(Engine engine, SceneObject parent, float size)
     {
-        var ball = Piece(engine, parent, name, Puff, material, new Vector3(size), Vector3.Zero);
-        Pulse(ball, life, from, to, fade).RandomRoll = false;
+        var fire = engine.CreateObject("Fireball", parent.Transform);
+        FxCards.Cloud(engine, fire, FxCards.Flame, 7, 1.3f * size, (s, i) =>
+            (s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold, s.Spin) =
+                (1f, 1.5f * size, 4f * size, 4f, 1.5f, 0.45f + 0.04f * i, 2.2f, 0.02f, 0.15f, 1.5f));
+        FxCards.Cloud(engine, fire, FxCards.FlameCore, 3, size, (s, i) =>
+            (s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold) =
+                (0.8f, 0.3f, 1.2f * size, 4f, 1f, 0.25f + 0.05f * i, 1.8f, 0.01f, 0.1f));
+        var smoke = engine.CreateObject("Smoke", parent.Transform);
+        smoke.Transform.LocalPosition = new Vector3(0f, 0.3f * size, 0f);
+        FxCards.Cloud(engine, smoke, FxCards.BlastSmoke, 9, 1.4f * size, (s, i) =>
+            (s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold, s.Spin) =
+                (1.2f, 1f * size, 3.5f * size, 1.8f, 0.7f, 2.1f + 0.08f * i, 2.6f, 0.14f, 0.25f, 0.4f));
     }
 
     private static SceneObject Piece(Engine engine, SceneObject parent, string name, Mesh mesh, Material material, Vector3 scale, Vector3 at)
@@ -212,6 +216,26 @@ public static class EffectTemplates
         var pulse = obj.AddComponent<FxPulse>();
         (pulse.Life, pulse.From, pulse.To, pulse.Fade) = (life, from, to, fade);
         return pulse;
+    }
+
+    // Sparks and embers drawn as thin flecks stretched along their flight rather than as tumbling cubes.
+    private static SceneObject Streaks(SceneObject burst, float stretch)
+    {
+        foreach (var spark in burst.GetComponentsInChildren<FxSpark>(includeInactive: true))
+        {
+            spark.Streak = stretch;
+            spark.Transform.LocalScale *= new Vector3(0.4f, 0.4f, 1f);
+        }
+        return burst;
+    }
+
+    // A few soft cards of dust drifting off the surface with the chips, gone within the burst's life.
+    private static SceneObject Haze(Engine engine, SceneObject burst, FxShade shade, float size, float life)
+    {
+        FxCards.Cloud(engine, burst, shade, 3, size, (s, i) =>
+            (s.Direction, s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold) =
+                (new Vector3(0, 0.3f, 1f), 0.7f, 0.3f, 1f, 3f, 0.25f, life * (0.75f + 0.1f * i), 3f, 0.05f, 0.1f));
+        return burst;
     }
 
     private static void Child(SceneObject parent, SceneObject child) => child.Transform.SetParent(parent.Transform, keepWorld: false);
@@ -231,7 +255,9 @@ public static class EffectTemplates
         var mist = Burst(engine, "Mist", Blood, 12, 1.4f, new Vector3(0, 0.6f, 0), 1f, 3.5f, 4f, 0.7f, null, loose: false);
         Child(t, mist);
         mist.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
-        Child(t, Burst(engine, "Dust", Dust, 8, 2.5f, new Vector3(0, 0.2f, 0), 0.5f, 1.5f, 0.2f, 1.2f, null, loose: false));
+        var dust = engine.CreateObject("Dust", t.Transform);
+        FxCards.Cloud(engine, dust, FxCards.Dust, 5, 0.6f, (s, i) =>
+            (s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold) = (1f, 0.4f, 1.2f, 2f, 0.2f, 1.1f + 0.1f * i, 2.4f, 0.1f, 0.2f));
         Voice(t, sound);
         t.AddComponent<FxRelease>().Life = 2f;
         return t;
@@ -258,9 +284,9 @@ public static class EffectTemplates
     // first shot after each reload.
     private static void KeepLoaded(RenderService rendering)
     {
-        foreach (var mesh in new[] { Bit, Puff, Sprite, Blade, Casing, Chunk })
+        foreach (var mesh in new[] { Bit, Sprite, Blade, Casing, Chunk, FxCards.Card })
             rendering.KeepLoaded(mesh);
-        foreach (var texture in new[] { EffectTextures.Glow, EffectTextures.Star, EffectTextures.Ring, EffectTextures.Hole })
+        foreach (var texture in new[] { EffectTextures.Glow, EffectTextures.Star, EffectTextures.Ring, EffectTextures.Hole, EffectTextures.Smoke, EffectTextures.Flame })
             rendering.KeepLoaded(texture);
     }
 

@@ -3,10 +3,11 @@ using Wavebreak.Platform.Core;
 namespace Wavebreak.Game.Art.Effects;
 
 /// <summary>
-/// Thins a burst to the graphics quality's effect density each time it goes off: of its particles (the children with an
-/// <see cref="FxSpark"/>) the first <see cref="Share"/> fly and the rest sit this use out. The template keeps the full
-/// count, so a preset changed in the settings takes effect at the next spawn, and the pool puts every particle back
-/// for the next use.
+/// Thins a burst or a cloud to the graphics quality's effect density each time it goes off: of its particles (the
+/// children with an <see cref="FxSpark"/> or an <see cref="FxSmoke"/>) <see cref="Share"/> fly, spread evenly over
+/// them so a mix of kinds keeps its proportions, and the rest sit this use out. The template keeps the full count, so
+/// a preset changed in the settings takes effect at the next spawn, and the pool puts every particle back for the
+/// next use.
 /// </summary>
 public sealed class FxDensity : Behaviour
 {
@@ -17,25 +18,19 @@ public sealed class FxDensity : Behaviour
     public static int Share(int count, float density) =>
         (int)MathF.Round(count * Math.Clamp(density, 0f, 1f), MidpointRounding.AwayFromZero);
 
+    // The n-th particle flies when the share of the first n+1 is more than the share of the first n.
     private void Thin(float density)
     {
-        int keep = Share(CountParticles(), density);
-        for (int i = 0, seen = 0; i < Transform.ChildCount; i++)
+        for (int i = 0, n = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i).SceneObject;
-            if (IsParticle(child) && seen++ >= keep)
+            if (!IsParticle(child))
+                continue;
+            if (Share(n + 1, density) == Share(n, density))
                 child.SetActive(false);
+            n++;
         }
     }
 
-    private int CountParticles()
-    {
-        int n = 0;
-        for (int i = 0; i < Transform.ChildCount; i++)
-            if (IsParticle(Transform.GetChild(i).SceneObject))
-                n++;
-        return n;
-    }
-
-    private static bool IsParticle(SceneObject obj) => obj.GetComponent<FxSpark>() is not null;
+    private static bool IsParticle(SceneObject obj) => obj.GetComponent<FxSpark>() is not null || obj.GetComponent<FxSmoke>() is not null;
 }

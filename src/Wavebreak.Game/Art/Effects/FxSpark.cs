@@ -23,6 +23,11 @@ public sealed class FxSpark : Behaviour
     public bool Tumble;
     /// <summary>How much a puff swells over its life (1 doubles it before it thins); 0 shrinks it steadily.</summary>
     public float Grow;
+    /// <summary>
+    /// How much longer a spark draws per metre per second of its speed: above 0 the bit lies along its velocity and
+    /// stretches, as a hot fleck does to the eye, and shortens as it slows.
+    /// </summary>
+    public float Streak;
 
     private Vector3 velocity;
     private Vector3 baseScale;
@@ -41,6 +46,19 @@ public sealed class FxSpark : Behaviour
             Transform.Rotation = Quaternion.CreateFromAxisAngle(spinAxis, TumbleRate * dt) * Transform.Rotation;
         float k = Life > 0f ? MathX.Clamp01((Time.Time - started) / Life) : 1f;
         Transform.LocalScale = baseScale * Envelope(k);
+        if (Streak > 0f)
+            Stretch();
+    }
+
+    private void Stretch()
+    {
+        float speed = velocity.Length();
+        if (speed < 1e-3f)
+            return;
+        var along = velocity / speed;
+        Transform.Rotation = MathX.LookRotation(along, MathF.Abs(along.Y) > 0.95f ? Vector3.UnitX : Vector3.UnitY);
+        var scale = Transform.LocalScale;
+        Transform.LocalScale = scale with { Z = scale.Z * (1f + speed * Streak) };
     }
 
     private float Envelope(float k) => Grow > 0f ? (1f + Grow * k) * (1f - k * k) : 1f - k;
@@ -49,13 +67,7 @@ public sealed class FxSpark : Behaviour
     {
         started = Time.Time;
         baseScale = Transform.LocalScale;
-        var random = EffectRandom.Of(Engine);
-        var local = Direction + random.InsideUnitSphere() * Scatter;
-        if (local.LengthSquared() < 1e-6f)
-            local = Direction;
-        var parent = Transform.Parent;
-        var world = parent is null ? local : Vector3.Transform(local, parent.Rotation);
-        velocity = Vector3.Normalize(world) * random.Range(SpeedMin, SpeedMax);
-        spinAxis = Vector3.Normalize(random.InsideUnitSphere() + new Vector3(0f, 0.01f, 0f));
+        velocity = EffectRandom.Launch(Transform, Direction, Scatter, SpeedMin, SpeedMax);
+        spinAxis = Vector3.Normalize(EffectRandom.Of(Engine).InsideUnitSphere() + new Vector3(0f, 0.01f, 0f));
     }
 }
