@@ -49,6 +49,9 @@ public static class Program
             return Refuse(noScene!, ExitUsage);
         if (!options.Headless && DisplayProbe.WhyNoDisplay() is { } why)
             return Refuse($"Wavebreak needs a graphical display and none can be opened ({why}); start it on a desktop session or under xvfb-run.", ExitUsage);
+        // Synthesising the clips is a fair share of a first GamePlay build; idle cores render them while the store
+        // opens and the first scenes show.
+        SoundBank.PrepareInBackground();
         string dataFolder;
         try
         {

@@ -8,8 +8,7 @@ namespace Wavebreak.Bench.Scenarios;
 /// scene at the busy level and ended after its first frame, less the same program started on the Boot scene (runtime
 /// start, store, scene catalogue), timed from outside the child, so the headless run reads no clock. Runs with the
 /// program's own tiering settings and, alternating, with tiered PGO turned back on, so the shipped choice is measured
-/// against the runtime's default in one run. <c>WAVEBREAK_PROGRAM</c> names another build of the program to start (a
-/// published, precompiled one); by default the one beside the bench.
+/// against the runtime's default in one run. The program started is <see cref="BuiltProgram.Path"/>.
 /// </summary>
 public sealed class GamePlayLaunchScenario : IScenario
 {
@@ -50,8 +49,7 @@ public sealed class GamePlayLaunchScenario : IScenario
     private static double Launch(string scene, (string Name, string? Variable, string? Value) tiering)
     {
         string data = Path.Combine(Path.GetTempPath(), "wavebreak-launch-" + Guid.NewGuid().ToString("N"));
-        var program = Environment.GetEnvironmentVariable("WAVEBREAK_PROGRAM") ?? Path.Combine(AppContext.BaseDirectory, "Wavebreak");
-        var info = new ProcessStartInfo(program)
+        var info = new ProcessStartInfo(BuiltProgram.Path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

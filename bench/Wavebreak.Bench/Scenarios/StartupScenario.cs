@@ -57,7 +57,7 @@ public sealed class StartupScenario : IScenario
     private static (double FirstFrame, double Splash)? Launch()
     {
         string data = Path.Combine(Path.GetTempPath(), "wavebreak-startup-" + Guid.NewGuid().ToString("N"));
-        var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Wavebreak"))
+        var info = new ProcessStartInfo(BuiltProgram.Path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

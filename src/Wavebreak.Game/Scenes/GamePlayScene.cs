@@ -56,7 +56,7 @@ public static class GamePlayScene
         pagesCanvas.Transform.SetParent(root);
         DialogBuilder.Build(engine, gm, root, OptionsScreenBuilder.Build(pagesCanvas));
         var enemies = new LevelEnemies(new ArsenalEnemyFactory(fx), marker);
-        var built = LevelBuilder.FromFiles(enemies, levelsFile).Build(engine, gm);
+        var built = LevelFiles.Of(engine).Builder(enemies, levelsFile).Build(engine, gm);
         AdoptLevels(root, gm, built);
         // The level's fog controller starts the scene's music: the controller's gameplay loop, not a second player.
         (built.Fog.BGM, built.Fog.SuggestedBgm) = (gm.BgmSFX, gm.BgmSFX!.Clip);

@@ -29,6 +29,7 @@ public static class GameScenes
         options ??= new GameSceneOptions();
         AdFrequency.Apply(engine, AppConfig.Current);
         Levels.MissionBriefs.Use(engine, options.LevelsFile);
+        Scenes.GamePlay.GamePlayPreparation.Use(engine, options.LevelsFile);
         engine.Scenes.Register(Boot, BootScene.Build);
         engine.Scenes.Register(Splash, SplashScene.Build);
         engine.Scenes.Register(MainMenu, MainMenuScene.Build);

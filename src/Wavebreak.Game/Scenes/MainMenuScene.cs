@@ -47,6 +47,7 @@ public static class MainMenuScene
         MenuPanels.Consent(canvas, engine, policy);
         menu.Loading = UiKit.LoadingScreen(canvas, MainMenuController.LoadingAdDelay + MainMenuController.GamePlayLoadTime).SceneObject;
         owner.AddComponent<MenuMusic>().menu = menu;
+        owner.AddComponent<GamePlayWarmup>();
         if (openOnLevelPage)
             owner.AddComponent<OpenLevelPage>();
     }

@@ -165,6 +165,16 @@ public sealed class RenderService
         drawables.RemoveAt(last);
     }
 
+    /// <summary>
+    /// Keeps <paramref name="mesh"/>'s GPU copy for the engine's life, as an object kept across scenes would: for meshes
+    /// that copies of kept templates draw only now and then (an effect), which would otherwise go with each scene and
+    /// be uploaded again at their next use.
+    /// </summary>
+    public void KeepLoaded(Mesh mesh) => Use(RenderResource.Mesh, mesh.Id, null);
+
+    /// <summary>Keeps <paramref name="texture"/>'s GPU copy for the engine's life; see <see cref="KeepLoaded(Mesh)"/>.</summary>
+    public void KeepLoaded(Texture texture) => Use(RenderResource.Texture, texture.Id, null);
+
     /// <summary>Notes that a scene (null: an object kept across scenes) used a resource this frame.</summary>
     internal void Use(RenderResource kind, int id, Scene? scene)
     {

@@ -77,6 +77,26 @@ public class RendererTests
     }
 
     [Fact]
+    public void Resources_kept_loaded_stay_when_the_scene_that_drew_them_unloads()
+    {
+        using var f = new RenderFixture();
+        var spark = MeshBuilder.Box(1f, "spark");
+        var glow = ProceduralTexture.Checker(8, 8, Color.White, Color.Black, 2);
+        f.Engine.Scenes.Register("B", e => RenderFixture.AddCamera(e, "cam", Vector3.Zero, -Vector3.UnitZ));
+        f.Test.Load("A", e =>
+        {
+            RenderFixture.AddCamera(e, "cam", Vector3.Zero, -Vector3.UnitZ);
+            RenderFixture.AddMesh(e, "spark", spark, new Material(ShaderKind.Unlit, "glow") { Texture = glow }, new Vector3(0, 0, -5));
+        });
+        f.Engine.Rendering.KeepLoaded(spark);
+        f.Engine.Rendering.KeepLoaded(glow);
+        f.Test.Frames(2);
+        f.Engine.Scenes.Load("B");
+        f.Test.Frames(2);
+        Assert.Empty(f.Backend.Released);
+    }
+
+    [Fact]
     public void Resources_of_an_unloaded_scene_are_released_but_kept_and_reused_ones_stay()
     {
         using var f = new RenderFixture();

@@ -3,7 +3,7 @@ using Wavebreak.Platform.Core;
 namespace Wavebreak.Game.Art.Effects;
 
 /// <summary>
-/// The effect templates of one scene, made by <see cref="EffectTemplates.Build"/>; every one is pooled.
+/// The effect templates of one engine, kept across scene loads, made by <see cref="EffectTemplates.Build"/>; every one is pooled.
 /// <see cref="Impact"/> is what rounds set off where they land: it picks the burst of the surface struck (sparks on
 /// metal, dust on concrete and sand, splinters on wood, mist on flesh) and leaves a hole.
 /// </summary>

@@ -13,7 +13,8 @@ namespace Wavebreak.Game.Art.Effects;
 /// Builds the effect templates: muzzle flashes with their light and smoke, shells, impacts by surface with bullet holes,
 /// explosions (fireball, smoke, shock ring, embers, debris), the death effect and the confetti of a completed level.
 /// Glows are additive sprites, so they brighten what is behind them rather than cover it. Every behaviour on them is
-/// pooled, so steady firing spawns nothing new. Meshes and materials are made once per process and shared.
+/// pooled, so steady firing spawns nothing new. Meshes and materials are made once per process and shared; the set of
+/// bursts, impacts and explosions once per engine.
 /// </summary>
 public static class EffectTemplates
 {
@@ -50,9 +51,15 @@ public static class EffectTemplates
         Unlit(new Color(0.85f, 0.45f, 0.95f), "confetti violet"),
     };
 
-    /// <summary>The scene's shared effects; pass the result to the weapon, player and enemy builders.</summary>
-    public static EffectSet Build(Engine engine)
+    /// <summary>
+    /// The engine's shared effects, built on the first call and kept across scene loads (they hold nothing of a scene);
+    /// pass the result to the weapon, player and enemy builders.
+    /// </summary>
+    public static EffectSet Build(Engine engine) => engine.Services.GetOrAdd(BuildKept);
+
+    private static EffectSet BuildKept(Engine engine)
     {
+        KeepLoaded(engine.Rendering);
         var sounds = SoundBank.Shared;
         var debris = DebrisPiece(engine);
         var sparks = Streaks(Burst(engine, "Impact sparks", Spark, 10, 0.45f, new Vector3(0, 0, 1), 3f, 8f, 9.8f, 0.28f, sounds.Get(SoundNames.BulletHit)), 0.5f);
@@ -117,7 +124,7 @@ public static class EffectTemplates
 
     private static SceneObject Impact(Engine engine, SceneObject sparks, AudioClip hit)
     {
-        var t = engine.CreateTemplate("Impact");
+        var t = Kept(engine, "Impact");
         var impact = t.AddComponent<FxImpact>();
         impact.Metal = sparks;
         impact.Concrete = Haze(engine, Burst(engine, "Concrete chips", Dust, 7, 0.7f, new Vector3(0, 0.3f, 1), 0.8f, 2.4f, 2f, 0.55f, hit), FxCards.Dust, 0.22f, 0.6f);
@@ -131,7 +138,7 @@ public static class EffectTemplates
 
     private static SceneObject Hole(Engine engine)
     {
-        var t = engine.CreateTemplate("Bullet hole");
+        var t = Kept(engine, "Bullet hole");
         var mark = Piece(engine, t, "Mark", Sprite, HoleMark, new Vector3(0.09f), Vector3.Zero);
         // Held a while, then shrunk away; the ring of holes gives it back when its slot comes round again.
         Pulse(mark, 8f, 1f, 1f, 2f);
@@ -140,7 +147,7 @@ public static class EffectTemplates
 
     private static SceneObject Burst(Engine engine, string name, Material material, int count, float size, Vector3 direction, float speedMin, float speedMax, float gravity, float life, AudioClip? sound, bool loose = true)
     {
-        var t = engine.CreateTemplate(name);
+        var t = Kept(engine, name);
         for (int i = 0; i < count; i++)
         {
             var bit = engine.CreateObject("Bit", t.Transform);
@@ -149,6 +156,7 @@ public static class EffectTemplates
             var spark = bit.AddComponent<FxSpark>();
             (spark.Direction, spark.SpeedMin, spark.SpeedMax, spark.Gravity, spark.Life) = (direction, speedMin, speedMax, gravity, life);
         }
+        t.AddComponent<FxDensity>();
         if (sound is not null)
             Voice(t, sound);
         // A hit-scan shot leaves its impact in the scene without giving it back; the burst returns itself. One inside
@@ -160,7 +168,7 @@ public static class EffectTemplates
 
     private static SceneObject Blast(Engine engine, string name, float size, SceneObject debris, int pieces, AudioClip sound)
     {
-        var t = engine.CreateTemplate(name);
+        var t = Kept(engine, name);
         var blast = t.AddComponent<Explosion>();
         (blast.Force, blast.Radius) = (600, (int)MathF.Ceiling(4f * size));
         blast.Sounds.Add(sound);
@@ -234,7 +242,7 @@ public static class EffectTemplates
 
     private static SceneObject DebrisPiece(Engine engine)
     {
-        var t = engine.CreateTemplate("Debris");
+        var t = Kept(engine, "Debris");
         t.AddComponent<MeshRenderer>().Set(Chunk, Scrap);
         t.AddComponent<BoxCollider>().Size = new Vector3(0.22f, 0.14f, 0.18f);
         t.AddComponent<PhysicsBody>().Mass = 0.2f;
@@ -243,7 +251,7 @@ public static class EffectTemplates
 
     private static SceneObject DeathPuff(Engine engine, AudioClip sound)
     {
-        var t = engine.CreateTemplate("Death effect");
+        var t = Kept(engine, "Death effect");
         var mist = Burst(engine, "Mist", Blood, 12, 1.4f, new Vector3(0, 0.6f, 0), 1f, 3.5f, 4f, 0.7f, null, loose: false);
         Child(t, mist);
         mist.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
@@ -257,7 +265,7 @@ public static class EffectTemplates
 
     private static SceneObject ConfettiBurst(Engine engine)
     {
-        var t = engine.CreateTemplate("Confetti");
+        var t = Kept(engine, "Confetti");
         for (int i = 0; i < 60; i++)
         {
             var bit = engine.CreateObject("Paper", t.Transform);
@@ -267,9 +275,23 @@ public static class EffectTemplates
             (spark.Direction, spark.Scatter, spark.SpeedMin, spark.SpeedMax, spark.Gravity, spark.Drag, spark.Life, spark.Tumble) =
                 (Vector3.UnitY, 0.8f, 4f, 9f, 3f, 1.5f, 3f, true);
         }
+        t.AddComponent<FxDensity>();
         t.AddComponent<FxRelease>().Life = 3f;
         return t;
     }
+
+    // Effects are drawn only while one is out; kept loaded, their meshes and textures are not uploaded again at the
+    // first shot after each reload.
+    private static void KeepLoaded(RenderService rendering)
+    {
+        foreach (var mesh in new[] { Bit, Sprite, Blade, Casing, Chunk, FxCards.Card })
+            rendering.KeepLoaded(mesh);
+        foreach (var texture in new[] { EffectTextures.Glow, EffectTextures.Star, EffectTextures.Ring, EffectTextures.Hole, EffectTextures.Smoke, EffectTextures.Flame })
+            rendering.KeepLoaded(texture);
+    }
+
+    // The shared set outlives the scene it was first built in; a weapon's own flash and shells go with its scene.
+    private static SceneObject Kept(Engine engine, string name) => engine.CreateTemplate(name, keepAcrossScenes: true);
 
     // A sound at the effect's position each time it goes off: a debris thrower with no pieces plays its sound only.
     private static void Voice(SceneObject effect, AudioClip sound) => effect.AddComponent<ExplosionObject>().Sounds.Add(sound);

@@ -50,6 +50,9 @@ public static class FxCards
             smoke.Shade = shade;
             tune(smoke, i);
         }
+        // A cloud thins with the effect density like a burst; one parent may hold several clouds and a burst's bits.
+        if (parent.GetComponent<FxDensity>() is null)
+            parent.AddComponent<FxDensity>();
     }
 
     private static FxShade Smoke(Color colour, string name) =>

@@ -24,6 +24,17 @@ public sealed class SoundBank
     /// <summary>The process's bank; the first use renders the sound effects.</summary>
     public static SoundBank Shared => Instance.Value;
 
+    /// <summary>
+    /// Starts rendering the sound effects and every music loop on worker threads and returns at once, so the first
+    /// scene that asks for a clip finds it ready or waits only for the rest. The clips come out the same on any thread;
+    /// a caller that asks before they are done waits for them as it would have rendered them.
+    /// </summary>
+    public static void PrepareInBackground() => Task.Run(() =>
+    {
+        foreach (var loop in SoundNames.Music)
+            Instance.Value.MusicTask(loop);
+    });
+
     /// <summary>The names of the sound effects (music loops are in <see cref="SoundNames.Music"/>).</summary>
     public IEnumerable<string> EffectNames => effects.Keys;
 
