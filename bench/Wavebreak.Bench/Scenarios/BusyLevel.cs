@@ -22,6 +22,13 @@ internal sealed class BusyLevel
     public const int MinSoldiers = 60;
     public const int Drones = 12;
     public const float Delta = 1f / 60f;
+
+    /// <summary>
+    /// How far every pooled template's copies are grown after the warm-up. The barrage's peaks keep rising for minutes
+    /// (its impacts on concrete went past a warm-up's hundred copies 66 s later); a copy made at a new peak is a
+    /// one-off, not per-frame waste, so the bench makes those ahead and measures the frame.
+    /// </summary>
+    public const float PoolGrowth = 2f;
     private const float Immortal = 1e9f;
 
     private readonly List<SceneObject> soldiers = new();
@@ -69,6 +76,9 @@ internal sealed class BusyLevel
     public IReadOnlyList<SceneObject> DroneObjects => drones;
 
     public void Frame(int _) => Engine.Step(Delta);
+
+    /// <summary>Ends a warm-up: tops up the pool of every template the level has taken copies of.</summary>
+    public int WarmPools() => Engine.Pool.Grow(PoolGrowth);
 
     /// <summary>Soldiers and drones still standing and active.</summary>
     public (int Soldiers, int Drones) CountAlive() => (CountActive(soldiers), CountActive(drones));

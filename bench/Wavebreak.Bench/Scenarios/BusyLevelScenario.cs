@@ -29,9 +29,12 @@ public sealed class BusyLevelScenario : IScenario
         using var engine = new Engine(new EngineOptions { Seed = 1 });
         var busy = new BusyLevel(engine);
         int frame = FrameLoop.Run(settings.Warmup(WarmupFrames), busy.Frame);
+        report.Add("pooled copies reserved after the warm-up", busy.WarmPools(), "");
+        int madeBefore = engine.Pool.CreatedCount;
         int frames = settings.Frames(Frames);
         var whole = new FrameStats("whole frame", frames);
         frame = FrameLoop.Measure(whole, frames, busy.Frame, frame);
+        report.Add("pooled copies made in the measured frames", engine.Pool.CreatedCount - madeBefore, "");
         var figures = report.Add(whole);
         report.Add("bytes per frame", figures.BytesPerFrame, "B", Goal.Max(0));
         report.Add("collections (all generations)", figures.Gen0 + figures.Gen1 + figures.Gen2, "", Goal.Max(0));

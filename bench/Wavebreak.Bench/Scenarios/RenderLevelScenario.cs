@@ -9,7 +9,9 @@ namespace Wavebreak.Bench.Scenarios;
 /// </summary>
 public sealed class RenderLevelScenario : IScenario
 {
-    private const int WarmupFrames = 120;
+    // As long as the headless busy level's: shorter, the level is still in its opening (first patrol stands, first
+    // explosions, clips played for the first time), and what that loads was read as bytes per frame.
+    private const int WarmupFrames = 1200;
     private const int MeasuredFrames = 600;
 
     public string Name => "render-level";

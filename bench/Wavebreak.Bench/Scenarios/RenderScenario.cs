@@ -79,9 +79,10 @@ public sealed class RenderScenario : IScenario
         using var backends = RaylibBackends.Create(new Log());
         using var engine = new Engine(backends.AddTo(new EngineOptions { Seed = 1 }));
         var host = new DesktopHost(engine, window, folder);
-        _ = new BusyLevel(engine, level);
+        var busy = new BusyLevel(engine, level);
         engine.Rendering.Quality = quality;
         FrameLoop.Run(warm, _ => host.RunFrame());
+        busy.WarmPools();
         FrameLoop.Measure(stats, frames, _ => host.RunFrame());
     }
 

@@ -28,6 +28,8 @@ public sealed class EnemyAI : Behaviour
     // Made once, so a walk allocates no delegate.
     private readonly Action arriveAtSecond;
     private readonly Action arriveAtFirst;
+    // Every leg restarts the same tween, so a patrol allocates nothing after its first leg.
+    private Tween? walk;
 
     public EnemyAI()
     {
@@ -40,7 +42,7 @@ public sealed class EnemyAI : Behaviour
         if (IsTweeining || IsKill)
             return;
         AI_State = AiState.Petrol;
-        Tweens.MoveLocal(Transform, SecondPosition, WalkSeconds, Ease.Linear, arriveAtSecond);
+        Walk(SecondPosition, arriveAtSecond);
         IsTweeining = true;
     }
 
@@ -56,7 +58,7 @@ public sealed class EnemyAI : Behaviour
             return;
         AI_State = AiState.Petrol;
         Tweens.Resume(Transform);
-        Tweens.MoveLocal(Transform, FistPosition, WalkSeconds, Ease.Linear, arriveAtFirst);
+        Walk(FistPosition, arriveAtFirst);
         IsTweeining = true;
     }
 
@@ -81,6 +83,11 @@ public sealed class EnemyAI : Behaviour
         if (AI_State == AiState.Petrol)
             AnimationObject?.SetInteger(AnimState, 1);
     }
+
+    private void Walk(Vector3 to, Action arrive) =>
+        walk = walk is null
+            ? Tweens.MoveLocal(Transform, to, WalkSeconds, Ease.Linear, arrive)
+            : Tweens.Restart(walk, to, WalkSeconds, Ease.Linear, arrive);
 
     private void ArriveAtSecondPosition()
     {

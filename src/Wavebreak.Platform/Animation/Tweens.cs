@@ -14,6 +14,8 @@ public sealed class Tweens
 
     private readonly Engine engine;
     private readonly List<Tween> running = new();
+    // Counts advances, so a tween armed inside one (by a completion step) waits for the next.
+    private long advance;
 
     internal Tweens(Engine engine) => this.engine = engine;
 
@@ -23,14 +25,37 @@ public sealed class Tweens
     /// <summary>
     /// Moves <paramref name="target"/>'s local position from its current value to <paramref name="to"/> in
     /// <paramref name="duration"/> scaled seconds along <paramref name="ease"/>, then runs <paramref name="onComplete"/>.
-    /// A duration of 0 or less lands on the next advance.
+    /// A duration of 0 or less lands on the next advance. The returned tween is the caller's: the service never reuses
+    /// it unless the caller hands it to <see cref="Restart"/>.
     /// </summary>
     /// <exception cref="ArgumentNullException"><paramref name="target"/> is null.</exception>
     public Tween MoveLocal(Transform target, Vector3 to, float duration, Ease ease = Ease.Linear, Action? onComplete = null)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var tween = new Tween(target, to, MathF.Max(0f, duration), ease, onComplete);
-        running.Add(tween);
+        return Restart(new Tween(this, target), to, duration, ease, onComplete);
+    }
+
+    /// <summary>
+    /// Re-arms <paramref name="tween"/> as a new move of its own target, as <see cref="MoveLocal"/> would make it: from
+    /// where the target stands now to <paramref name="to"/>, elapsed time at zero, not paused, with
+    /// <paramref name="onComplete"/> in place of its old completion step. A running or paused tween drops its old move
+    /// without completing it; a finished or killed one runs again. Lets a caller that moves the same transform over and
+    /// over keep one tween instead of making one per move.
+    /// </summary>
+    /// <returns><paramref name="tween"/>.</returns>
+    /// <exception cref="ArgumentNullException"><paramref name="tween"/> is null.</exception>
+    /// <exception cref="ArgumentException"><paramref name="tween"/> was made by another engine's tweens.</exception>
+    public Tween Restart(Tween tween, Vector3 to, float duration, Ease ease = Ease.Linear, Action? onComplete = null)
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        if (tween.Owner != this)
+            throw new ArgumentException("The tween belongs to another engine; restart it on the engine that made it.", nameof(tween));
+        tween.Arm(to, duration, ease, onComplete, advance);
+        if (!tween.Listed)
+        {
+            tween.Listed = true;
+            running.Add(tween);
+        }
         return tween;
     }
 
@@ -67,18 +92,31 @@ public sealed class Tweens
 
     internal void Advance(float dt)
     {
-        // Tweens made by completion steps start on the next advance.
+        advance++;
         int n = running.Count;
         for (int i = 0; i < n; i++)
             Step(running[i], dt);
-        running.RemoveAll(IsFinished);
+        DropFinished();
     }
 
-    private static readonly Predicate<Tween> IsFinished = t => !t.IsActive;
+    private void DropFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var t = running[i];
+            if (t.IsActive)
+                running[kept++] = t;
+            else
+                t.Listed = false;
+        }
+        running.RemoveRange(kept, running.Count - kept);
+    }
 
     private void Step(Tween t, float dt)
     {
-        if (!t.IsActive || t.IsPaused)
+        // Tweens made or restarted by completion steps start on the next advance.
+        if (!t.IsActive || t.IsPaused || t.ArmedOn == advance)
             return;
         if (t.Target.SceneObject.IsDestroyed)
         {

@@ -18,6 +18,18 @@ public sealed partial class Engine
     }
 
     /// <summary>
+    /// Builds a copy for <paramref name="record"/> that waits parked without ever having been out: inactive, in no scene,
+    /// nothing called. Taken, it is placed and announced as a fresh spawn, so its behaviours are created then.
+    /// </summary>
+    internal void MakeParked(PooledCopy record)
+    {
+        var copy = CopyHierarchy(record.Template, record.Owned);
+        copy.SetActiveFlagSilently(false);
+        record.Object = copy;
+        copy.Pooled = record;
+    }
+
+    /// <summary>
     /// Brings a parked copy back as its template's copy plan makes it; false, with nothing called, when the copy no longer
     /// has the template's objects and components.
     /// </summary>

@@ -33,7 +33,7 @@ public sealed class SpawnPool
     {
         if (!template.IsAlive() || SlotOf(template) is not { } slot)
             return engine.Spawn(template, position, rotation, parent);
-        while (slot.Free.TryPop(out var parked))
+        while (slot.Free.TryPop(out var parked) || slot.Reserved.TryPop(out parked))
         {
             if (!parked.Object.IsAlive())
                 continue;
@@ -50,7 +50,55 @@ public sealed class SpawnPool
         var record = new PooledCopy(template);
         Begin(record);
         CreatedCount++;
+        slot.Made++;
         return engine.SpawnPooled(record, position, rotation, parent);
+    }
+
+    /// <summary>
+    /// Makes parked copies of <paramref name="template"/> until at least <paramref name="free"/> are waiting for
+    /// <see cref="Take"/>, so a peak that needs more copies than ever before does not build them mid-frame. A reserved
+    /// copy runs no callback until a take brings it out, where it is created, enabled and started as a first spawn is;
+    /// takes use the copies that have been out before first. Returns how many were made: none for a destroyed template
+    /// or one whose copies cannot be reused. Reserved copies go with the scene, as every parked copy does.
+    /// </summary>
+    public int Reserve(SceneObject template, int free)
+    {
+        if (!template.IsAlive() || SlotOf(template) is not { } slot)
+            return 0;
+        int made = 0;
+        for (; slot.Free.Count + slot.Reserved.Count < free; made++)
+        {
+            var record = new PooledCopy(template);
+            engine.MakeParked(record);
+            slot.Reserved.Push(record);
+        }
+        CreatedCount += made;
+        slot.Made += made;
+        // Room for every copy once they have all been out, so parking them grows nothing either.
+        slot.Free.EnsureCapacity(slot.Made);
+        return made;
+    }
+
+    /// <summary>
+    /// Reserves, for every template the pool has made copies of, <paramref name="factor"/> − 1 times as many again (at
+    /// least one more): a warm-up that has shown the load's peaks leaves room above them. Returns how many were made.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="factor"/> is below 1 or not a number.</exception>
+    public int Grow(float factor)
+    {
+        if (!(factor >= 1f))
+            throw new ArgumentOutOfRangeException(nameof(factor), factor, "The pool grows by a factor of 1 or more.");
+        int made = 0;
+        foreach (var (template, slot) in slots)
+        {
+            if (!slot.Reusable || slot.Made == 0)
+                continue;
+            int extra = Math.Max(1, (int)MathF.Ceiling(slot.Made * (factor - 1f)));
+            made += Reserve(template, slot.Free.Count + slot.Reserved.Count + extra);
+        }
+        released.EnsureCapacity(CreatedCount);
+        timedReleases.EnsureCapacity(CreatedCount);
+        return made;
     }
 
     /// <summary>Gives the object back at the end of this frame; an object the pool did not make is destroyed then.</summary>
@@ -108,7 +156,7 @@ public sealed class SpawnPool
     internal void Clear()
     {
         foreach (var slot in slots.Values)
-            while (slot.Free.TryPop(out var parked))
+            while (slot.Free.TryPop(out var parked) || slot.Reserved.TryPop(out parked))
                 engine.DestroyNow(parked.Object);
         slots.Clear();
         released.RemoveAll(c => !c.Object.IsAlive());
@@ -160,7 +208,14 @@ public sealed class SpawnPool
     {
         public bool Reusable { get; } = reusable;
 
+        /// <summary>Copies that have been out and are parked again.</summary>
         public Stack<PooledCopy> Free { get; } = new();
+
+        /// <summary>Copies made ahead by <see cref="Reserve"/> that have never been out, taken only when none is free.</summary>
+        public Stack<PooledCopy> Reserved { get; } = new();
+
+        /// <summary>Copies made of this template, reserved ones included.</summary>
+        public int Made { get; set; }
     }
 
     private readonly record struct TimedRelease(PooledCopy Copy, int Generation, double Due);

@@ -18,9 +18,11 @@ public sealed class CharacterController : Collider
     private const int MaxIterations = 4;
     private const float GroundProbe = 0.1f;
 
-    private readonly List<Collider> touching = new();
-    private readonly List<Collision> touchedNow = new();
-    private readonly List<Collision> fresh = new();
+    // Sized when the controller is made: grown on its first touch instead, they allocated in the middle of a frame.
+    private const int TouchCapacity = 4;
+    private readonly List<Collider> touching = new(TouchCapacity);
+    private readonly List<Collision> touchedNow = new(TouchCapacity);
+    private readonly List<Collision> fresh = new(TouchCapacity);
     private float radius = 0.5f;
     private float height = 2f;
     private float slopeLimit = 45f;

@@ -40,18 +40,33 @@ public sealed class IkProbe : Behaviour
     }
 }
 
-/// <summary>Walks with a tween and logs when the move completes.</summary>
+/// <summary>Walks with a tween and logs when a move completes; a restarted walk logs apart from the first.</summary>
 public sealed class TweenProbe : Behaviour
 {
     public int Completions;
     public int CompletedFrame = -1;
+    public int Returns;
+    public int ReturnedFrame = -1;
+    /// <summary>When set, the first walk's completion restarts its own tween back to the origin.</summary>
+    public Tween? WalkBackFrom;
 
     public Tween Walk(System.Numerics.Vector3 to, float seconds) =>
         Tweens.MoveLocal(Transform, to, seconds, Ease.Linear, Arrived);
+
+    public Tween WalkBack(Tween tween, System.Numerics.Vector3 to, float seconds) =>
+        Tweens.Restart(tween, to, seconds, Ease.Linear, Returned);
 
     private void Arrived()
     {
         Completions++;
         CompletedFrame = Time.FrameCount;
+        if (WalkBackFrom is { } t)
+            WalkBack(t, System.Numerics.Vector3.Zero, 1f);
+    }
+
+    private void Returned()
+    {
+        Returns++;
+        ReturnedFrame = Time.FrameCount;
     }
 }

@@ -59,6 +59,53 @@ public class SpawnPoolTests
     }
 
     [Fact]
+    public void A_reserved_copy_runs_nothing_until_taken_and_then_is_a_fresh_spawn()
+    {
+        using var t = new TestEngine();
+        SceneObject? shot = null, probed = null;
+        t.Load("Level", e => (shot, probed) = (Shot.Template(e), e.CreateTemplate("P")));
+        probed!.AddComponent<Probe>();
+        var pool = t.Engine.Pool;
+        int objects = t.Engine.CountObjects();
+        Assert.Equal((2, 0, 1), (pool.Reserve(shot!, 2), pool.Reserve(shot!, 2), pool.Reserve(probed, 1)));
+        t.Frames(2);
+        Assert.Equal(objects, t.Engine.CountObjects());
+
+        var at = new Vector3(0, 5, 0);
+        var reused = pool.Take(shot!, at, Quaternion.Identity);
+        Assert.Equal(Shot.Describe(t.Engine.Spawn(shot!, at, Quaternion.Identity)), Shot.Describe(reused));
+        var copy = pool.Take(probed, at, Quaternion.Identity);
+        var probe = copy.GetComponent<Probe>()!;
+        Assert.Equal(new[] { ":created", ":enabled" }, probe.Journal);
+        t.Frames(1);
+        Assert.Equal(new[] { ":created", ":enabled", ":started" }, probe.Journal.Take(3));
+        Assert.Equal((3, 2), (pool.CreatedCount, pool.ReusedCount));
+
+        // A copy that has been out is taken before a reserved one, which stays cold until a peak needs it.
+        pool.Release(copy);
+        t.Frames(1);
+        Assert.Equal(1, pool.Reserve(probed, 2));
+        Assert.Same(copy, pool.Take(probed, at, Quaternion.Identity));
+    }
+
+    [Fact]
+    public void Growing_the_pool_reserves_in_proportion_to_the_copies_each_template_has_made()
+    {
+        using var t = new TestEngine();
+        SceneObject? small = null, large = null, unused = null;
+        t.Load("Level", e => (small, large, unused) = (e.CreateTemplate("S"), e.CreateTemplate("L"), e.CreateTemplate("U")));
+        var pool = t.Engine.Pool;
+        pool.Take(small!, Vector3.Zero, Quaternion.Identity);
+        for (int i = 0; i < 4; i++)
+            pool.Take(large!, Vector3.Zero, Quaternion.Identity);
+        pool.Reserve(unused!, 0);
+
+        Assert.Equal(1 + 2, pool.Grow(1.5f));
+        Assert.Equal(5 + 3, pool.CreatedCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => pool.Grow(0.5f));
+    }
+
+    [Fact]
     public void A_parked_copy_leaves_the_scene_and_goes_with_it()
     {
         using var t = new TestEngine();
