@@ -64,8 +64,7 @@ internal sealed class DrawCollector
         var nearest = Vector3.Clamp(eye, box.Min, box.Max);
         if (Vector3.DistanceSquared(eye, nearest) > drawDistance * drawDistance)
             return true;
-        float radius = box.Extents.Length();
-        return radius * radius < centreDistanceSquared * smallPartRatio * smallPartRatio;
+        return box.Extents.LengthSquared() < centreDistanceSquared * smallPartRatio * smallPartRatio;
     }
 
     public void AddLine(LineItem line) => List.AddLine(line);
