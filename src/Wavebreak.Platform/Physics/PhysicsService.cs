@@ -212,8 +212,21 @@ public sealed partial class PhysicsService : IDisposable
                 AddCollider(c);
     }
 
-    internal Collider? ColliderOf(IDynamicTreeProxy? proxy) =>
-        proxy is Shape s && byShape.TryGetValue(s.ShapeId, out var c) ? c : null;
+    internal Collider? ColliderOf(IDynamicTreeProxy? proxy)
+    {
+        if (proxy is not Shape s)
+            return null;
+        // Most shapes are a static's, a controller's or a one-collider body's: the body's tag names the collider without a lookup.
+        var owner = (s as RigidBodyShape)?.RigidBody?.Tag switch
+        {
+            Collider own => own,
+            PhysicsBody { Attached.Count: 1 } pb => pb.Attached[0],
+            _ => null,
+        };
+        if (owner is not null && ReferenceEquals(owner.Shape, s))
+            return owner;
+        return byShape.TryGetValue(s.ShapeId, out var c) ? c : null;
+    }
 
     private void AddStatic(Collider c)
     {
