@@ -10,7 +10,6 @@ public sealed partial class PhysicsService
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayFirst;
     private readonly DynamicTree.RayCastFilterPost rayAll;
-    private readonly DynamicTree.RayCastFilterPost rayAny = AcceptsAnyRayHit;
     private readonly Comparison<RayHit> hitOrder;
     private int queryMask;
     private bool queryTriggers;
@@ -30,11 +29,8 @@ public sealed partial class PhysicsService
         hit = default;
         if (!BeginRay(origin, direction, maxDistance, layerMask, includeTriggers))
             return false;
-        // A first walk lets Jitter narrow to the nearest distance; only the short span up to it is walked again to weigh ties.
-        if (!world.DynamicTree.RayCast(origin, rayDirection, Limit(maxDistance), rayPre, rayAny, out _, out _, out float nearest))
-            return false;
         nearestRay = default;
-        world.DynamicTree.RayCast(origin, rayDirection, TieSpan(nearest), rayPre, rayFirst, out _, out _, out _);
+        world.DynamicTree.RayCast(origin, rayDirection, Limit(maxDistance), rayPre, rayFirst, out _, out _, out _);
         var (proxy, normal, lambda) = (nearestRay.Entity, nearestRay.Normal, nearestRay.Lambda);
         nearestRay = default;
         if (proxy is null || ColliderOf(proxy) is not { } collider)
@@ -134,9 +130,6 @@ public sealed partial class PhysicsService
         return !float.IsPositiveInfinity(distance);
     }
 
-    // Reaches a hand's breadth of rounding past the nearest hit, so the walk that weighs ties still meets that hit.
-    private static float TieSpan(float nearest) => nearest + 1e-4f * MathF.Max(1f, nearest);
-
     private static float Limit(float maxDistance) => float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
 
     private bool BeginRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers)
@@ -167,9 +160,6 @@ public sealed partial class PhysicsService
             nearestRay = r;
         return false;
     }
-
-    // Hands every hit back, so Jitter narrows its walk to the nearest one; a ray starting inside a shape is not stopped by it.
-    private static bool AcceptsAnyRayHit(DynamicTree.RayCastResult r) => !StartsInside(r);
 
     private bool CollectRayHit(DynamicTree.RayCastResult r)
     {
