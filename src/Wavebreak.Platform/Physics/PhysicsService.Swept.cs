@@ -114,8 +114,9 @@ public sealed partial class PhysicsService
 
     private bool AcceptsSwept(IDynamicTreeProxy proxy)
     {
-        // Swept bodies pass through one another: the pellets of one shot leave the muzzle side by side.
-        if (ColliderOf(proxy) is not { } c || c.IsTrigger || c.AttachedBody is { Swept: true })
+        // Swept bodies pass through one another: the pellets of one shot leave the muzzle side by side. Most of what a
+        // round's cast meets is other rounds, so their body's tag turns them away before the collider is looked up.
+        if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody { Swept: true } } || ColliderOf(proxy) is not { } c || c.IsTrigger || c.AttachedBody is { Swept: true })
             return false;
         return ignoredPairs.Count == 0 || !ignoredPairs.Contains(PairKey(c, sweptCollider!));
     }
