@@ -26,7 +26,9 @@ public sealed class MultiPartRenderer : Component, IDrawable
         return part;
     }
 
-    void IDrawable.Collect(DrawCollector collector)
+    void IDrawable.Collect(DrawCollector collector) => Collect(collector);
+
+    internal void Collect(DrawCollector collector)
     {
         if (!Enabled || !collector.Sees(SceneObject))
             return;
