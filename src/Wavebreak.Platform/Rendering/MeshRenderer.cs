@@ -44,9 +44,7 @@ public sealed class MeshRenderer : Component, IDrawable
         }
     }
 
-    void IDrawable.Collect(DrawCollector collector) => Collect(collector);
-
-    internal void Collect(DrawCollector collector)
+    void IDrawable.Collect(DrawCollector collector)
     {
         if (!Enabled || Mesh is null || Materials.Length == 0 || !collector.Sees(SceneObject))
             return;

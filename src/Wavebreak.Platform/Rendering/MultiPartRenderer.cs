@@ -26,9 +26,7 @@ public sealed class MultiPartRenderer : Component, IDrawable
         return part;
     }
 
-    void IDrawable.Collect(DrawCollector collector) => Collect(collector);
-
-    internal void Collect(DrawCollector collector)
+    void IDrawable.Collect(DrawCollector collector)
     {
         if (!Enabled || !collector.Sees(SceneObject))
             return;

@@ -118,7 +118,8 @@ public sealed class RenderService
             CurrentCamera = camera;
             var setup = Setup(camera);
             collector.Begin(camera, setup.View * setup.Projection, Quality);
-            CollectDrawables();
+            foreach (var d in drawables)
+                d.Collect(collector);
             var list = collector.List;
             list.Finish(MinInstances);
             FindEffects(camera);
@@ -136,22 +137,6 @@ public sealed class RenderService
         Backend.EndFrame();
         LastFrame = new RenderStats(order.Count, drawn, culled, batches, lines, effectCount);
         SweepUnloadedScenes();
-    }
-
-    // Thousands of drawables a frame, nearly all of the two sealed renderers: a type test and a direct call are cheaper
-    // than an interface call that has to find its target among several classes.
-    private void CollectDrawables()
-    {
-        for (int i = 0; i < drawables.Count; i++)
-        {
-            var d = drawables[i];
-            if (d is MeshRenderer mesh)
-                mesh.Collect(collector);
-            else if (d is MultiPartRenderer parts)
-                parts.Collect(collector);
-            else
-                d.Collect(collector);
-        }
     }
 
     internal void AddCamera(Camera c) => cameras.Add(c);
