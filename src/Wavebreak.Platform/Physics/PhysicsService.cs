@@ -43,8 +43,6 @@ public sealed partial class PhysicsService : IDisposable
         rayAll = CollectRayHit;
         sweepPre = AcceptsSweep;
         sweptPre = AcceptsSwept;
-        sweptRayPre = AcceptsSwept;
-        sweptRayPost = AcceptsRayHit;
         sweptPost = KeepNearestSweep;
         sweepPost = KeepNearestSweep;
         hitOrder = (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Id.CompareTo(b.Collider.Id);
