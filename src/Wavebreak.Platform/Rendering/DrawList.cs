@@ -103,7 +103,7 @@ public sealed class DrawList
         Push(ref batches, ref batchCount, new InstanceBatch(head.Mesh, head.Material, first, count));
     }
 
-    internal static void Push<T>(ref T[] array, ref int count, in T value)
+    private static void Push<T>(ref T[] array, ref int count, in T value)
     {
         if (count == array.Length)
             Array.Resize(ref array, array.Length * 2);
