@@ -58,6 +58,9 @@ public sealed class BusyLevelScenario : IScenario
         report.Add("rounds launched by the barrage", busy.Barrage.Launched, "");
         report.Add("pooled copies made", engine.Pool.CreatedCount, "");
         report.Add("colliders in the world", engine.Physics.ColliderCount, "");
+        var drawn = engine.Rendering.LastFrame;
+        report.Add("meshes drawn in the last frame", drawn.MeshesDrawn, "");
+        report.Add("meshes culled in the last frame", drawn.Culled, "");
     }
 
     // The same level with the barrage's rounds simulated (continuous collision), as they flew before they were swept. The

@@ -12,8 +12,6 @@ public sealed partial class PhysicsService
     private const float SweptSkin = 0.005f;
 
     private readonly DynamicTree.SweepCastFilterPre sweptPre;
-    private readonly DynamicTree.RayCastFilterPre sweptRayPre;
-    private readonly DynamicTree.RayCastFilterPost sweptRayPost;
     private readonly DynamicTree.SweepCastFilterPost sweptPost;
     private Collider? sweptCollider;
 
@@ -86,15 +84,37 @@ public sealed partial class PhysicsService
         float length = delta.Length();
         var direction = delta / length;
         float radius = sphere.Radius;
-        // The nearest hit is kept by the post filter, ties to the lower shape id, so the tree's walk never decides.
-        nearestRay = default;
-        world.DynamicTree.RayCast(origin, direction, length + radius, sweptRayPre, sweptRayPost, out _, out _, out _);
-        var (proxy, normal, lambda) = (nearestRay.Entity, nearestRay.Normal, nearestRay.Lambda);
-        nearestRay = default;
+        var (proxy, normal, lambda) = NearestAlong(origin, direction, length + radius);
         if (proxy is null || ColliderOf(proxy) is not { } other)
             return false;
         hit = new SweptHit(own, other, origin + direction * lambda, -(Vector3)normal, MathF.Max(0f, (lambda - radius) / length), false);
         return true;
+    }
+
+    // The tree is asked only for what overlaps the ray's own box, and each candidate is cast against on its own; the
+    // nearest hit wins, ties to the lower shape id, so the tree's order never decides.
+    private (IDynamicTreeProxy? Proxy, JVector Normal, float Lambda) NearestAlong(Vector3 origin, Vector3 direction, float reach)
+    {
+        var end = origin + direction * reach;
+        // A level flight has a flat box; a skin around it keeps a surface it grazes among the candidates.
+        var skin = new Vector3(SweptSkin);
+        candidates.Clear();
+        world.DynamicTree.Query(candidates, new JBoundingBox(Vector3.Min(origin, end) - skin, Vector3.Max(origin, end) + skin));
+        (IDynamicTreeProxy? Proxy, JVector Normal, float Lambda) best = (null, JVector.Zero, 0f);
+        JVector o = origin, d = direction;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var proxy = candidates[i];
+            if (proxy is not RigidBodyShape shape || !AcceptsSwept(proxy) || !shape.RayCast(o, d, out var normal, out float lambda))
+                continue;
+            // Beyond the reach, or a shape the ray starts inside (no normal): not in the way.
+            if (lambda > reach || (lambda <= 0f && normal == JVector.Zero))
+                continue;
+            if (Nearer(lambda, proxy, best.Lambda, best.Proxy))
+                best = (proxy, normal, lambda);
+        }
+        candidates.Clear();
+        return best;
     }
 
     private bool CastShape(Collider own, RigidBodyShape shape, Quaternion rotation, Vector3 origin, Vector3 delta, out SweptHit hit)
@@ -114,8 +134,9 @@ public sealed partial class PhysicsService
 
     private bool AcceptsSwept(IDynamicTreeProxy proxy)
     {
-        // Swept bodies pass through one another: the pellets of one shot leave the muzzle side by side.
-        if (ColliderOf(proxy) is not { } c || c.IsTrigger || c.AttachedBody is { Swept: true })
+        // Swept bodies pass through one another: the pellets of one shot leave the muzzle side by side. Most of what a
+        // round's cast meets is other rounds, so their body's tag turns them away before the collider is looked up.
+        if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody { Swept: true } } || ColliderOf(proxy) is not { } c || c.IsTrigger || c.AttachedBody is { Swept: true })
             return false;
         return ignoredPairs.Count == 0 || !ignoredPairs.Contains(PairKey(c, sweptCollider!));
     }

@@ -43,8 +43,6 @@ public sealed partial class PhysicsService : IDisposable
         rayAll = CollectRayHit;
         sweepPre = AcceptsSweep;
         sweptPre = AcceptsSwept;
-        sweptRayPre = AcceptsSwept;
-        sweptRayPost = AcceptsRayHit;
         sweptPost = KeepNearestSweep;
         sweepPost = KeepNearestSweep;
         hitOrder = (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Id.CompareTo(b.Collider.Id);
@@ -212,8 +210,21 @@ public sealed partial class PhysicsService : IDisposable
                 AddCollider(c);
     }
 
-    internal Collider? ColliderOf(IDynamicTreeProxy? proxy) =>
-        proxy is Shape s && byShape.TryGetValue(s.ShapeId, out var c) ? c : null;
+    internal Collider? ColliderOf(IDynamicTreeProxy? proxy)
+    {
+        if (proxy is not Shape s)
+            return null;
+        // Most shapes are a static's, a controller's or a one-collider body's: the body's tag names the collider without a lookup.
+        var owner = (s as RigidBodyShape)?.RigidBody?.Tag switch
+        {
+            Collider own => own,
+            PhysicsBody { Attached.Count: 1 } pb => pb.Attached[0],
+            _ => null,
+        };
+        if (owner is not null && ReferenceEquals(owner.Shape, s))
+            return owner;
+        return byShape.TryGetValue(s.ShapeId, out var c) ? c : null;
+    }
 
     private void AddStatic(Collider c)
     {

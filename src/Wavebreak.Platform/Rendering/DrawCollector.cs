@@ -33,18 +33,25 @@ internal sealed class DrawCollector
     public bool Sees(SceneObject obj) => (cullingMask & (1 << obj.Layer)) != 0;
 
     /// <summary>
-    /// Adds one mesh unless its world box is outside the view, wholly beyond the draw distance or too small to cover a
-    /// pixel or two; beyond the detail distance a mesh with a coarser twin is drawn as that. Its mesh and texture are
-    /// booked to the owner's scene unless <paramref name="note"/> says they were booked so since the last scene change.
+    /// Whether a world box is in view: inside the frustum, not wholly beyond the draw distance and not too small to cover
+    /// a pixel or two. Tested once per box however many materials draw it; a caller whose box is out of view says how
+    /// many draws that culled with <see cref="CountCulled"/>.
     /// </summary>
-    public void Add(ref DrawNote note, SceneObject owner, Mesh mesh, Material material, in Matrix4x4 world, in Bounds worldBounds)
+    public bool InView(in Bounds worldBounds, out float distanceSquared)
     {
-        float distanceSquared = Vector3.DistanceSquared(eye, worldBounds.Center);
-        if (TooFarOrSmall(worldBounds, distanceSquared) || !frustum.Intersects(worldBounds))
-        {
-            Culled++;
-            return;
-        }
+        distanceSquared = Vector3.DistanceSquared(eye, worldBounds.Center);
+        return !TooFarOrSmall(worldBounds, distanceSquared) && frustum.Intersects(worldBounds);
+    }
+
+    public void CountCulled(int draws) => Culled += draws;
+
+    /// <summary>
+    /// Adds one mesh whose box <see cref="InView"/> passed; beyond the detail distance a mesh with a coarser twin is drawn
+    /// as that. Its mesh and texture are booked to the owner's scene unless <paramref name="note"/> says they were booked
+    /// so since the last scene change.
+    /// </summary>
+    public void Add(ref DrawNote note, SceneObject owner, Mesh mesh, Material material, in Matrix4x4 world, float distanceSquared)
+    {
         if (mesh.Lod is { } lod && distanceSquared > lodDistanceSquared)
             mesh = lod;
         var texture = material.Texture;
@@ -66,8 +73,7 @@ internal sealed class DrawCollector
         var nearest = Vector3.Clamp(eye, box.Min, box.Max);
         if (Vector3.DistanceSquared(eye, nearest) > drawDistance * drawDistance)
             return true;
-        float radius = box.Extents.Length();
-        return radius * radius < centreDistanceSquared * smallPartRatio * smallPartRatio;
+        return box.Extents.LengthSquared() < centreDistanceSquared * smallPartRatio * smallPartRatio;
     }
 
     public void AddLine(LineItem line) => List.AddLine(line);

@@ -9,15 +9,17 @@ namespace Wavebreak.Platform.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    private DrawItem[] opaque = new DrawItem[256];
-    private DrawItem[] transparent = new DrawItem[32];
+    // Draws are collected into one buffer with a sort key beside each, and finished into the other: sorting moves an
+    // 8-byte key and a 4-byte index instead of the whole draw, and compares numbers instead of calling a comparer.
+    private readonly SortedDraws opaque = new(256);
+    private readonly SortedDraws transparent = new(32);
     private InstanceBatch[] batches = new InstanceBatch[16];
     private Matrix4x4[] instanceMatrices = new Matrix4x4[256];
     private LineItem[] lines = new LineItem[8];
-    private int opaqueCount, transparentCount, batchCount, matrixCount, lineCount;
+    private int batchCount, matrixCount, lineCount;
 
     /// <summary>The opaque draws, sorted by mesh and material; valid only during the backend call.</summary>
-    public ReadOnlySpan<DrawItem> Opaque => opaque.AsSpan(0, opaqueCount);
+    public ReadOnlySpan<DrawItem> Opaque => opaque.Finished;
 
     /// <summary>The instanced batches; valid only during the backend call.</summary>
     public ReadOnlySpan<InstanceBatch> Batches => batches.AsSpan(0, batchCount);
@@ -29,22 +31,27 @@ public sealed class DrawList
     public Matrix4x4[] InstanceMatrixArray => instanceMatrices;
 
     /// <summary>The blended draws, back to front; valid only during the backend call.</summary>
-    public ReadOnlySpan<DrawItem> Transparent => transparent.AsSpan(0, transparentCount);
+    public ReadOnlySpan<DrawItem> Transparent => transparent.Finished;
 
     /// <summary>The lines; valid only during the backend call.</summary>
     public ReadOnlySpan<LineItem> Lines => lines.AsSpan(0, lineCount);
 
     /// <summary>Meshes drawn, counting each instance.</summary>
-    public int MeshCount => opaqueCount + transparentCount + matrixCount;
+    public int MeshCount => opaque.Finished.Length + transparent.Finished.Length + matrixCount;
 
-    internal void Clear() => opaqueCount = transparentCount = batchCount = matrixCount = lineCount = 0;
+    internal void Clear()
+    {
+        opaque.Clear();
+        transparent.Clear();
+        batchCount = matrixCount = lineCount = 0;
+    }
 
     internal void Add(in DrawItem item)
     {
         if (item.Material.IsTransparent)
-            Push(ref transparent, ref transparentCount, item);
+            transparent.Add(item, BackToFrontKey(item.DistanceSquared));
         else
-            Push(ref opaque, ref opaqueCount, item);
+            opaque.Add(item, StateKey(item.Mesh, item.Material));
     }
 
     internal void AddLine(LineItem line) => Push(ref lines, ref lineCount, line);
@@ -52,36 +59,48 @@ public sealed class DrawList
     /// <summary>Sorts, turns runs of at least <paramref name="minInstances"/> equal lit draws into batches, and orders blended draws.</summary>
     internal void Finish(int minInstances)
     {
-        opaque.AsSpan(0, opaqueCount).Sort(DrawOrder.ByStateComparison);
-        transparent.AsSpan(0, transparentCount).Sort(DrawOrder.BackToFrontComparison);
+        opaque.Sort();
+        transparent.Sort();
+        transparent.CopyAll();
         if (minInstances > 1)
             Batch(minInstances);
+        else
+            opaque.CopyAll();
     }
 
+    // Ids are positive, so the mesh id in the high half orders by mesh first, then by material.
+    private static ulong StateKey(Mesh mesh, Material material) => ((ulong)(uint)mesh.Id << 32) | (uint)material.Id;
+
+    // A non-negative float's bits order as the float does; their complement puts the farthest first.
+    private static ulong BackToFrontKey(float distanceSquared) => ~BitConverter.SingleToUInt32Bits(MathF.Max(0f, distanceSquared));
+
+    // One walk over the sorted keys: equal keys are equal mesh and material, so runs are found without looking at the draws.
     private void Batch(int minInstances)
     {
-        int kept = 0;
-        for (int i = 0; i < opaqueCount;)
+        var keys = opaque.SortedKeys;
+        for (int i = 0; i < keys.Length;)
         {
             int end = i + 1;
-            while (end < opaqueCount && DrawOrder.SameState(opaque[i], opaque[end]))
+            while (end < keys.Length && keys[end] == keys[i])
                 end++;
-            if (end - i >= minInstances && opaque[i].Material.Shader == ShaderKind.Lit)
-            {
-                int first = matrixCount;
-                for (int k = i; k < end; k++)
-                    Push(ref instanceMatrices, ref matrixCount, opaque[k].World);
-                Push(ref batches, ref batchCount, new InstanceBatch(opaque[i].Mesh, opaque[i].Material, first, end - i));
-            }
+            ref readonly var head = ref opaque.At(i);
+            if (end - i >= minInstances && head.Material.Shader == ShaderKind.Lit)
+                AddBatch(head, i, end);
             else
-            {
-                for (int k = i; k < end; k++)
-                    opaque[kept++] = opaque[k];
-            }
+                opaque.CopyRange(i, end);
             i = end;
         }
-        Array.Clear(opaque, kept, opaqueCount - kept);
-        opaqueCount = kept;
+    }
+
+    private void AddBatch(in DrawItem head, int start, int end)
+    {
+        int first = matrixCount;
+        int count = end - start;
+        if (matrixCount + count > instanceMatrices.Length)
+            Array.Resize(ref instanceMatrices, Math.Max(instanceMatrices.Length * 2, matrixCount + count));
+        for (int k = start; k < end; k++)
+            instanceMatrices[matrixCount++] = opaque.At(k).World;
+        Push(ref batches, ref batchCount, new InstanceBatch(head.Mesh, head.Material, first, count));
     }
 
     private static void Push<T>(ref T[] array, ref int count, in T value)

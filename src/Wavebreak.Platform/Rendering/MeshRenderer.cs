@@ -49,9 +49,24 @@ public sealed class MeshRenderer : Component, IDrawable
         if (!Enabled || Mesh is null || Materials.Length == 0 || !collector.Sees(SceneObject))
             return;
         RefreshBounds();
+        if (!collector.InView(worldBounds, out float distanceSquared))
+        {
+            collector.CountCulled(DrawnMaterials());
+            return;
+        }
+        var owner = SceneObject;
         foreach (var material in Materials)
             if (material is not null)
-                collector.Add(ref note, SceneObject, Mesh, material, world, worldBounds);
+                collector.Add(ref note, owner, Mesh, material, world, distanceSquared);
+    }
+
+    private int DrawnMaterials()
+    {
+        int n = 0;
+        foreach (var material in Materials)
+            if (material is not null)
+                n++;
+        return n;
     }
 
     internal override void HandleActivated() => Engine.Rendering.AddDrawable(this);

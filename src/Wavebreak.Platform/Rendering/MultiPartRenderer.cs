@@ -42,7 +42,10 @@ public sealed class MultiPartRenderer : Component, IDrawable
                 continue;
             ref var c = ref cache[i];
             c.Refresh(p, bone);
-            collector.Add(ref c.Note, SceneObject, p.Mesh, p.Material, c.World, c.Bounds);
+            if (collector.InView(c.Bounds, out float distanceSquared))
+                collector.Add(ref c.Note, SceneObject, p.Mesh, p.Material, c.World, distanceSquared);
+            else
+                collector.CountCulled(1);
         }
     }
 
