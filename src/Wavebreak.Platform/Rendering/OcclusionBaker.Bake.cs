@@ -1,0 +1,186 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Wavebreak.Platform.Rendering;
+
+// Baking one mesh: flat quads large enough to need it become grids, every vertex inside the region gets its occlusion,
+// grid lines the darkening does not need are dropped again, and the result is written out in meshes under the limit.
+public sealed partial class OcclusionBaker
+{
+    private const int MaxLines = 256;
+    private const int RaysPerTask = 256;
+
+    // Dropped lines between two kept ones, at most: keeps the check of a span short on long even faces.
+    private const int MaxSpan = 8;
+
+    /// <summary>
+    /// Copies of <paramref name="mesh"/> (placed by <paramref name="transform"/>) with the occlusion multiplied into their
+    /// vertex colours' red, green and blue; alpha, positions, normals and texture coordinates are the mesh's own, in its
+    /// own space. Upward and sideways flat faces that reach into the region are split where their shade changes, so the
+    /// copy may have more vertices; it is cut into several meshes when it outgrows <see cref="Mesh.MaxVertices"/>, the
+    /// first keeping the mesh's name. Vertices outside the region keep their colour.
+    /// </summary>
+    public IReadOnlyList<Mesh> Bake(Mesh mesh, Matrix4x4 transform)
+    {
+        var placed = new PlacedMesh(mesh, transform);
+        var points = new List<(Vector3 Point, Vector3 Normal)>();
+        var faces = PlanFaces(placed, points, out var loose);
+        var vertexPoint = PlanVertices(placed, loose, points);
+        var shade = Solve(points);
+        var writer = new BakeWriter(mesh.Name);
+        foreach (int t in loose)
+            writer.Triangle(mesh, t, i => vertexPoint[i] < 0 ? 1f : shade[vertexPoint[i]]);
+        foreach (var face in faces)
+            EmitFace(writer, mesh, face, shade);
+        return writer.Finish();
+    }
+
+    private List<GridFace> PlanFaces(PlacedMesh placed, List<(Vector3, Vector3)> points, out List<int> loose)
+    {
+        var faces = new List<GridFace>();
+        loose = new List<int>();
+        int triangles = placed.Mesh.TriangleCount;
+        for (int t = 0; t < triangles; t++)
+        {
+            if (placed.TryQuad(t, out var q) && PlanGrid(placed, q, points) is { } face)
+            {
+                faces.Add(face);
+                t++;
+                continue;
+            }
+            loose.Add(t);
+        }
+        return faces;
+    }
+
+    // A grid over the quad when it faces up or sideways and is longer than a face cell within the region.
+    private GridFace? PlanGrid(PlacedMesh placed, (int A, int B, int C, int D) q, List<(Vector3, Vector3)> points)
+    {
+        var n = placed.Normals[q.A];
+        if (n.Y < -0.5f)
+            return null;
+        var a = placed.Points[q.A];
+        var u = placed.Points[q.B] - a;
+        var v = placed.Points[q.D] - a;
+        if (Lines(a, u, v) is not { } us || Lines(a, v, u) is not { } vs || (us.Length <= 2 && vs.Length <= 2))
+            return null;
+        var face = new GridFace(q.A, q.B, q.C, q.D, us, vs, points.Count);
+        foreach (float fu in us)
+            foreach (float fv in vs)
+                points.Add((a + u * fu + v * fv, n));
+        return face;
+    }
+
+    // Split positions along one side of a quad (0 to 1), a face cell apart over the stretch inside the region; null when
+    // the quad lies outside the region.
+    private float[]? Lines(Vector3 origin, Vector3 along, Vector3 across)
+    {
+        var (lo, hi) = InsideStretch(origin, along, across);
+        if (lo > hi)
+            return null;
+        int count = Math.Clamp((int)MathF.Ceiling(along.Length() * (hi - lo) / Settings.FaceCell), 1, MaxLines);
+        var result = new List<float>(count + 3) { 0f };
+        for (int k = 0; k <= count; k++)
+        {
+            float line = lo + (hi - lo) * k / count;
+            if (line - result[^1] > 1e-4f)
+                result.Add(line);
+        }
+        if (1f - result[^1] > 1e-4f)
+            result.Add(1f);
+        else
+            result[^1] = 1f;
+        return result.ToArray();
+    }
+
+    // The part of [0, 1] along the side inside the region, judged by the world axes the other side does not move along.
+    private (float Lo, float Hi) InsideStretch(Vector3 origin, Vector3 along, Vector3 across)
+    {
+        float lo = 0f, hi = 1f;
+        for (int k = 0; k < 3; k++)
+        {
+            float o = origin[k], d = along[k], min = Region.Min[k], max = Region.Max[k];
+            if (MathF.Abs(across[k]) > 1e-5f)
+                continue;
+            if (MathF.Abs(d) < 1e-6f)
+            {
+                if (o < min - 1e-4f || o > max + 1e-4f)
+                    return (1f, 0f);
+                continue;
+            }
+            float t1 = (min - o) / d, t2 = (max - o) / d;
+            lo = MathF.Max(lo, MathF.Min(t1, t2));
+            hi = MathF.Min(hi, MathF.Max(t1, t2));
+        }
+        return (lo, hi);
+    }
+
+    private int[] PlanVertices(PlacedMesh placed, List<int> loose, List<(Vector3, Vector3)> points)
+    {
+        var index = new int[placed.Mesh.VertexCount];
+        Array.Fill(index, -2);
+        var indices = placed.Mesh.Indices;
+        foreach (int t in loose)
+            for (int k = 0; k < 3; k++)
+            {
+                int i = indices[t * 3 + k];
+                if (index[i] != -2)
+                    continue;
+                index[i] = Inside(placed.Points[i]) ? points.Count : -1;
+                if (index[i] >= 0)
+                    points.Add((placed.Points[i], placed.Normals[i]));
+            }
+        return index;
+    }
+
+    // Each point's rays are independent, so the points are spread over the thread pool; the result is the same however
+    // the work is split.
+    private float[] Solve(List<(Vector3 Point, Vector3 Normal)> points)
+    {
+        var shade = new float[points.Count];
+        int tasks = (points.Count + RaysPerTask - 1) / RaysPerTask;
+        Parallel.For(0, tasks, task => SolveRange(points, shade, task * RaysPerTask, Math.Min(points.Count, (task + 1) * RaysPerTask)));
+        return shade;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void SolveRange(List<(Vector3 Point, Vector3 Normal)> points, float[] shade, int from, int to)
+    {
+        for (int i = from; i < to; i++)
+            shade[i] = Inside(points[i].Point) ? OcclusionAt(points[i].Point, points[i].Normal) : 1f;
+    }
+
+    private void EmitFace(BakeWriter writer, Mesh mesh, GridFace face, float[] shade)
+    {
+        int columns = face.Vs.Length;
+        float At(int i, int j) => shade[face.First + i * columns + j];
+        var allV = Enumerable.Range(0, columns).ToArray();
+        var keptU = KeptLines(face.Us, allV, At);
+        var keptV = KeptLines(face.Vs, keptU, (j, i) => At(i, j));
+        writer.Grid(mesh, face, keptU, keptV, At);
+    }
+
+    // Drops every split line whose shade a straight blend between the lines kept on either side matches within the
+    // tolerance, along every line across it, keeping at least every ninth.
+    private int[] KeptLines(float[] lines, int[] across, Func<int, int, float> at)
+    {
+        var kept = new List<int> { 0 };
+        for (int next = 2; next < lines.Length; next++)
+            if (next - kept[^1] > MaxSpan || !Blends(lines, kept[^1], next, across, at))
+                kept.Add(next - 1);
+        kept.Add(lines.Length - 1);
+        return kept.ToArray();
+    }
+
+    private bool Blends(float[] lines, int from, int to, int[] across, Func<int, int, float> at)
+    {
+        for (int k = from + 1; k < to; k++)
+        {
+            float w = (lines[k] - lines[from]) / (lines[to] - lines[from]);
+            foreach (int j in across)
+                if (MathF.Abs(at(k, j) - (at(from, j) + (at(to, j) - at(from, j)) * w)) > Settings.Tolerance)
+                    return false;
+        }
+        return true;
+    }
+}
