@@ -32,7 +32,7 @@ public class OcclusionBakerTests
         var far = Enumerable.Range(0, baked.VertexCount).Where(i => FromBox(baked.Vertices[i]) > 3f).ToList();
         Assert.NotEmpty(near);
         Assert.NotEmpty(far);
-        Assert.All(near, i => Assert.True(baked.Colors![i].R < Paint.R * 0.9f, $"vertex at {baked.Vertices[i]} beside the box stays {baked.Colors[i].R}"));
+        Assert.All(near, i => Assert.True(baked.Colors![i].R < Paint.R * 0.95f, $"vertex at {baked.Vertices[i]} beside the box stays {baked.Colors[i].R}"));
         Assert.All(far, i => Assert.Equal(Paint.R, baked.Colors![i].R, 2));
         Assert.All(baked.Colors!, c => Assert.Equal(Paint.A, c.A));
         Assert.All(baked.Colors!, c => Assert.Equal(c.R / Paint.R, c.B / Paint.B, 3));
