@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebreak.Platform.Rendering;
 
@@ -12,8 +13,12 @@ internal sealed class BakeWriter
 
     public BakeWriter(string name) => this.name = name;
 
-    /// <summary>Copies triangle <paramref name="t"/> of <paramref name="mesh"/>, each vertex's colour times its shade.</summary>
-    public void Triangle(Mesh mesh, int t, Func<int, float> shade)
+    /// <summary>
+    /// Copies triangle <paramref name="t"/> of <paramref name="mesh"/>, each vertex's colour times its shade: the entry of
+    /// <paramref name="shade"/> that <paramref name="pointOf"/> names for it, or none (negative) for no change.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Triangle(Mesh mesh, int t, int[] pointOf, float[] shade)
     {
         Reserve(3);
         for (int k = 0; k < 3; k++)
@@ -21,7 +26,7 @@ internal sealed class BakeWriter
             int i = mesh.Indices[t * 3 + k];
             if (!copied.TryGetValue(i, out int index))
             {
-                index = Add(mesh.Vertices[i], mesh.Normals[i], mesh.Uvs[i], MeshKit.Shade(ColorOf(mesh, i), shade(i)));
+                index = Add(mesh.Vertices[i], mesh.Normals[i], mesh.Uvs[i], MeshKit.Shade(ColorOf(mesh, i), pointOf[i] < 0 ? 1f : shade[pointOf[i]]));
                 copied[i] = index;
             }
             data.Indices.Add(index);
@@ -32,14 +37,16 @@ internal sealed class BakeWriter
     /// The kept lines of a grid face, blended from its corners and shaded by the grid point under each vertex; a grid too
     /// big for one mesh goes out in bands of rows, each band repeating the row it shares with the one before.
     /// </summary>
-    public void Grid(Mesh mesh, GridFace f, int[] us, int[] vs, Func<int, int, float> shade)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Grid(Mesh mesh, GridFace f, int[] us, int[] vs, FaceShade shade)
     {
         int rows = Math.Max(2, Mesh.MaxVertices / vs.Length);
         for (int r0 = 0; r0 < us.Length - 1; r0 += rows - 1)
             Band(mesh, f, us.AsSpan(r0, Math.Min(rows, us.Length - r0)), vs, shade);
     }
 
-    private void Band(Mesh mesh, GridFace f, ReadOnlySpan<int> us, int[] vs, Func<int, int, float> shade)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Band(Mesh mesh, GridFace f, ReadOnlySpan<int> us, int[] vs, FaceShade shade)
     {
         Reserve(us.Length * vs.Length);
         int first = data.Positions.Count;
@@ -50,8 +57,8 @@ internal sealed class BakeWriter
             foreach (int j in vs)
             {
                 float u = f.Us[i], v = f.Vs[j];
-                var color = Color.Lerp(Color.Lerp(ca, cb, u), Color.Lerp(cd, cc, u), v);
-                Add(a + (b - a) * u + (d - a) * v, mesh.Normals[f.A], ta + (tb - ta) * u + (td - ta) * v, MeshKit.Shade(color, shade(i, j)));
+                var color = Blend(Blend(ca, cb, u), Blend(cd, cc, u), v);
+                Add(a + (b - a) * u + (d - a) * v, mesh.Normals[f.A], ta + (tb - ta) * u + (td - ta) * v, MeshKit.Shade(color, shade[i, j]));
             }
         int columns = vs.Length;
         for (int i = 0; i + 1 < us.Length; i++)
@@ -69,11 +76,19 @@ internal sealed class BakeWriter
         return done;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Add(Vector3 p, Vector3 n, Vector2 uv, Color c)
     {
+        data.Positions.Add(p);
+        data.Normals.Add(n);
+        data.Uvs.Add(uv);
         data.Colors.Add(c);
-        return data.Add(p, n, uv);
+        return data.Positions.Count - 1;
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Color Blend(Color a, Color b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
     private void Reserve(int vertices)
     {
@@ -90,5 +105,6 @@ internal sealed class BakeWriter
         copied.Clear();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Color ColorOf(Mesh mesh, int i) => mesh.Colors?[i] ?? Color.White;
 }

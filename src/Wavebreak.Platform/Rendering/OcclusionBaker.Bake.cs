@@ -8,7 +8,6 @@ namespace Wavebreak.Platform.Rendering;
 public sealed partial class OcclusionBaker
 {
     private const int MaxLines = 256;
-    private const int RaysPerTask = 256;
 
     // Dropped lines between two kept ones, at most: keeps the check of a span short on long even faces.
     private const int MaxSpan = 8;
@@ -29,12 +28,13 @@ public sealed partial class OcclusionBaker
         var shade = Solve(points);
         var writer = new BakeWriter(mesh.Name);
         foreach (int t in loose)
-            writer.Triangle(mesh, t, i => vertexPoint[i] < 0 ? 1f : shade[vertexPoint[i]]);
+            writer.Triangle(mesh, t, vertexPoint, shade);
         foreach (var face in faces)
             EmitFace(writer, mesh, face, shade);
         return writer.Finish();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private List<GridFace> PlanFaces(PlacedMesh placed, List<(Vector3, Vector3)> points, out List<int> loose)
     {
         var faces = new List<GridFace>();
@@ -53,7 +53,9 @@ public sealed partial class OcclusionBaker
         return faces;
     }
 
-    // A grid over the quad when it faces up or sideways and is longer than a face cell within the region.
+    // A grid over the quad when it faces up or sideways and, within the region, spans more than two face cells: smaller
+    // faces (window frames, trims, crate sides) are shaded well enough by their corners.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private GridFace? PlanGrid(PlacedMesh placed, (int A, int B, int C, int D) q, List<(Vector3, Vector3)> points)
     {
         var n = placed.Normals[q.A];
@@ -62,7 +64,7 @@ public sealed partial class OcclusionBaker
         var a = placed.Points[q.A];
         var u = placed.Points[q.B] - a;
         var v = placed.Points[q.D] - a;
-        if (Lines(a, u, v) is not { } us || Lines(a, v, u) is not { } vs || (us.Length <= 2 && vs.Length <= 2))
+        if (Lines(a, u, v) is not { } us || Lines(a, v, u) is not { } vs || (us.Length <= 3 && vs.Length <= 3))
             return null;
         var face = new GridFace(q.A, q.B, q.C, q.D, us, vs, points.Count);
         foreach (float fu in us)
@@ -73,6 +75,7 @@ public sealed partial class OcclusionBaker
 
     // Split positions along one side of a quad (0 to 1), a face cell apart over the stretch inside the region; null when
     // the quad lies outside the region.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float[]? Lines(Vector3 origin, Vector3 along, Vector3 across)
     {
         var (lo, hi) = InsideStretch(origin, along, across);
@@ -94,6 +97,7 @@ public sealed partial class OcclusionBaker
     }
 
     // The part of [0, 1] along the side inside the region, judged by the world axes the other side does not move along.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (float Lo, float Hi) InsideStretch(Vector3 origin, Vector3 along, Vector3 across)
     {
         float lo = 0f, hi = 1f;
@@ -115,6 +119,7 @@ public sealed partial class OcclusionBaker
         return (lo, hi);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int[] PlanVertices(PlacedMesh placed, List<int> loose, List<(Vector3, Vector3)> points)
     {
         var index = new int[placed.Mesh.VertexCount];
@@ -133,52 +138,49 @@ public sealed partial class OcclusionBaker
         return index;
     }
 
-    // Each point's rays are independent, so the points are spread over the thread pool; the result is the same however
-    // the work is split.
+    // On the calling thread: spread over the thread pool the bake ran no faster on a busy machine and its first use cost
+    // a cold start more than the whole bake. Optimised from the first call, as a level bakes once per process.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float[] Solve(List<(Vector3 Point, Vector3 Normal)> points)
     {
         var shade = new float[points.Count];
-        int tasks = (points.Count + RaysPerTask - 1) / RaysPerTask;
-        Parallel.For(0, tasks, task => SolveRange(points, shade, task * RaysPerTask, Math.Min(points.Count, (task + 1) * RaysPerTask)));
+        for (int i = 0; i < shade.Length; i++)
+            shade[i] = Inside(points[i].Point) ? OcclusionAt(points[i].Point, points[i].Normal) : 1f;
         return shade;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void SolveRange(List<(Vector3 Point, Vector3 Normal)> points, float[] shade, int from, int to)
-    {
-        for (int i = from; i < to; i++)
-            shade[i] = Inside(points[i].Point) ? OcclusionAt(points[i].Point, points[i].Normal) : 1f;
-    }
-
     private void EmitFace(BakeWriter writer, Mesh mesh, GridFace face, float[] shade)
     {
-        int columns = face.Vs.Length;
-        float At(int i, int j) => shade[face.First + i * columns + j];
-        var allV = Enumerable.Range(0, columns).ToArray();
-        var keptU = KeptLines(face.Us, allV, At);
-        var keptV = KeptLines(face.Vs, keptU, (j, i) => At(i, j));
-        writer.Grid(mesh, face, keptU, keptV, At);
+        var allV = new int[face.Vs.Length];
+        for (int j = 0; j < allV.Length; j++)
+            allV[j] = j;
+        var keptU = KeptLines(new FaceShade(shade, face, false), face.Us, allV);
+        var keptV = KeptLines(new FaceShade(shade, face, true), face.Vs, keptU);
+        writer.Grid(mesh, face, keptU, keptV, new FaceShade(shade, face, false));
     }
 
     // Drops every split line whose shade a straight blend between the lines kept on either side matches within the
     // tolerance, along every line across it, keeping at least every ninth.
-    private int[] KeptLines(float[] lines, int[] across, Func<int, int, float> at)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int[] KeptLines(FaceShade at, float[] lines, int[] across)
     {
         var kept = new List<int> { 0 };
         for (int next = 2; next < lines.Length; next++)
-            if (next - kept[^1] > MaxSpan || !Blends(lines, kept[^1], next, across, at))
+            if (next - kept[^1] > MaxSpan || !Blends(at, lines, kept[^1], next, across))
                 kept.Add(next - 1);
         kept.Add(lines.Length - 1);
         return kept.ToArray();
     }
 
-    private bool Blends(float[] lines, int from, int to, int[] across, Func<int, int, float> at)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool Blends(FaceShade at, float[] lines, int from, int to, int[] across)
     {
         for (int k = from + 1; k < to; k++)
         {
             float w = (lines[k] - lines[from]) / (lines[to] - lines[from]);
             foreach (int j in across)
-                if (MathF.Abs(at(k, j) - (at(from, j) + (at(to, j) - at(from, j)) * w)) > Settings.Tolerance)
+                if (MathF.Abs(at[k, j] - (at[from, j] + (at[to, j] - at[from, j]) * w)) > Settings.Tolerance)
                     return false;
         }
         return true;

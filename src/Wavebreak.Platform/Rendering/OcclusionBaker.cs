@@ -9,7 +9,7 @@ namespace Wavebreak.Platform.Rendering;
 /// and darkens by how many are blocked, the nearer the hit the more. Large flat faces are split into a finer grid where
 /// their darkening changes, so a floor meeting a wall has vertices for the shade to live on. The result depends only on
 /// the geometry and the settings: the same input bakes the same colours. Add every occluder before baking. Not
-/// thread-safe; the bake spreads its rays over worker threads itself.
+/// thread-safe.
 /// </summary>
 public sealed partial class OcclusionBaker
 {
@@ -66,11 +66,11 @@ public sealed partial class OcclusionBaker
         // Starting a cell's reach off the surface clears the cells the surface itself marked, however it is tilted.
         float offset = grid.CellSize * (MathF.Abs(n.X) + MathF.Abs(n.Y) + MathF.Abs(n.Z)) + 0.01f;
         var start = grid.ToCells(point + n * offset);
-        float range = Settings.Range, step = grid.CellSize * 0.75f, blocked = 0f;
+        float range = Settings.Range, step = grid.CellSize, blocked = 0f;
         foreach (var local in pattern)
         {
-            // Marched in cell units, a fixed stride per step.
-            var stride = (tangent * local.X + n * local.Y + bitangent * local.Z) * 0.75f;
+            // Marched in cell units, a cell per step.
+            var stride = tangent * local.X + n * local.Y + bitangent * local.Z;
             var g = start;
             for (float s = 0f; s + offset < range; s += step, g += stride)
                 if (grid.IsSolidCell(g))
@@ -83,10 +83,12 @@ public sealed partial class OcclusionBaker
         return 1f - Settings.Strength * blocked / pattern.Length;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Overlaps(Vector3 min, Vector3 max) =>
         min.X <= Region.Max.X && min.Y <= Region.Max.Y && min.Z <= Region.Max.Z &&
         max.X >= Region.Min.X && max.Y >= Region.Min.Y && max.Z >= Region.Min.Z;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Inside(Vector3 p) => Overlaps(p, p);
 
     // Cosine-weighted directions in the normal's frame (Y along the normal): more rays near the normal, where light matters
@@ -104,6 +106,7 @@ public sealed partial class OcclusionBaker
     }
 
     // An orthonormal frame around a unit normal that needs no choice of a helper axis, so no normal is a special case.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Basis(Vector3 n, out Vector3 tangent, out Vector3 bitangent)
     {
         float sign = n.Z >= 0f ? 1f : -1f;

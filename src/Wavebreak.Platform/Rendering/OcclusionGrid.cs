@@ -54,6 +54,7 @@ internal sealed class OcclusionGrid
     }
 
     /// <summary>Marks every cell the triangle passes through (flat ones exactly, slanted ones by sampling).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c)
     {
         var n = Vector3.Cross(b - a, c - a);
@@ -126,7 +127,7 @@ internal sealed class OcclusionGrid
     }
 
     // Anything slanted (turned props, round primitives) is marked at points a cell apart: a gap it leaves is a cell's
-    // corner, which the rays' own stride of three quarters of a cell could step past anyway.
+    // corner, which the rays, a cell per step, could step past anyway.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sampled(Vector3 a, Vector3 b, Vector3 c)
     {
@@ -137,6 +138,7 @@ internal sealed class OcclusionGrid
                 MarkPoint(a + (b - a) * (i / (float)steps) + (c - a) * (j / (float)steps));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkPoint(Vector3 p)
     {
         var g = (p - origin) * inverse;
@@ -147,6 +149,7 @@ internal sealed class OcclusionGrid
             bits[Row(y, z) + (x >> 6)] |= 1UL << (x & 63);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private long Row(int y, int z) => ((long)y * nz + z) * rowWords;
 
     private int Count(int axis) => axis switch { 0 => nx, 1 => ny, _ => nz };

@@ -13,7 +13,7 @@ public sealed record OcclusionSettings
     public float Strength { get; init; } = 0.7f;
 
     /// <summary>Rays per vertex, spread over the hemisphere around its normal in one fixed pattern.</summary>
-    public int RayCount { get; init; } = 12;
+    public int RayCount { get; init; } = 10;
 
     /// <summary>Large flat faces are split into a grid this fine where their darkening changes across them.</summary>
     public float FaceCell { get; init; } = 1f;

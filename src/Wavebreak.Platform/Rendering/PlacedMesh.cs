@@ -1,10 +1,12 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebreak.Platform.Rendering;
 
 /// <summary>A mesh's positions and unit normals carried into world space once, for the occlusion bake.</summary>
 internal sealed class PlacedMesh
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PlacedMesh(Mesh mesh, Matrix4x4 transform)
     {
         Mesh = mesh;
@@ -30,6 +32,7 @@ internal sealed class PlacedMesh
     /// their faces; <paramref name="quad"/> then names its corners so that (a, b, c) and (a, c, d) keep the triangles'
     /// winding, with b and d the corners off the shared diagonal.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TryQuad(int t, out (int A, int B, int C, int D) quad)
     {
         quad = default;
@@ -58,6 +61,7 @@ internal sealed class PlacedMesh
 
     // The one corner of the triangle at <paramref name="at"/> that the triangle at <paramref name="other"/> lacks, as 0–2,
     // when the two share exactly the other two; −1 otherwise.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Lone(int[] idx, int at, int other)
     {
         int lone = -1;
