@@ -17,7 +17,6 @@ internal sealed class BakeWriter
     /// Copies triangle <paramref name="t"/> of <paramref name="mesh"/>, each vertex's colour times its shade: the entry of
     /// <paramref name="shade"/> that <paramref name="pointOf"/> names for it, or none (negative) for no change.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Triangle(Mesh mesh, int t, int[] pointOf, float[] shade)
     {
         Reserve(3);
@@ -37,7 +36,6 @@ internal sealed class BakeWriter
     /// The kept lines of a grid face, blended from its corners and shaded by the grid point under each vertex; a grid too
     /// big for one mesh goes out in bands of rows, each band repeating the row it shares with the one before.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Grid(Mesh mesh, GridFace f, int[] us, int[] vs, FaceShade shade)
     {
         int rows = Math.Max(2, Mesh.MaxVertices / vs.Length);
@@ -45,7 +43,6 @@ internal sealed class BakeWriter
             Band(mesh, f, us.AsSpan(r0, Math.Min(rows, us.Length - r0)), vs, shade);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Band(Mesh mesh, GridFace f, ReadOnlySpan<int> us, int[] vs, FaceShade shade)
     {
         Reserve(us.Length * vs.Length);

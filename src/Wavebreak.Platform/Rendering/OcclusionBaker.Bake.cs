@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Wavebreak.Platform.Rendering;
 
@@ -34,7 +33,6 @@ public sealed partial class OcclusionBaker
         return writer.Finish();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private List<GridFace> PlanFaces(PlacedMesh placed, List<(Vector3, Vector3)> points, out List<int> loose)
     {
         var faces = new List<GridFace>();
@@ -55,7 +53,6 @@ public sealed partial class OcclusionBaker
 
     // A grid over the quad when it faces up or sideways and, within the region, spans more than two face cells: smaller
     // faces (window frames, trims, crate sides) are shaded well enough by their corners.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private GridFace? PlanGrid(PlacedMesh placed, (int A, int B, int C, int D) q, List<(Vector3, Vector3)> points)
     {
         var n = placed.Normals[q.A];
@@ -75,7 +72,6 @@ public sealed partial class OcclusionBaker
 
     // Split positions along one side of a quad (0 to 1), a face cell apart over the stretch inside the region; null when
     // the quad lies outside the region.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float[]? Lines(Vector3 origin, Vector3 along, Vector3 across)
     {
         var (lo, hi) = InsideStretch(origin, along, across);
@@ -97,7 +93,6 @@ public sealed partial class OcclusionBaker
     }
 
     // The part of [0, 1] along the side inside the region, judged by the world axes the other side does not move along.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (float Lo, float Hi) InsideStretch(Vector3 origin, Vector3 along, Vector3 across)
     {
         float lo = 0f, hi = 1f;
@@ -119,7 +114,6 @@ public sealed partial class OcclusionBaker
         return (lo, hi);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int[] PlanVertices(PlacedMesh placed, List<int> loose, List<(Vector3, Vector3)> points)
     {
         var index = new int[placed.Mesh.VertexCount];
@@ -139,8 +133,7 @@ public sealed partial class OcclusionBaker
     }
 
     // On the calling thread: spread over the thread pool the bake ran no faster on a busy machine and its first use cost
-    // a cold start more than the whole bake. Optimised from the first call, as a level bakes once per process.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // a cold start more than the whole bake.
     private float[] Solve(List<(Vector3 Point, Vector3 Normal)> points)
     {
         var shade = new float[points.Count];
@@ -149,7 +142,6 @@ public sealed partial class OcclusionBaker
         return shade;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EmitFace(BakeWriter writer, Mesh mesh, GridFace face, float[] shade)
     {
         var allV = new int[face.Vs.Length];
@@ -162,7 +154,6 @@ public sealed partial class OcclusionBaker
 
     // Drops every split line whose shade a straight blend between the lines kept on either side matches within the
     // tolerance, along every line across it, keeping at least every ninth.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int[] KeptLines(FaceShade at, float[] lines, int[] across)
     {
         var kept = new List<int> { 0 };
@@ -173,7 +164,6 @@ public sealed partial class OcclusionBaker
         return kept.ToArray();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Blends(FaceShade at, float[] lines, int from, int to, int[] across)
     {
         for (int k = from + 1; k < to; k++)

@@ -38,7 +38,6 @@ public sealed partial class OcclusionBaker
     public Bounds Region { get; }
 
     /// <summary>Marks <paramref name="mesh"/>, placed by <paramref name="transform"/>, as something that blocks light.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddOccluder(Mesh mesh, Matrix4x4 transform)
     {
         var v = mesh.Vertices;
@@ -58,7 +57,6 @@ public sealed partial class OcclusionBaker
     /// gets: 1 when nothing is within range, down to 1 − <see cref="OcclusionSettings.Strength"/> when every ray is
     /// blocked at once. World space. Safe to call from several threads once every occluder is added.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float OcclusionAt(Vector3 point, Vector3 normal)
     {
         var n = Vector3.Normalize(normal);

@@ -54,7 +54,6 @@ internal sealed class OcclusionGrid
     }
 
     /// <summary>Marks every cell the triangle passes through (flat ones exactly, slanted ones by sampling).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c)
     {
         var n = Vector3.Cross(b - a, c - a);
@@ -76,7 +75,6 @@ internal sealed class OcclusionGrid
 
     // A triangle facing along one axis lies in one layer of cells, filled row by row over the span the triangle covers
     // within each row's band.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Flat(Vector3 a, Vector3 b, Vector3 c, int axis)
     {
         var (ga, gb, gc) = ((a - origin) * inverse, (b - origin) * inverse, (c - origin) * inverse);
@@ -106,7 +104,6 @@ internal sealed class OcclusionGrid
     }
 
     // Marks cells u0..u1 of row v of the layer: a run of bits where the row runs along X, single cells where it does not.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FillRow(int axis, int layer, int v, int u0, int u1)
     {
         if (axis == 0)
@@ -128,7 +125,6 @@ internal sealed class OcclusionGrid
 
     // Anything slanted (turned props, round primitives) is marked at points a cell apart: a gap it leaves is a cell's
     // corner, which the rays, a cell per step, could step past anyway.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sampled(Vector3 a, Vector3 b, Vector3 c)
     {
         float longest = MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a)));

@@ -6,7 +6,6 @@ namespace Wavebreak.Platform.Rendering;
 /// <summary>A mesh's positions and unit normals carried into world space once, for the occlusion bake.</summary>
 internal sealed class PlacedMesh
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PlacedMesh(Mesh mesh, Matrix4x4 transform)
     {
         Mesh = mesh;
@@ -32,7 +31,6 @@ internal sealed class PlacedMesh
     /// their faces; <paramref name="quad"/> then names its corners so that (a, b, c) and (a, c, d) keep the triangles'
     /// winding, with b and d the corners off the shared diagonal.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TryQuad(int t, out (int A, int B, int C, int D) quad)
     {
         quad = default;
