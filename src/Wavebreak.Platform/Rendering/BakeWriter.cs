@@ -8,10 +8,16 @@ internal sealed class BakeWriter
 {
     private readonly string name;
     private readonly List<Mesh> done = new();
-    private readonly Dictionary<int, int> copied = new();
+    // Per source vertex, its index in the mesh being written, or −1 when it has not been copied into it yet.
+    private readonly int[] copied;
     private MeshData data = new();
 
-    public BakeWriter(string name) => this.name = name;
+    public BakeWriter(string name, int sourceVertices)
+    {
+        this.name = name;
+        copied = new int[sourceVertices];
+        Array.Fill(copied, -1);
+    }
 
     /// <summary>
     /// Copies triangle <paramref name="t"/> of <paramref name="mesh"/>, each vertex's colour times its shade: the entry of
@@ -23,12 +29,9 @@ internal sealed class BakeWriter
         for (int k = 0; k < 3; k++)
         {
             int i = mesh.Indices[t * 3 + k];
-            if (!copied.TryGetValue(i, out int index))
-            {
-                index = Add(mesh.Vertices[i], mesh.Normals[i], mesh.Uvs[i], MeshKit.Shade(ColorOf(mesh, i), pointOf[i] < 0 ? 1f : shade[pointOf[i]]));
-                copied[i] = index;
-            }
-            data.Indices.Add(index);
+            if (copied[i] < 0)
+                copied[i] = Add(mesh.Vertices[i], mesh.Normals[i], mesh.Uvs[i], MeshKit.Shade(ColorOf(mesh, i), pointOf[i] < 0 ? 1f : shade[pointOf[i]]));
+            data.Indices.Add(copied[i]);
         }
     }
 
@@ -99,7 +102,7 @@ internal sealed class BakeWriter
             return;
         done.Add(data.Build(done.Count == 0 ? name : $"{name} +{done.Count}"));
         data = new MeshData();
-        copied.Clear();
+        Array.Fill(copied, -1);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -21,11 +21,11 @@ public sealed partial class OcclusionBaker
     public IReadOnlyList<Mesh> Bake(Mesh mesh, Matrix4x4 transform)
     {
         var placed = new PlacedMesh(mesh, transform);
-        var points = new List<(Vector3 Point, Vector3 Normal)>();
+        var points = new BakePoints();
         var faces = PlanFaces(placed, points, out var loose);
         var vertexPoint = PlanVertices(placed, loose, points);
         var shade = Solve(points);
-        var writer = new BakeWriter(mesh.Name);
+        var writer = new BakeWriter(mesh.Name, mesh.VertexCount);
         foreach (int t in loose)
             writer.Triangle(mesh, t, vertexPoint, shade);
         foreach (var face in faces)
@@ -33,7 +33,7 @@ public sealed partial class OcclusionBaker
         return writer.Finish();
     }
 
-    private List<GridFace> PlanFaces(PlacedMesh placed, List<(Vector3, Vector3)> points, out List<int> loose)
+    private List<GridFace> PlanFaces(PlacedMesh placed, BakePoints points, out List<int> loose)
     {
         var faces = new List<GridFace>();
         loose = new List<int>();
@@ -53,7 +53,7 @@ public sealed partial class OcclusionBaker
 
     // A grid over the quad when it faces up or sideways and, within the region, spans more than two face cells: smaller
     // faces (window frames, trims, crate sides) are shaded well enough by their corners.
-    private GridFace? PlanGrid(PlacedMesh placed, (int A, int B, int C, int D) q, List<(Vector3, Vector3)> points)
+    private GridFace? PlanGrid(PlacedMesh placed, (int A, int B, int C, int D) q, BakePoints points)
     {
         var n = placed.Normals[q.A];
         if (n.Y < -0.5f)
@@ -66,7 +66,7 @@ public sealed partial class OcclusionBaker
         var face = new GridFace(q.A, q.B, q.C, q.D, us, vs, points.Count);
         foreach (float fu in us)
             foreach (float fv in vs)
-                points.Add((a + u * fu + v * fv, n));
+                points.Add(a + u * fu + v * fv, n);
         return face;
     }
 
@@ -114,7 +114,7 @@ public sealed partial class OcclusionBaker
         return (lo, hi);
     }
 
-    private int[] PlanVertices(PlacedMesh placed, List<int> loose, List<(Vector3, Vector3)> points)
+    private int[] PlanVertices(PlacedMesh placed, List<int> loose, BakePoints points)
     {
         var index = new int[placed.Mesh.VertexCount];
         Array.Fill(index, -2);
@@ -127,18 +127,18 @@ public sealed partial class OcclusionBaker
                     continue;
                 index[i] = Inside(placed.Points[i]) ? points.Count : -1;
                 if (index[i] >= 0)
-                    points.Add((placed.Points[i], placed.Normals[i]));
+                    points.Add(placed.Points[i], placed.Normals[i]);
             }
         return index;
     }
 
     // On the calling thread: spread over the thread pool the bake ran no faster on a busy machine and its first use cost
     // a cold start more than the whole bake.
-    private float[] Solve(List<(Vector3 Point, Vector3 Normal)> points)
+    private float[] Solve(BakePoints points)
     {
         var shade = new float[points.Count];
         for (int i = 0; i < shade.Length; i++)
-            shade[i] = Inside(points[i].Point) ? OcclusionAt(points[i].Point, points[i].Normal) : 1f;
+            shade[i] = Inside(points.Point(i)) ? OcclusionAt(points.Point(i), points.Normal(i)) : 1f;
         return shade;
     }
 

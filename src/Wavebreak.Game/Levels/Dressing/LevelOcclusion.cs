@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
 
@@ -66,27 +65,29 @@ public static class LevelOcclusion
                 continue;
             h = Mix(h, (ulong)surface + 1);
             foreach (var m in list)
-            {
-                h = Mix(h, (ulong)m.VertexCount);
-                h = Mix(h, MemoryMarshal.AsBytes(m.Vertices.AsSpan()));
-                h = Mix(h, MemoryMarshal.AsBytes(m.Normals.AsSpan()));
-                h = Mix(h, MemoryMarshal.AsBytes(m.Uvs.AsSpan()));
-                h = Mix(h, MemoryMarshal.AsBytes(m.Indices.AsSpan()));
-                if (m.Colors is { } colors)
-                    h = Mix(h, MemoryMarshal.AsBytes(colors.AsSpan()));
-            }
+                h = Mix(h, m);
         }
         return h;
     }
 
-    private static ulong Mix(ulong h, ReadOnlySpan<byte> bytes)
+    // Plain loops over each array rather than one over their bytes: a cold start compiles no span helper per element type.
+    private static ulong Mix(ulong h, Mesh m)
     {
-        foreach (ulong word in MemoryMarshal.Cast<byte, ulong>(bytes))
-            h = Mix(h, word);
-        for (int i = bytes.Length & ~7; i < bytes.Length; i++)
-            h = Mix(h, bytes[i]);
-        return Mix(h, (ulong)bytes.Length);
+        h = Mix(h, (ulong)m.VertexCount);
+        foreach (var p in m.Vertices)
+            h = Mix(Mix(Mix(h, p.X), p.Y), p.Z);
+        foreach (var n in m.Normals)
+            h = Mix(Mix(Mix(h, n.X), n.Y), n.Z);
+        foreach (var uv in m.Uvs)
+            h = Mix(Mix(h, uv.X), uv.Y);
+        foreach (int i in m.Indices)
+            h = Mix(h, (ulong)i);
+        foreach (var c in m.Colors ?? Array.Empty<Color>())
+            h = Mix(Mix(Mix(Mix(h, c.R), c.G), c.B), c.A);
+        return h;
     }
+
+    private static ulong Mix(ulong h, float value) => Mix(h, BitConverter.SingleToUInt32Bits(value));
 
     private static ulong Mix(ulong h, ulong word) => System.Numerics.BitOperations.RotateLeft((h ^ word) * 0x9E3779B97F4A7C15UL, 29) * 0xBF58476D1CE4E5B9UL;
 }
