@@ -38,10 +38,10 @@ internal sealed class OcclusionGrid
     /// <summary>A world point in cell units from the region's corner, as <see cref="IsSolidCell"/> reads it.</summary>
     public Vector3 ToCells(Vector3 p) => (p - origin) * inverse;
 
-    /// <summary>Whether the cell holding <paramref name="p"/> is marked; points outside the region are open.</summary>
-    public bool IsSolid(Vector3 p) => IsSolidCell(ToCells(p));
-
-    /// <summary>Whether the cell at <paramref name="g"/> (in cell units, see <see cref="ToCells"/>) is marked.</summary>
+    /// <summary>
+    /// Whether the cell at <paramref name="g"/> (in cell units, see <see cref="ToCells"/>) is marked; points outside the
+    /// region are open.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool IsSolidCell(Vector3 g)
     {
