@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Levels;
+using Wavebreak.Game.Levels.Dressing;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
 
@@ -46,6 +47,38 @@ public sealed class LevelBuildScenario : IScenario
         report.Add("navigation bake, worst", warmBakes.Max(), "ms");
         report.Add("scene of 25 levels, median", whole.Order().ElementAt(whole.Count / 2), "ms");
         report.Add("merged static renderers per level, worst", drawn.Max(), "1");
+        AddOcclusion(report, engine, builder);
+    }
+
+    // The occlusion bake of the largest level: its build with the bake cache emptied first (the bake paid) against its
+    // build with the cache warm (the bake taken from the cache), in alternating rounds on a warm JIT; and what the bake
+    // adds to the triangles drawn.
+    private static void AddOcclusion(BenchReport report, Engine engine, LevelBuilder builder)
+    {
+        var largest = builder.Levels.MaxBy(l => l.Size.X * l.Size.Y)!;
+        var (cold, warm) = (new List<double>(), new List<double>());
+        int triangles = 0;
+        engine.Scenes.Register("Largest", e =>
+        {
+            var gm = e.CreateObject("GameManager").AddComponent<gameManager>();
+            gm.LevelParent = e.CreateObject("Levels");
+            gm.LevelPositionsParent = e.CreateObject("Starts");
+            for (int round = 0; round < Rounds * 2; round++)
+            {
+                if (round % 2 == 0)
+                    e.Services.Remove<LevelOcclusionCache>();
+                var clock = Stopwatch.StartNew();
+                var built = builder.BuildLevel(e, gm, largest);
+                (round % 2 == 0 ? cold : warm).Add(clock.Elapsed.TotalMilliseconds);
+                triangles = built.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => r.Mesh!.Name.StartsWith(largest.Label)).Sum(r => r.Mesh!.TriangleCount);
+            }
+        });
+        engine.Scenes.LoadNow("Largest");
+        double coldMedian = cold.Order().ElementAt(cold.Count / 2), warmMedian = warm.Order().ElementAt(warm.Count / 2);
+        report.Add($"{largest.Label}: build with the occlusion bake, median", coldMedian, "ms");
+        report.Add($"{largest.Label}: build with the bake cached, median", warmMedian, "ms");
+        report.Add($"{largest.Label}: occlusion bake (the difference)", coldMedian - warmMedian, "ms", Goal.Max(30));
+        report.Add($"{largest.Label}: merged static triangles", triangles, "1");
     }
 
     private static void MeasureLevels(Engine e, LevelBuilder builder, List<double> levelTimes, List<double> bakeTimes, List<int> drawn)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebreak.Platform.Rendering;
 
@@ -48,5 +49,6 @@ public static partial class MeshKit
     }
 
     /// <summary><paramref name="c"/> with red, green and blue times <paramref name="factor"/>, alpha kept.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color Shade(Color c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
 }

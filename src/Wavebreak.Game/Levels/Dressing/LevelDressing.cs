@@ -117,11 +117,17 @@ public sealed class LevelDressing
         obj.AddComponent<OffsetMaterial>();
     }
 
-    /// <summary>Turns the batches into renderers under the level root: one object per surface (and per vertex chunk).</summary>
+    /// <summary>
+    /// Turns the batches into renderers under the level root: one object per surface (and per vertex chunk), with the
+    /// ambient occlusion of the level's standing geometry baked into their vertex colours.
+    /// </summary>
     public void Seal()
     {
+        var meshes = new Dictionary<Surface, IReadOnlyList<Mesh>>();
         foreach (var (surface, batch) in batches)
-            foreach (var mesh in batch.Build())
+            meshes[surface] = batch.Build();
+        foreach (var (surface, list) in LevelOcclusion.Bake(Engine, Level, meshes))
+            foreach (var mesh in list)
             {
                 var obj = Engine.CreateObject(mesh.Name, Root.Transform);
                 var renderer = obj.AddComponent<MeshRenderer>();

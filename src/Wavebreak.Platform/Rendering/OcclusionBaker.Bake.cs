@@ -1,0 +1,178 @@
+using System.Numerics;
+
+namespace Wavebreak.Platform.Rendering;
+
+// Baking one mesh: flat quads large enough to need it become grids, every vertex inside the region gets its occlusion,
+// grid lines the darkening does not need are dropped again, and the result is written out in meshes under the limit.
+public sealed partial class OcclusionBaker
+{
+    private const int MaxLines = 256;
+
+    // Dropped lines between two kept ones, at most: keeps the check of a span short on long even faces.
+    private const int MaxSpan = 8;
+
+    /// <summary>
+    /// Copies of <paramref name="mesh"/> (placed by <paramref name="transform"/>) with the occlusion multiplied into their
+    /// vertex colours' red, green and blue; alpha, positions, normals and texture coordinates are the mesh's own, in its
+    /// own space. Upward and sideways flat faces that reach into the region are split where their shade changes, so the
+    /// copy may have more vertices; it is cut into several meshes when it outgrows <see cref="Mesh.MaxVertices"/>, the
+    /// first keeping the mesh's name. Vertices outside the region keep their colour.
+    /// </summary>
+    public IReadOnlyList<Mesh> Bake(Mesh mesh, Matrix4x4 transform)
+    {
+        var placed = new PlacedMesh(mesh, transform);
+        var points = new BakePoints();
+        var faces = PlanFaces(placed, points, out var loose);
+        var vertexPoint = PlanVertices(placed, loose, points);
+        var shade = Solve(points);
+        var writer = new BakeWriter(mesh.Name, mesh.VertexCount);
+        foreach (int t in loose)
+            writer.Triangle(mesh, t, vertexPoint, shade);
+        foreach (var face in faces)
+            EmitFace(writer, mesh, face, shade);
+        return writer.Finish();
+    }
+
+    private List<GridFace> PlanFaces(PlacedMesh placed, BakePoints points, out List<int> loose)
+    {
+        var faces = new List<GridFace>();
+        loose = new List<int>();
+        int triangles = placed.Mesh.TriangleCount;
+        for (int t = 0; t < triangles; t++)
+        {
+            if (placed.TryQuad(t, out var q) && PlanGrid(placed, q, points) is { } face)
+            {
+                faces.Add(face);
+                t++;
+                continue;
+            }
+            loose.Add(t);
+        }
+        return faces;
+    }
+
+    // A grid over the quad when it faces up or sideways and, within the region, spans more than two face cells: smaller
+    // faces (window frames, trims, crate sides) are shaded well enough by their corners.
+    private GridFace? PlanGrid(PlacedMesh placed, (int A, int B, int C, int D) q, BakePoints points)
+    {
+        var n = placed.Normals[q.A];
+        if (n.Y < -0.5f)
+            return null;
+        var a = placed.Points[q.A];
+        var u = placed.Points[q.B] - a;
+        var v = placed.Points[q.D] - a;
+        if (Lines(a, u, v) is not { } us || Lines(a, v, u) is not { } vs || (us.Length <= 3 && vs.Length <= 3))
+            return null;
+        var face = new GridFace(q.A, q.B, q.C, q.D, us, vs, points.Count);
+        foreach (float fu in us)
+            foreach (float fv in vs)
+                points.Add(a + u * fu + v * fv, n);
+        return face;
+    }
+
+    // Split positions along one side of a quad (0 to 1), a face cell apart over the stretch inside the region; null when
+    // the quad lies outside the region.
+    private float[]? Lines(Vector3 origin, Vector3 along, Vector3 across)
+    {
+        var (lo, hi) = InsideStretch(origin, along, across);
+        if (lo > hi)
+            return null;
+        int count = Math.Clamp((int)MathF.Ceiling(along.Length() * (hi - lo) / Settings.FaceCell), 1, MaxLines);
+        var result = new List<float>(count + 3) { 0f };
+        for (int k = 0; k <= count; k++)
+        {
+            float line = lo + (hi - lo) * k / count;
+            if (line - result[^1] > 1e-4f)
+                result.Add(line);
+        }
+        if (1f - result[^1] > 1e-4f)
+            result.Add(1f);
+        else
+            result[^1] = 1f;
+        return result.ToArray();
+    }
+
+    // The part of [0, 1] along the side inside the region, judged by the world axes the other side does not move along.
+    private (float Lo, float Hi) InsideStretch(Vector3 origin, Vector3 along, Vector3 across)
+    {
+        float lo = 0f, hi = 1f;
+        for (int k = 0; k < 3; k++)
+        {
+            float o = origin[k], d = along[k], min = Region.Min[k], max = Region.Max[k];
+            if (MathF.Abs(across[k]) > 1e-5f)
+                continue;
+            if (MathF.Abs(d) < 1e-6f)
+            {
+                if (o < min - 1e-4f || o > max + 1e-4f)
+                    return (1f, 0f);
+                continue;
+            }
+            float t1 = (min - o) / d, t2 = (max - o) / d;
+            lo = MathF.Max(lo, MathF.Min(t1, t2));
+            hi = MathF.Min(hi, MathF.Max(t1, t2));
+        }
+        return (lo, hi);
+    }
+
+    private int[] PlanVertices(PlacedMesh placed, List<int> loose, BakePoints points)
+    {
+        var index = new int[placed.Mesh.VertexCount];
+        Array.Fill(index, -2);
+        var indices = placed.Mesh.Indices;
+        foreach (int t in loose)
+            for (int k = 0; k < 3; k++)
+            {
+                int i = indices[t * 3 + k];
+                if (index[i] != -2)
+                    continue;
+                index[i] = Inside(placed.Points[i]) ? points.Count : -1;
+                if (index[i] >= 0)
+                    points.Add(placed.Points[i], placed.Normals[i]);
+            }
+        return index;
+    }
+
+    // On the calling thread: spread over the thread pool the bake ran no faster on a busy machine and its first use cost
+    // a cold start more than the whole bake.
+    private float[] Solve(BakePoints points)
+    {
+        var shade = new float[points.Count];
+        for (int i = 0; i < shade.Length; i++)
+            shade[i] = Inside(points.Point(i)) ? OcclusionAt(points.Point(i), points.Normal(i)) : 1f;
+        return shade;
+    }
+
+    private void EmitFace(BakeWriter writer, Mesh mesh, GridFace face, float[] shade)
+    {
+        var allV = new int[face.Vs.Length];
+        for (int j = 0; j < allV.Length; j++)
+            allV[j] = j;
+        var keptU = KeptLines(new FaceShade(shade, face, false), face.Us, allV);
+        var keptV = KeptLines(new FaceShade(shade, face, true), face.Vs, keptU);
+        writer.Grid(mesh, face, keptU, keptV, new FaceShade(shade, face, false));
+    }
+
+    // Drops every split line whose shade a straight blend between the lines kept on either side matches within the
+    // tolerance, along every line across it, keeping at least every ninth.
+    private int[] KeptLines(FaceShade at, float[] lines, int[] across)
+    {
+        var kept = new List<int> { 0 };
+        for (int next = 2; next < lines.Length; next++)
+            if (next - kept[^1] > MaxSpan || !Blends(at, lines, kept[^1], next, across))
+                kept.Add(next - 1);
+        kept.Add(lines.Length - 1);
+        return kept.ToArray();
+    }
+
+    private bool Blends(FaceShade at, float[] lines, int from, int to, int[] across)
+    {
+        for (int k = from + 1; k < to; k++)
+        {
+            float w = (lines[k] - lines[from]) / (lines[to] - lines[from]);
+            foreach (int j in across)
+                if (MathF.Abs(at[k, j] - (at[from, j] + (at[to, j] - at[from, j]) * w)) > Settings.Tolerance)
+                    return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Wavebreak.Platform.Rendering;
+using Xunit;
+
+namespace Wavebreak.Platform.Tests.Rendering;
+
+public class OcclusionBakerTests
+{
+    private static readonly Bounds Region = new(new Vector3(-6f, -1f, -6f), new Vector3(6f, 4f, 6f));
+    private static readonly Color Paint = new(0.8f, 0.6f, 0.4f, 0.5f);
+
+    // A 10 m plane painted and a 1 m box standing on it at the origin, both occluding.
+    private static (Mesh Plane, Mesh Box, OcclusionBaker Baker) BoxOnPlane(OcclusionSettings? settings = null)
+    {
+        var plane = MeshKit.Paint(MeshBuilder.Plane(10f, 10f), Paint);
+        var box = MeshBuilder.Box(1f);
+        var placed = Matrix4x4.CreateTranslation(0f, 0.5f, 0f);
+        var baker = new OcclusionBaker(Region, settings);
+        baker.AddOccluder(plane, Matrix4x4.Identity);
+        baker.AddOccluder(box, placed);
+        return (plane, box, baker);
+    }
+
+    [Fact]
+    public void The_plane_darkens_beside_the_box_and_stays_bright_far_from_it()
+    {
+        var (plane, _, baker) = BoxOnPlane();
+        var baked = Assert.Single(baker.Bake(plane, Matrix4x4.Identity));
+
+        Assert.True(baked.VertexCount > plane.VertexCount, "the plane is split so the shade has vertices to live on");
+        var near = Enumerable.Range(0, baked.VertexCount).Where(i => FromBox(baked.Vertices[i]) is > 0f and < 0.55f).ToList();
+        var far = Enumerable.Range(0, baked.VertexCount).Where(i => FromBox(baked.Vertices[i]) > 3f).ToList();
+        Assert.NotEmpty(near);
+        Assert.NotEmpty(far);
+        Assert.All(near, i => Assert.True(baked.Colors![i].R < Paint.R * 0.95f, $"vertex at {baked.Vertices[i]} beside the box stays {baked.Colors[i].R}"));
+        Assert.All(far, i => Assert.Equal(Paint.R, baked.Colors![i].R, 2));
+        Assert.All(baked.Colors!, c => Assert.Equal(Paint.A, c.A));
+        Assert.All(baked.Colors!, c => Assert.Equal(c.R / Paint.R, c.B / Paint.B, 3));
+        Assert.Equal(100f, Area(baked), 2);
+    }
+
+    [Fact]
+    public void The_box_top_stays_open_and_its_sides_darken_towards_the_ground()
+    {
+        var (_, box, baker) = BoxOnPlane();
+        var placed = Matrix4x4.CreateTranslation(0f, 0.5f, 0f);
+        var baked = Assert.Single(baker.Bake(box, placed));
+        var colors = baked.Colors!;
+
+        for (int i = 0; i < baked.VertexCount; i++)
+        {
+            var (p, n) = (baked.Vertices[i], baked.Normals[i]);
+            if (n.Y > 0.9f)
+                Assert.True(colors[i].R > 0.97f, $"top vertex at {p} is shaded {colors[i].R}");
+            else if (MathF.Abs(n.Y) < 0.1f && p.Y < -0.4f)
+                Assert.True(colors[i].R < 0.9f, $"foot of a side at {p} stays {colors[i].R}");
+        }
+    }
+
+    [Fact]
+    public void The_same_geometry_bakes_the_same_vertices_and_colours_every_time()
+    {
+        var first = BoxOnPlane().Baker.Bake(BoxOnPlane().Plane, Matrix4x4.Identity)[0];
+        var (plane, _, baker) = BoxOnPlane();
+        var second = baker.Bake(plane, Matrix4x4.Identity)[0];
+
+        Assert.Equal(first.Vertices, second.Vertices);
+        Assert.Equal(first.Colors, second.Colors);
+        Assert.Equal(first.Indices, second.Indices);
+    }
+
+    [Fact]
+    public void A_bake_that_outgrows_one_mesh_is_cut_into_meshes_under_the_limit()
+    {
+        // A negative tolerance keeps every split line: 257 × 257 grid points, more than one mesh holds.
+        var settings = new OcclusionSettings { FaceCell = 0.5f, Tolerance = -1f, RayCount = 1 };
+        var plane = MeshBuilder.Plane(128f, 128f, name: "wide");
+        var baker = new OcclusionBaker(new Bounds(new Vector3(-80f, -1f, -80f), new Vector3(80f, 1f, 80f)), settings);
+
+        var baked = baker.Bake(plane, Matrix4x4.Identity);
+
+        Assert.True(baked.Count > 1);
+        Assert.Equal("wide", baked[0].Name);
+        Assert.All(baked, m => Assert.True(m.VertexCount <= Mesh.MaxVertices));
+        Assert.Equal(2 * 256 * 256, baked.Sum(m => m.TriangleCount));
+        Assert.Equal(128f * 128f, baked.Sum(Area), 128f * 128f * 1e-4f);
+    }
+
+    // How far across the plane the point lies from the box's footprint, the 1 m square at the origin.
+    private static float FromBox(Vector3 p) => Vector2.Max(new Vector2(MathF.Abs(p.X), MathF.Abs(p.Z)) - new Vector2(0.5f), Vector2.Zero).Length();
+
+    // The summed area of the triangles, each of which must still face up as the plane did.
+
+    private static float Area(Mesh m)
+    {
+        float area = 0f;
+        for (int t = 0; t < m.TriangleCount; t++)
+        {
+            var (a, b, c) = (m.Vertices[m.Indices[t * 3]], m.Vertices[m.Indices[t * 3 + 1]], m.Vertices[m.Indices[t * 3 + 2]]);
+            var n = Vector3.Cross(b - a, c - a);
+            Assert.True(n.Y > 0f || MathF.Abs(n.Y) < 1e-6f, "triangles keep facing up");
+            area += n.Length() * 0.5f;
+        }
+        return area;
+    }
+}
