@@ -5,9 +5,16 @@ namespace Wavebreak.Game.Hud;
 /// <summary>The lines that name the player's keys, written from the bindings in force for the device in use.</summary>
 public static class KeyPrompts
 {
+    // A no-break space ties each key to its action, so a wrapped line never leaves "R" at one line's end and "reload"
+    // at the next one's start.
+    private const char Tie = '\u00A0';
+
     public static string Hints(InputBindings b, bool pad) =>
-        $"{Move(b, pad)} move    {(pad ? "Right stick" : "Mouse")} aim    {b.Prompt(GameAction.Fire, pad)} fire    " +
-        $"{b.Prompt(GameAction.Switch, pad)} switch    {b.Prompt(GameAction.Reload, pad)} reload    {b.Prompt(GameAction.Pause, pad)} pause";
+        $"{Hint(Move(b, pad), "move")}    {Hint(pad ? "Right stick" : "Mouse", "aim")}    {Hint(b.Prompt(GameAction.Fire, pad), "fire")}    " +
+        $"{Hint(b.Prompt(GameAction.Switch, pad), "switch")}    {Hint(b.Prompt(GameAction.Reload, pad), "reload")}    " +
+        Hint(b.Prompt(GameAction.Pause, pad), "pause");
+
+    private static string Hint(string key, string action) => key.Replace(' ', Tie) + Tie + action;
 
     public static string FirePrompt(InputBindings b, bool pad) => $"{b.Prompt(GameAction.Fire, pad).ToUpperInvariant()} TO FIRE";
 

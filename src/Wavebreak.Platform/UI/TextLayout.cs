@@ -5,12 +5,15 @@ namespace Wavebreak.Platform.UI;
 
 /// <summary>
 /// Breaks text into lines (at '\n', and at spaces to fit a width when wrapping) and places the lines in a rectangle by
-/// alignment. Shared by <see cref="Text"/> and <see cref="Gui.Label"/>.
+/// alignment. A no-break space (U+00A0) ties its neighbours into one word and is drawn as a plain space. Shared by
+/// <see cref="Text"/> and <see cref="Gui.Label"/>.
 /// </summary>
 public static class TextLayout
 {
     /// <summary>Line height as a multiple of the font size.</summary>
     public const float LineHeight = 1.15f;
+
+    private const char NoBreakSpace = '\u00A0';
 
     /// <summary>Fills <paramref name="lines"/> with the lines of <paramref name="text"/>; a word longer than the width keeps its own line.</summary>
     public static void BreakLines(string text, float size, float maxWidth, bool wrap, IUiPainter painter, List<string> lines)
@@ -18,7 +21,7 @@ public static class TextLayout
         lines.Clear();
         if (!wrap && text.IndexOf('\n') < 0)
         {
-            lines.Add(text);
+            lines.Add(text.Replace(NoBreakSpace, ' '));
             return;
         }
         foreach (var paragraph in text.Split('\n'))
@@ -26,15 +29,16 @@ public static class TextLayout
             if (wrap)
                 WrapParagraph(paragraph, size, maxWidth, painter, lines);
             else
-                lines.Add(paragraph);
+                lines.Add(paragraph.Replace(NoBreakSpace, ' '));
         }
     }
 
     private static void WrapParagraph(string paragraph, float size, float maxWidth, IUiPainter painter, List<string> lines)
     {
         string line = "";
-        foreach (var word in paragraph.Split(' '))
+        foreach (var tied in paragraph.Split(' '))
         {
+            string word = tied.Replace(NoBreakSpace, ' ');
             string candidate = line.Length == 0 ? word : line + " " + word;
             if (line.Length > 0 && painter.MeasureText(candidate, size).X > maxWidth)
             {

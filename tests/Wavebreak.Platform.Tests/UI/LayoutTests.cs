@@ -145,4 +145,16 @@ public class LayoutTests
         var label = s.Painter.Ops[2];
         Assert.Equal(("Repaint", new Vector2(10f, 20f)), (label.Text, label.Rect.Position));
     }
+
+    [Theory]
+    [InlineData("A b c d", true, new[] { "A b", "c d" })]
+    [InlineData("A b\u00A0c d", true, new[] { "A", "b c", "d" })] // tied words move to the next line together
+    [InlineData("A\u00A0b", false, new[] { "A b" })] // drawn as a plain space when nothing wraps
+    public void Wrapping_breaks_at_spaces_but_never_at_a_no_break_space(string text, bool wrap, string[] expected)
+    {
+        var lines = new List<string>();
+        // The headless painter measures half the size per character: 20 px holds four characters at size 10.
+        TextLayout.BreakLines(text, 10f, 20f, wrap, new NullUiPainter(), lines);
+        Assert.Equal(expected, lines);
+    }
 }
