@@ -79,7 +79,8 @@ public static class HudBuilder
         var pointer = e.CreateObject("Pointer buttons", gm.hud.Transform);
         pointer.AddComponent<UiRect>().Stretch();
         Button(e, pointer.Transform, "II", TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f), HudPalette.Secondary, gm.Pause);
-        Button(e, pointer.Transform, "SETTINGS", TopRight, new Vector2(-40f, -170f), new Vector2(260f, 64f), HudPalette.Secondary, gm.Setting);
+        // In the top row beside the wallet: under the pause button it sat on the reload row above the ammunition.
+        Button(e, pointer.Transform, "SETTINGS", TopRight, new Vector2(-480f, -40f), new Vector2(260f, 64f), HudPalette.Secondary, gm.Setting);
         gm.hud.AddComponent<FreeCursorOnly>().Target = pointer;
     }
 

@@ -15,7 +15,7 @@ namespace Wavebreak.Game.Tests.Hud;
 /// <summary>Where the head-up display's parts land on the common window sizes, and when the key hints show.</summary>
 public class HudLayoutTests
 {
-    public static readonly TheoryData<int, int> Sizes = new() { { 1280, 720 }, { 1280, 800 }, { 1920, 1080 } };
+    public static readonly TheoryData<int, int> Sizes = new() { { 1280, 720 }, { 1280, 800 }, { 1920, 1080 }, { 2560, 1080 } };
 
     private static readonly string[] Panels =
     {
@@ -39,6 +39,25 @@ public class HudLayoutTests
             foreach (var panel in Panels)
                 Assert.False(Overlap(b, RectOf(s, panel)), $"{banner} {b} overlaps {panel} {RectOf(s, panel)} at {width}×{height}");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void No_two_panels_overlap_the_reload_row_included(int width, int height)
+    {
+        using var s = Staged(width, height);
+        // The reload row shows above the ammunition only while reloading; the pointer's buttons only with a free cursor.
+        var parts = Panels.Append("Reload").ToArray();
+        var overlaps = new List<string>();
+        for (int i = 0; i < parts.Length; i++)
+        {
+            for (int j = i + 1; j < parts.Length; j++)
+            {
+                if (Overlap(RectOf(s, parts[i]), RectOf(s, parts[j])))
+                    overlaps.Add($"{parts[i]} {RectOf(s, parts[i])} overlaps {parts[j]} {RectOf(s, parts[j])}");
+            }
+        }
+        Assert.True(overlaps.Count == 0, $"at {width}×{height}:\n" + string.Join("\n", overlaps));
     }
 
     [Theory]
