@@ -21,6 +21,7 @@ internal sealed class RawShowcaseLoop : IDisposable
     private readonly ShadowPass shadows;
     private readonly PostPass post;
     private readonly InstanceMatrices instanceMatrices = new();
+    private readonly DrawSubmitter submitter = new();
     private readonly Texture2D white;
     private readonly Camera3D camera;
 
@@ -36,7 +37,7 @@ internal sealed class RawShowcaseLoop : IDisposable
         bool lean = quality.ShadowMapSize <= 0;
         surface = lean ? new SurfaceShader(Shaders.LeanMeshVertex, instanced: false, Shaders.LeanSurfaceFragment, "lean surface") : new SurfaceShader(Shaders.MeshVertex, instanced: false);
         instanced = lean ? new SurfaceShader(Shaders.LeanInstancedVertex, instanced: true, Shaders.LeanSurfaceFragment, "lean surface") : new SurfaceShader(Shaders.InstancedVertex, instanced: true);
-        sky = ShaderLoader.Load(null, Shaders.SkyFragment, "sky");
+        sky = ShaderLoader.Load(Shaders.SkyVertex, Shaders.SkyFragment, "sky");
         shadows = new ShadowPass();
         post = new PostPass(GlQueries.Samples() > 1);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -51,25 +52,26 @@ internal sealed class RawShowcaseLoop : IDisposable
         BeginDrawing();
         var s = pass.Setup;
         instanceMatrices.NextCamera();
-        shadows.Render(s, new ShadowPass.Casters(pass.Opaque, pass.Batches, pass.InstanceMatrices, pass), resources, instanceMatrices);
+        instanceMatrices.Upload(pass.InstanceMatrices, pass);
+        shadows.Render(s, new ShadowPass.Casters(pass.Opaque, pass.Batches), resources, instanceMatrices, submitter);
         surface.SetShadow(shadows.LightViewProjection, shadows.Map, shadows.Bias);
         instanced.SetShadow(shadows.LightViewProjection, shadows.Map, shadows.Bias);
         post.Decide(s, 1280, 720);
         if (post.Active)
             BeginTextureMode(post.Target);
         ClearBackground(Color.SkyBlue);
-        BeginShaderMode(sky);
-        DrawRectangle(0, 0, 1280, 720, Color.White);
-        EndShaderMode();
         Rlgl.SetClipPlanes(pass.Setup.Near, pass.Setup.Far);
         BeginMode3D(camera);
         Draw(pass.Opaque);
+        submitter.Begin(instanced.Shader);
         for (int i = 0; i < pass.Batches.Length; i++)
         {
             var b = pass.Batches[i];
-            instanced.SetMaterial(b.Material, white);
-            DrawMeshInstanced(resources.Mesh(b.Mesh), instanced.Material, instanceMatrices.Of(pass.InstanceMatrices, pass, b), b.Count);
+            instanced.SetMaterial(submitter, b.Material, white);
+            submitter.DrawInstanced(resources.Mesh(b.Mesh), instanceMatrices.Buffer, b.First, b.Count);
         }
+        submitter.End();
+        FarQuad.Draw(sky);
         Draw(pass.Transparent);
         foreach (var line in pass.Lines)
             for (int i = 0; i + 1 < line.Points.Count; i++)
@@ -84,6 +86,7 @@ internal sealed class RawShowcaseLoop : IDisposable
     public void Dispose()
     {
         resources.Dispose();
+        instanceMatrices.Dispose();
         surface.Dispose();
         instanced.Dispose();
         UnloadShader(sky);
@@ -94,11 +97,13 @@ internal sealed class RawShowcaseLoop : IDisposable
 
     private void Draw(P.DrawItem[] items)
     {
+        submitter.Begin(surface.Shader);
         foreach (var d in items)
         {
-            surface.SetMaterial(d.Material, d.Material.Texture is { } t ? resources.Texture(t) : white);
-            DrawMesh(resources.Mesh(d.Mesh), surface.Material, Matrix4x4.Transpose(d.World));
+            surface.SetMaterial(submitter, d.Material, d.Material.Texture is { } t ? resources.Texture(t) : white);
+            submitter.Draw(resources.Mesh(d.Mesh), Matrix4x4.Transpose(d.World));
         }
+        submitter.End();
     }
 
     private void SetStaticUniforms()

@@ -81,6 +81,9 @@ public sealed class RenderScenario : IScenario
         var host = new DesktopHost(engine, window, folder);
         var busy = new BusyLevel(engine, level);
         engine.Rendering.Quality = quality;
+        // The game asks the host for 60 fps when its level starts; the measurement runs uncapped.
+        host.RunFrame();
+        engine.Device.TargetFrameRate = 0;
         FrameLoop.Run(warm, _ => host.RunFrame());
         busy.WarmPools();
         FrameLoop.Measure(stats, frames, _ => host.RunFrame());

@@ -1,42 +1,52 @@
 using System.Numerics;
-using P = Wavebreak.Platform.Rendering;
+using Raylib_cs;
 
 namespace Wavebreak.Desktop.Raylib;
 
 /// <summary>
-/// The batches' matrices in raylib's layout, converted once per camera and shared by the shadow and the lit pass, in an
-/// array kept across frames (raylib's instanced draw takes an array and a count).
+/// The batches' matrices, uploaded once per camera into one vertex buffer kept across frames and shared by the shadow
+/// and the lit pass; a batch draws from its range of it. raylib's own instanced draw makes, fills and frees a buffer per
+/// call, which cost more than the calls it saved on software GL.
 /// </summary>
-internal sealed class InstanceMatrices
+internal sealed unsafe class InstanceMatrices : IDisposable
 {
-    private Matrix4x4[] converted = new Matrix4x4[256];
-    private Matrix4x4[] slice = new Matrix4x4[256];
-    private object? convertedFor;
-    private int frame, convertedFrame = -1;
+    private uint buffer;
+    private int capacity;
+    private object? uploadedFor;
+    private int frame, uploadedFrame = -1;
 
-    /// <summary>A new camera's list is coming: the next <see cref="Of"/> converts again.</summary>
+    /// <summary>The vertex buffer holding the last list's matrices, entry i at byte i × 64; 0 before the first upload.</summary>
+    public uint Buffer => buffer;
+
+    /// <summary>A new camera's list is coming: the next <see cref="Upload"/> uploads again.</summary>
     public void NextCamera() => frame++;
 
-    /// <summary>The matrices of one batch of <paramref name="owner"/>'s list, in an array whose first <c>b.Count</c> entries are valid until the next call.</summary>
-    public Matrix4x4[] Of(ReadOnlySpan<Matrix4x4> all, object owner, in P.InstanceBatch b)
+    /// <summary>Puts <paramref name="owner"/>'s matrices into <see cref="Buffer"/> unless this camera already did.</summary>
+    public void Upload(ReadOnlySpan<Matrix4x4> all, object owner)
     {
-        ConvertAll(all, owner);
-        if (b.First == 0)
-            return converted;
-        if (slice.Length < b.Count)
-            slice = new Matrix4x4[Math.Max(b.Count, slice.Length * 2)];
-        Array.Copy(converted, b.First, slice, 0, b.Count);
-        return slice;
+        if (all.Length == 0 || (uploadedFrame == frame && ReferenceEquals(uploadedFor, owner)))
+            return;
+        EnsureCapacity(all.Length);
+        // A GL mat4 attribute reads columns of the column-vector matrix, which is System.Numerics' memory order as it
+        // stands: no conversion.
+        fixed (Matrix4x4* p = all)
+            Rlgl.UpdateVertexBuffer(buffer, p, all.Length * sizeof(Matrix4x4), 0);
+        (uploadedFrame, uploadedFor) = (frame, owner);
     }
 
-    private void ConvertAll(ReadOnlySpan<Matrix4x4> all, object owner)
+    public void Dispose()
     {
-        if (convertedFrame == frame && ReferenceEquals(convertedFor, owner))
+        if (buffer != 0)
+            Rlgl.UnloadVertexBuffer(buffer);
+        buffer = 0;
+    }
+
+    private void EnsureCapacity(int count)
+    {
+        if (count <= capacity)
             return;
-        if (converted.Length < all.Length)
-            converted = new Matrix4x4[Math.Max(all.Length, converted.Length * 2)];
-        for (int i = 0; i < all.Length; i++)
-            converted[i] = RaylibConvert.ToRaylib(all[i]);
-        (convertedFrame, convertedFor) = (frame, owner);
+        Dispose();
+        capacity = Math.Max(count, Math.Max(256, capacity * 2));
+        buffer = Rlgl.LoadVertexBuffer(null, capacity * sizeof(Matrix4x4), true);
     }
 }

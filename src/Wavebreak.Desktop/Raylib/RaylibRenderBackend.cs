@@ -18,6 +18,7 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
     private readonly ShadowPass shadows = new();
     private readonly PostPass post;
     private readonly InstanceMatrices matrices = new();
+    private readonly DrawSubmitter submitter = new();
     private readonly SurfaceShader fullSurface, fullInstanced, leanSurface, leanInstanced;
     // The pair this camera draws with: the lean one when its quality casts no shadows.
     private SurfaceShader surface, instanced;
@@ -38,7 +39,7 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         leanSurface = new SurfaceShader(Shaders.LeanMeshVertex, instanced: false, Shaders.LeanSurfaceFragment, "lean surface");
         leanInstanced = new SurfaceShader(Shaders.LeanInstancedVertex, instanced: true, Shaders.LeanSurfaceFragment, "lean surface");
         (surface, instanced) = (fullSurface, fullInstanced);
-        sky = ShaderLoader.Load(null, Shaders.SkyFragment, "sky");
+        sky = ShaderLoader.Load(Shaders.SkyVertex, Shaders.SkyFragment, "sky");
         copy = ShaderLoader.Load(null, Shaders.CopyFragment, "image copy");
         fogImage = ShaderLoader.Load(null, Shaders.FogImageFragment, "image fog");
         (skyResolution, skyForward, skyRight, skyUp, skyLens) = (Loc(sky, "resolution"), Loc(sky, "camForward"), Loc(sky, "camRight"), Loc(sky, "camUp"), Loc(sky, "lens"));
@@ -63,26 +64,43 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         bool lean = camera.Quality.ShadowMapSize <= 0;
         (surface, instanced) = lean ? (leanSurface, leanInstanced) : (fullSurface, fullInstanced);
         // An overlay camera that only clears depth (the held weapon) reuses the main camera's map of this frame.
+        matrices.Upload(draws.InstanceMatrices, draws);
         if (camera.Clear != P.CameraClearFlags.DepthOnly)
-            shadows.Render(camera, draws, resources, matrices);
+            shadows.Render(camera, draws, resources, matrices, submitter);
         surface.SetShadow(shadows.LightViewProjection, shadows.Map, shadows.Bias);
         instanced.SetShadow(shadows.LightViewProjection, shadows.Map, shadows.Bias);
         int w = target?.Width ?? screenWidth, h = target?.Height ?? screenHeight;
         if (target is null)
             post.Decide(camera, w, h);
         BeginTarget(target);
-        Clear(camera, w, h);
+        Clear(camera);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         BeginMode3D(new Camera3D(camera.Position, camera.Position + camera.Forward, camera.Up, camera.FieldOfView, CameraProjection.Perspective));
         surface.SetCamera(camera);
         instanced.SetCamera(camera);
-        DrawItems(draws.Opaque);
-        DrawBatches(draws);
-        DrawBlended(draws.Transparent);
-        DrawLines(draws.Lines);
+        DrawScene(camera, draws, w, h);
         EndMode3D();
         if (target is not null || post.Active)
             EndTextureMode();
+    }
+
+    // Opaque meshes first, so the sky behind them is shaded only where it shows. raylib blends every draw, so an opaque
+    // mesh with see-through colour, vertex colours or pixels shows what was drawn before it: those wait until after the
+    // sky, as do the blended ones.
+    private void DrawScene(in P.CameraSetup camera, P.DrawList draws, int w, int h)
+    {
+        submitter.Begin(surface.Shader);
+        DrawItems(draws.Opaque, seeThrough: false);
+        submitter.End();
+        DrawBatches(draws, seeThrough: false);
+        if (camera.Clear == P.CameraClearFlags.Skybox && camera.Sky is { } skyMaterial)
+            DrawSky(camera, skyMaterial, w, h);
+        DrawBatches(draws, seeThrough: true);
+        submitter.Begin(surface.Shader);
+        DrawItems(draws.Opaque, seeThrough: true);
+        DrawBlended(draws.Transparent);
+        submitter.End();
+        DrawLines(draws.Lines);
     }
 
     public void Blit(P.RenderImage source, P.RenderImage destination, P.Material? material)
@@ -112,6 +130,7 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
     public void Dispose()
     {
         resources.Dispose();
+        matrices.Dispose();
         shadows.Dispose();
         post.Dispose();
         fullSurface.Dispose();
@@ -134,15 +153,12 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
             BeginTextureMode(post.Target);
     }
 
-    private void Clear(in P.CameraSetup camera, int w, int h)
+    private static void Clear(in P.CameraSetup camera)
     {
         switch (camera.Clear)
         {
+            // The sky itself is drawn after the opaque meshes (see RenderCamera).
             case P.CameraClearFlags.Skybox:
-                ClearBackground(RaylibConvert.ToRaylib(camera.Background));
-                if (camera.Sky is { } s)
-                    DrawSky(camera, s, w, h);
-                break;
             case P.CameraClearFlags.SolidColor:
                 ClearBackground(RaylibConvert.ToRaylib(camera.Background));
                 break;
@@ -167,9 +183,7 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         SetShaderValue(sky, skyBottom, SkyColor(m, "_BottomColor", new P.Color(0.35f, 0.33f, 0.3f)), ShaderUniformDataType.Vec3);
         SetShaderValue(sky, skyRotation, m.GetFloat(P.Material.RotationProperty), ShaderUniformDataType.Float);
         SetShaderValue(sky, skySun, c.SunDirection, ShaderUniformDataType.Vec3);
-        BeginShaderMode(sky);
-        DrawRectangle(0, 0, w, h, Color.White);
-        EndShaderMode();
+        FarQuad.Draw(sky);
     }
 
     private static Vector3 SkyColor(P.Material m, string name, P.Color fallback) =>
@@ -188,12 +202,14 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         SetShaderValue(fogImage, fogAlpha, color.A, ShaderUniformDataType.Float);
     }
 
-    private void DrawItems(ReadOnlySpan<P.DrawItem> items)
+    private void DrawItems(ReadOnlySpan<P.DrawItem> items, bool seeThrough)
     {
         foreach (ref readonly var item in items)
         {
-            surface.SetMaterial(item.Material, TextureOf(item.Material));
-            DrawMesh(resources.Mesh(item.Mesh), surface.Material, RaylibConvert.ToRaylib(item.World));
+            if ((SeeThrough(item.Material) || resources.SeeThrough(item.Mesh)) != seeThrough)
+                continue;
+            surface.SetMaterial(submitter, item.Material, TextureOf(item.Material));
+            submitter.Draw(resources.Mesh(item.Mesh), RaylibConvert.ToRaylib(item.World));
         }
     }
 
@@ -207,24 +223,32 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
             {
                 BeginBlendMode(BlendMode.Additive);
                 Rlgl.DisableDepthMask();
+                submitter.Resume();
             }
-            surface.SetMaterial(item.Material, TextureOf(item.Material));
-            DrawMesh(resources.Mesh(item.Mesh), surface.Material, RaylibConvert.ToRaylib(item.World));
+            surface.SetMaterial(submitter, item.Material, TextureOf(item.Material));
+            submitter.Draw(resources.Mesh(item.Mesh), RaylibConvert.ToRaylib(item.World));
             if (additive)
             {
                 Rlgl.EnableDepthMask();
                 EndBlendMode();
+                submitter.Resume();
             }
         }
     }
 
-    private void DrawBatches(P.DrawList draws)
+    private void DrawBatches(P.DrawList draws, bool seeThrough)
     {
+        if (draws.Batches.Length == 0)
+            return;
+        submitter.Begin(instanced.Shader);
         foreach (var b in draws.Batches)
         {
-            instanced.SetMaterial(b.Material, TextureOf(b.Material));
-            DrawMeshInstanced(resources.Mesh(b.Mesh), instanced.Material, matrices.Of(draws.InstanceMatrices, draws, b), b.Count);
+            if ((SeeThrough(b.Material) || resources.SeeThrough(b.Mesh)) != seeThrough)
+                continue;
+            instanced.SetMaterial(submitter, b.Material, TextureOf(b.Material));
+            submitter.DrawInstanced(resources.Mesh(b.Mesh), matrices.Buffer, b.First, b.Count);
         }
+        submitter.End();
     }
 
     private static void DrawLines(ReadOnlySpan<P.LineItem> lines)
@@ -237,6 +261,8 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
                 DrawCylinderEx(line.Points[i], line.Points[i + 1], r, r, LineSides, color);
         }
     }
+
+    private bool SeeThrough(P.Material m) => m.Color.A < 1f || (m.Texture is { } t && resources.SeeThrough(t));
 
     private Texture2D TextureOf(P.Material m) => m.Texture is { } t ? resources.Texture(t) : white;
 

@@ -10,6 +10,8 @@ internal sealed unsafe class RaylibResources : IDisposable
 {
     private readonly Dictionary<int, (Mesh Gpu, int Version)> meshes = new();
     private readonly Dictionary<int, (Texture2D Gpu, int Version)> textures = new();
+    private readonly Dictionary<int, (bool SeeThrough, int Version)> seeThrough = new();
+    private readonly Dictionary<int, (bool SeeThrough, int Version)> seeThroughMeshes = new();
     private readonly Dictionary<int, (RenderTexture2D Gpu, int Width, int Height, bool Depth)> images = new();
 
     private readonly float maxAnisotropy;
@@ -67,6 +69,37 @@ internal sealed unsafe class RaylibResources : IDisposable
         return gpu;
     }
 
+    /// <summary>True when some pixel of <paramref name="texture"/> is not fully opaque; read once per version.</summary>
+    public bool SeeThrough(P.Texture texture)
+    {
+        if (seeThrough.TryGetValue(texture.Id, out var s) && s.Version == texture.Version)
+            return s.SeeThrough;
+        bool any = HasTranslucentPixel(texture.Pixels);
+        seeThrough[texture.Id] = (any, texture.Version);
+        return any;
+    }
+
+    /// <summary>True when some vertex colour of <paramref name="mesh"/> has an alpha below 1; read once per version.</summary>
+    public bool SeeThrough(P.Mesh mesh)
+    {
+        if (seeThroughMeshes.TryGetValue(mesh.Id, out var s) && s.Version == mesh.Version)
+            return s.SeeThrough;
+        bool any = mesh.Colors is { } colors && Array.Exists(colors, c => c.A < 1f);
+        seeThroughMeshes[mesh.Id] = (any, mesh.Version);
+        return any;
+    }
+
+    /// <summary>Whether any RGBA pixel in <paramref name="rgba"/> has an alpha below 255.</summary>
+    public static bool HasTranslucentPixel(ReadOnlySpan<byte> rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+                return true;
+        }
+        return false;
+    }
+
     public RenderTexture2D Image(P.RenderImage image)
     {
         if (images.TryGetValue(image.Id, out var i))
@@ -85,9 +118,11 @@ internal sealed unsafe class RaylibResources : IDisposable
         switch (kind)
         {
             case P.RenderResource.Mesh when meshes.Remove(id, out var m):
+                seeThroughMeshes.Remove(id);
                 UnloadMesh(m.Gpu);
                 break;
             case P.RenderResource.Texture when textures.Remove(id, out var t):
+                seeThrough.Remove(id);
                 mipmapped.Remove(t.Gpu.Id);
                 UnloadTexture(t.Gpu);
                 break;
@@ -107,6 +142,8 @@ internal sealed unsafe class RaylibResources : IDisposable
             UnloadRenderTexture(i.Gpu);
         meshes.Clear();
         textures.Clear();
+        seeThrough.Clear();
+        seeThroughMeshes.Clear();
         images.Clear();
     }
 

@@ -248,6 +248,13 @@ internal static class Shaders
         """;
 
     // Drawn as a full-screen rectangle; the view direction of each pixel comes from the camera basis.
+    // The sky is drawn after the opaque meshes on the far plane, so the depth test keeps its noise off every pixel they cover.
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        void main() { gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
+        """;
+
     public const string SkyFragment = """
         #version 330
         uniform vec2 resolution; uniform vec3 camForward; uniform vec3 camRight; uniform vec3 camUp; uniform vec2 lens;

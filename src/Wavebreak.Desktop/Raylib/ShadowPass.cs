@@ -16,7 +16,6 @@ internal sealed unsafe class ShadowPass : IDisposable
 
     private const float LightDistance = 120f;
     private readonly Shader plain, instancedShader;
-    private Material plainMaterial, instancedMaterial;
     private RenderTexture2D target;
     private int size;
 
@@ -24,11 +23,6 @@ internal sealed unsafe class ShadowPass : IDisposable
     {
         plain = ShaderLoader.Load(Shaders.DepthVertex, Shaders.DepthFragment, "shadow depth");
         instancedShader = ShaderLoader.Load(Shaders.DepthInstancedVertex, Shaders.DepthFragment, "instanced shadow depth");
-        instancedShader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(instancedShader, "instanceTransform");
-        plainMaterial = LoadMaterialDefault();
-        plainMaterial.Shader = plain;
-        instancedMaterial = LoadMaterialDefault();
-        instancedMaterial.Shader = instancedShader;
     }
 
     /// <summary>The light's view × projection of the last map, raylib's layout, for the surface shader.</summary>
@@ -41,11 +35,12 @@ internal sealed unsafe class ShadowPass : IDisposable
     public float Bias => size == 0 ? 0f : 2.5f * Reach / size / LightDistance;
 
     /// <summary>Draws the casters of <paramref name="draws"/> into the map, or clears <see cref="Map"/> when shadows are off or there is no sun.</summary>
-    public void Render(in P.CameraSetup camera, P.DrawList draws, RaylibResources resources, InstanceMatrices matrices) =>
-        Render(camera, new Casters(draws.Opaque, draws.Batches, draws.InstanceMatrices, draws), resources, matrices);
+    /// <paramref name="matrices"/> must hold this list's instance matrices already.
+    public void Render(in P.CameraSetup camera, P.DrawList draws, RaylibResources resources, InstanceMatrices matrices, DrawSubmitter submitter) =>
+        Render(camera, new Casters(draws.Opaque, draws.Batches), resources, matrices, submitter);
 
     /// <summary>The same from a list's parts (the bench's raw loop draws a recorded list).</summary>
-    public void Render(in P.CameraSetup camera, in Casters draws, RaylibResources resources, InstanceMatrices matrices)
+    public void Render(in P.CameraSetup camera, in Casters draws, RaylibResources resources, InstanceMatrices matrices, DrawSubmitter submitter)
     {
         int wanted = camera.Quality.ShadowMapSize;
         if (wanted <= 0 || camera.SunColor.R + camera.SunColor.G + camera.SunColor.B <= 0.001f)
@@ -61,24 +56,19 @@ internal sealed unsafe class ShadowPass : IDisposable
         BeginMode3D(LightCamera(camera.SunDirection, centre));
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.SetCullFace(0);
-        DrawCasters(draws, centre, resources, matrices);
-        Rlgl.DrawRenderBatchActive();
+        DrawCasters(draws, centre, resources, matrices, submitter);
         Rlgl.SetCullFace(1);
         EndMode3D();
         EndTextureMode();
         Map = target.Depth;
     }
 
-    /// <summary>The opaque part of a draw list; <paramref name="Owner"/> keys the converted matrices.</summary>
-    public readonly ref struct Casters(ReadOnlySpan<P.DrawItem> opaque, ReadOnlySpan<P.InstanceBatch> batches, ReadOnlySpan<Matrix4x4> matrices, object owner)
+    /// <summary>The opaque part of a draw list; the batches draw from the instance buffer's matrices of the same list.</summary>
+    public readonly ref struct Casters(ReadOnlySpan<P.DrawItem> opaque, ReadOnlySpan<P.InstanceBatch> batches)
     {
         public ReadOnlySpan<P.DrawItem> Opaque { get; } = opaque;
 
         public ReadOnlySpan<P.InstanceBatch> Batches { get; } = batches;
-
-        public ReadOnlySpan<Matrix4x4> Matrices { get; } = matrices;
-
-        public object Owner { get; } = owner;
     }
 
     public void Dispose()
@@ -88,17 +78,23 @@ internal sealed unsafe class ShadowPass : IDisposable
         UnloadShader(instancedShader);
     }
 
-    private void DrawCasters(in Casters draws, Vector3 centre, RaylibResources resources, InstanceMatrices matrices)
+    private void DrawCasters(in Casters draws, Vector3 centre, RaylibResources resources, InstanceMatrices matrices, DrawSubmitter submitter)
     {
         float reach = Reach * 1.5f;
+        submitter.Begin(plain);
         foreach (ref readonly var item in draws.Opaque)
         {
             if (Vector3.DistanceSquared(item.World.Translation, centre) > reach * reach && !IsLarge(item.Mesh))
                 continue;
-            DrawMesh(resources.Mesh(item.Mesh.Lod ?? item.Mesh), plainMaterial, RaylibConvert.ToRaylib(item.World));
+            submitter.Draw(resources.Mesh(item.Mesh.Lod ?? item.Mesh), RaylibConvert.ToRaylib(item.World));
         }
+        submitter.End();
+        if (draws.Batches.Length == 0)
+            return;
+        submitter.Begin(instancedShader);
         foreach (var b in draws.Batches)
-            DrawMeshInstanced(resources.Mesh(b.Mesh.Lod ?? b.Mesh), instancedMaterial, matrices.Of(draws.Matrices, draws.Owner, b), b.Count);
+            submitter.DrawInstanced(resources.Mesh(b.Mesh.Lod ?? b.Mesh), matrices.Buffer, b.First, b.Count);
+        submitter.End();
     }
 
     // Merged level geometry sits at the origin with a box the size of the level; it is always a caster.

@@ -17,8 +17,6 @@ internal sealed unsafe class SurfaceShader : IDisposable
     public SurfaceShader(string vertex, bool instanced, string fragment = Shaders.SurfaceFragment, string name = "surface", RaylibResources? normalMaps = null)
     {
         Shader = ShaderLoader.Load(vertex, fragment, instanced ? "instanced " + name : name);
-        if (instanced)
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         uvTransform = GetShaderLocation(Shader, "uvTransform");
         lightDir = GetShaderLocation(Shader, "lightDir");
         lightColor = GetShaderLocation(Shader, "lightColor");
@@ -39,7 +37,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         shadowParams = GetShaderLocation(Shader, "shadowParams");
         pixelLight = GetShaderLocation(Shader, "pixelLight");
         this.normalMaps = pixelLight >= 0 ? normalMaps : null;
-        // DrawMesh binds every material map that has a texture to its own slot; the shadow map rides on the occlusion map's.
+        // Every material map that has a texture is bound to its own slot; the shadow map rides on the occlusion map's.
         Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(Shader, "shadowMap");
         Shader.Locs[(int)ShaderLocationIndex.MapNormal] = GetShaderLocation(Shader, "normalMap");
         Material = LoadMaterialDefault();
@@ -89,33 +87,47 @@ internal sealed unsafe class SurfaceShader : IDisposable
             SetShaderValueMatrix(Shader, lightVP, lightViewProjection);
     }
 
-    /// <summary>Values of one material: colour, texture, texture offset and scale, light, fog and emission.</summary>
-    public void SetMaterial(P.Material m, Texture2D texture)
+    /// <summary>
+    /// Values of one material: colour, texture, texture offset and scale, light, fog and emission, sent into the program
+    /// <paramref name="draws"/> has bound, unless it is the material of the last draw.
+    /// </summary>
+    public void SetMaterial(DrawSubmitter draws, P.Material m, Texture2D texture)
     {
-        Material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(m.Color);
+        if (!draws.MaterialChanged(m))
+            return;
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        var uv = new Vector4(m.TextureOffset.X, m.TextureOffset.Y, m.TextureScale.X, m.TextureScale.Y);
-        SetShaderValue(Shader, uvTransform, uv, ShaderUniformDataType.Vec4);
+        var c = RaylibConvert.ToRaylib(m.Color);
+        Uniform(Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], new Vector4(c.R, c.G, c.B, c.A) / 255f, ShaderUniformDataType.Vec4);
+        Uniform(uvTransform, new Vector4(m.TextureOffset.X, m.TextureOffset.Y, m.TextureScale.X, m.TextureScale.Y), ShaderUniformDataType.Vec4);
         bool lit = m.Shader != P.ShaderKind.Unlit;
-        SetShaderValue(Shader, litAmount, lit ? 1f : 0f, ShaderUniformDataType.Float);
-        SetShaderValue(Shader, fogAmount, lit && fogEnabled ? 1f : 0f, ShaderUniformDataType.Float);
+        Uniform(litAmount, lit ? 1f : 0f, ShaderUniformDataType.Float);
+        Uniform(fogAmount, lit && fogEnabled ? 1f : 0f, ShaderUniformDataType.Float);
         var e = m.Shader == P.ShaderKind.Emissive && m.TryGetColor(P.Material.EmissionColorProperty, out var ec) ? RaylibConvert.Rgb(ec) : Vector3.Zero;
-        SetShaderValue(Shader, emission, e, ShaderUniformDataType.Vec3);
+        Uniform(emission, e, ShaderUniformDataType.Vec3);
         float strength = lit ? m.GetFloat(P.Material.SpecularProperty) : 0f;
         float shininess = m.TryGetFloat(P.Material.ShininessProperty, out float sh) ? sh : 32f;
-        SetShaderValue(Shader, specular, new Vector2(strength, shininess), ShaderUniformDataType.Vec2);
+        Uniform(specular, new Vector2(strength, shininess), ShaderUniformDataType.Vec2);
         SetRelief(m, lit, strength > 0f);
+        draws.SetMaps(Material);
     }
 
-    // A map with no texture (id 0) is not bound by DrawMesh, so a flat material leaves the normal map's slot alone.
+    // A map with no texture (id 0) is not bound, so a flat material leaves the normal map's slot as it was; the
+    // program's flags say whether to read it.
     private void SetRelief(P.Material m, bool lit, bool shiny)
     {
         if (pixelLight < 0)
             return;
         bool bumped = lit && m.NormalMap is not null && normalMaps is not null;
         Material.Maps[(int)MaterialMapIndex.Normal].Texture = bumped ? normalMaps!.NormalMap(m.NormalMap!) : default;
-        var flags = new Vector2(bumped || shiny ? 1f : 0f, bumped ? 1f : 0f);
-        SetShaderValue(Shader, pixelLight, flags, ShaderUniformDataType.Vec2);
+        Uniform(pixelLight, new Vector2(bumped || shiny ? 1f : 0f, bumped ? 1f : 0f), ShaderUniformDataType.Vec2);
+    }
+
+    // Straight to the bound program: raylib's SetShaderValue binds the program again on every call.
+    private static void Uniform<T>(int loc, T value, ShaderUniformDataType type)
+        where T : unmanaged
+    {
+        if (loc != -1)
+            Rlgl.SetUniform(loc, &value, (int)type, 1);
     }
 
     public void Dispose() => UnloadShader(Shader);
