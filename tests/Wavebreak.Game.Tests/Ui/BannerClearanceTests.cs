@@ -21,17 +21,15 @@ public sealed class BannerClearanceTests
     /// <summary>A screen: the scene, and what is opened in it before looking.</summary>
     private static readonly Dictionary<string, (string Scene, Action<GameRun> Open)> Screens = new()
     {
-        ["main page"] = (GameScenes.MainMenu, _ => { }),
-        ["level page"] = (GameScenes.LevelSelection, _ => { }),
-        ["armory"] = (GameScenes.WeaponStore, _ => { }),
-        ["showroom"] = (GameScenes.ModelSelection, _ => { }),
+        ["main page"] = (GameScenes.MainMenu, AsBuilt),
+        ["level page"] = (GameScenes.LevelSelection, AsBuilt),
+        ["armory"] = (GameScenes.WeaponStore, AsBuilt),
+        ["showroom"] = (GameScenes.ModelSelection, AsBuilt),
         ["menu settings"] = (GameScenes.MainMenu, run => run.Click("settings")),
-        ["settings pages"] = (GameScenes.MainMenu, run =>
-        {
-            run.Click("settings");
-            run.Click("moreSettings");
-        }),
+        ["settings pages"] = (GameScenes.MainMenu, OptionPages),
         ["range"] = (RangeScene.Name, run => run.Engine.FindObjectOfType<RangeMenu>()!.TogglePanel()),
+        // Play hides the strip and the HUD shows only then; a pause brings the strip back over the pause dialog.
+        ["pause"] = (GameScenes.GamePlay, run => gameManager.instance!.Pause()),
     };
 
     public static TheoryData<string, int, int> Cases()
@@ -84,7 +82,7 @@ public sealed class BannerClearanceTests
     private static GameRun Open(string screen, int width, int height)
     {
         var run = new GameRun();
-        foreach (var key in new[] { PrefsKeys.FirstPlay, PrefsKeys.Privacy, PrefsKeys.Consent })
+        foreach (var key in new[] { PrefsKeys.FirstPlay, PrefsKeys.Privacy, PrefsKeys.Consent, PrefsKeys.LevelNumber, PrefsKeys.Demo })
             run.Engine.Prefs.SetInt(key, 1);
         Resize(run, width, height);
         var (scene, open) = Screens[screen];
@@ -93,6 +91,16 @@ public sealed class BannerClearanceTests
         open(run);
         run.Test.Frames(2);
         return run;
+    }
+
+    private static void AsBuilt(GameRun run)
+    {
+    }
+
+    private static void OptionPages(GameRun run)
+    {
+        run.Click("settings");
+        run.Click("moreSettings");
     }
 
     private static void Resize(GameRun run, int width, int height)
