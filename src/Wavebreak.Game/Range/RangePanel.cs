@@ -12,11 +12,14 @@ public static class RangePanel
     private const float Width = 640f;
     private const float Inset = 30f;
     private const float Half = (Width - 3f * Inset) / 2f;
+    private const float BannerGap = 20f;
 
     public static SceneObject Build(SceneObject canvas, RangeMenu menu)
     {
         var theme = UiKit.Theme(canvas);
         var panel = UiKit.Panel(canvas, "Range panel", UiPlace.At(UiPlace.Left, Width, 1000f, 40f, 0f));
+        // On a 16:9 window the panel reaches nearly to the top: it gives up height at its top to the banner strip.
+        panel.AddComponent<BelowBanner>().Gap = BannerGap;
         UiKit.Label(panel, "FIRING RANGE", Row(20f, 60f), theme.HeadingSize, TextAlign.MiddleLeft, theme.Accent);
         var catalog = WeaponCatalog.Default;
         for (int i = 0; i < catalog.Count; i++)
@@ -29,11 +32,11 @@ public static class RangePanel
         Toggle(panel, "RIDING TARGETS", y + 62f, RangeVisit.Of(menu.Engine).Riders, menu.ShowRiders);
         Toggle(panel, "MOVERS", y + 124f, RangeVisit.Of(menu.Engine).Movers, menu.ShowMovers);
         Actions(panel, menu, y + 200f);
-        menu.StatsText = UiKit.Label(panel, "", Row(y + 480f, 1000f - y - 500f), theme.SmallSize, TextAlign.UpperLeft);
+        menu.StatsText = UiKit.Label(panel, "", Rest(y + 480f), theme.SmallSize, TextAlign.UpperLeft);
         menu.StatsText.Wrap = true;
         Hints(canvas);
         // The way out stays on screen with the panel closed, below the banner's strip.
-        UiKit.Button(canvas, theme.Say("back"), menu.Back, UiPlace.At(UiPlace.TopRight, 220f, 80f, -40f, -110f), ButtonStyle.Secondary);
+        UiKit.Button(UiKit.ClearOfBanner(canvas, "Top band"), theme.Say("back"), menu.Back, UiPlace.At(UiPlace.TopRight, 220f, 80f, -40f, -110f), ButtonStyle.Secondary);
         return panel;
     }
 
@@ -63,6 +66,10 @@ public static class RangePanel
         UiKit.Fill(bar, "Shade", UiPlace.Fill(), UiKit.Theme(canvas).Panel with { A = 0.7f });
         UiKit.Label(bar, "TAB menu    LMB fire    RMB switch    R reload    C view    F flashlight    N night    BACKSPACE reset", UiPlace.Fill(), UiKit.Theme(canvas).SmallSize);
     }
+
+    // From y down to the panel's bottom inset, however tall the panel stands.
+    private static UiPlace Rest(float y) =>
+        new(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1f), new Vector2(-2f * Inset, -y - 20f), new Vector2(0f, -y));
 
     private static UiPlace Row(float y, float height) => UiPlace.At(UiPlace.TopLeft, Width - 2f * Inset, height, Inset, -y);
 

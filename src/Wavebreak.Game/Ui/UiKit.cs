@@ -44,6 +44,18 @@ public static partial class UiKit
         return obj;
     }
 
+    /// <summary>
+    /// A node filling <paramref name="parent"/> whose top edge stays clear of the ad banner strip at every window shape
+    /// (see <see cref="BelowBanner"/>): the home of a screen's top band. <paramref name="room"/> is what the layout
+    /// already leaves to the strip; by default as much as it takes at the reference resolution.
+    /// </summary>
+    public static SceneObject ClearOfBanner(SceneObject parent, string name, float room = float.NaN)
+    {
+        var obj = Node(parent, name, UiPlace.Fill());
+        obj.AddComponent<BelowBanner>().Room = room;
+        return obj;
+    }
+
     /// <summary>A plain coloured rectangle that lets the pointer through.</summary>
     public static Image Fill(SceneObject parent, string name, UiPlace place, Color color, Texture? texture = null)
     {

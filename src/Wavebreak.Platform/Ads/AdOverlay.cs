@@ -39,15 +39,21 @@ public sealed class AdOverlay
         this.screenSize = screenSize;
     }
 
-    /// <summary>The banner strip: as wide as the screen, a twelfth of its height (32 to 90 pixels).</summary>
+    /// <summary>The banner strip: as wide as the screen, <see cref="BannerHeightFor"/> tall.</summary>
     public Rect BannerRect
     {
         get
         {
             var s = screenSize();
-            return new Rect(0f, 0f, s.X, MathF.Round(Math.Clamp(s.Y / 12f, 32f, 90f)));
+            return new Rect(0f, 0f, s.X, BannerHeightFor(s));
         }
     }
+
+    /// <summary>
+    /// The banner strip's height in whole screen pixels on a screen of <paramref name="screenSize"/> pixels: a twelfth of
+    /// its height, 32 to 90. Layouts that must stay clear of the strip size themselves by this same rule.
+    /// </summary>
+    public static float BannerHeightFor(Vector2 screenSize) => MathF.Round(Math.Clamp(screenSize.Y / 12f, 32f, 90f));
 
     /// <summary>Where a full-window ad's content is drawn.</summary>
     public Rect CardRect => Scaled(0.1f, 0.08f, 0.8f, 0.72f);

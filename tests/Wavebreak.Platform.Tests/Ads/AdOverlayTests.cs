@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wavebreak.Platform.Ads;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.UI;
@@ -57,6 +58,19 @@ public class AdOverlayTests : IDisposable
         banner.Hide();
         Frame();
         Assert.Empty(creative.Calls);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 90f)]
+    [InlineData(2560, 1440, 90f)]
+    [InlineData(1024, 768, 64f)]
+    [InlineData(1280, 1024, 85f)]
+    [InlineData(1280, 300, 32f)]
+    public void The_banner_strip_is_a_twelfth_of_the_screen_height_in_whole_pixels_between_32_and_90(int width, int height, float expected)
+    {
+        test.Engine.Ui.ScreenSize = new Vector2(width, height);
+        Assert.Equal(expected, AdOverlay.BannerHeightFor(new Vector2(width, height)));
+        Assert.Equal(new Rect(0f, 0f, width, expected), test.Engine.Ads.Overlay.BannerRect);
     }
 
     [Fact]

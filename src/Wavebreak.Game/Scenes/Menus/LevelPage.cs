@@ -30,7 +30,7 @@ public static class LevelPage
     public static SceneObject Build(SceneObject canvas, MainMenuController menu, levelManager levels)
     {
         var theme = UiTheme.Of(canvas.Engine);
-        var page = UiKit.Node(canvas, "Level page", UiPlace.Fill());
+        var page = UiKit.ClearOfBanner(canvas, "Level page");
         UiKit.Label(page, theme.Say("chooseLevel"), UiPlace.At(UiPlace.TopLeft, 1100f, 80f, 140f, -140f), theme.HeadingSize, TextAlign.MiddleLeft);
         UiKit.Fill(page, "Rule", UiPlace.At(UiPlace.TopLeft, 220f, 8f, 146f, -226f), theme.Accent);
         var grid = UiKit.Panel(page, "Mission grid", UiPlace.At(UiPlace.BottomLeft, GridWidth + 2f * Padding, GridHeight + 2f * Padding, 100f, 60f), accentLine: false);

@@ -9,7 +9,7 @@ namespace Wavebreak.Game.Scenes.Menus;
 
 /// <summary>
 /// The main page: the title on the left, the big play button over the other destinations, the small links along the
-/// bottom and the wallet top right. The top band stays clear for the banner.
+/// bottom and the wallet top right. The page's top edge stays below the banner strip at every window shape.
 /// </summary>
 public static class MainPage
 {
@@ -19,7 +19,7 @@ public static class MainPage
     public static SceneObject Build(SceneObject canvas, MainMenuController menu)
     {
         var theme = UiTheme.Of(canvas.Engine);
-        var page = UiKit.Node(canvas, "Main page", UiPlace.Fill());
+        var page = UiKit.ClearOfBanner(canvas, "Main page");
         TitleBlock.Build(page, UiPlace.At(UiPlace.TopLeft, 1100f, 260f, ColumnX, -150f), TextAlign.MiddleLeft);
         float y = -420f;
         UiKit.Button(page, theme.Say("play"), menu.MainToLevelsNext, Column(y, 120f)).FirstFocus = true;
