@@ -138,6 +138,21 @@ public sealed partial class LevelBuilder
         return d.Navigation;
     }
 
+    /// <summary>
+    /// Starts the occlusion bake of the level at <paramref name="index"/> ahead of its build, to be stepped to its end
+    /// (into the engine's <see cref="LevelOcclusionCache"/>); null when that level's bake is cached already. The level is
+    /// dressed under a template that is destroyed at the end of the frame: only its merged geometry is used.
+    /// </summary>
+    public LevelOcclusionBake? StartOcclusionBake(Engine engine, int index)
+    {
+        var level = levels[index];
+        var root = engine.CreateTemplate($"Level {level.Number} (prepared)");
+        var d = new LevelDressing(engine, root, level, catalog[level.Environment], MaterialsFor(level.Environment));
+        Dresser(level.Environment).Dress(d);
+        engine.Destroy(root);
+        return LevelOcclusionBake.Start(engine, level, d.Geometry(), out _);
+    }
+
     private EnvironmentMaterials MaterialsFor(EnvironmentType environment)
     {
         if (!materials.TryGetValue(environment, out var m))
@@ -160,9 +175,7 @@ public sealed partial class LevelBuilder
             var light = sun.AddComponent<Light>();
             light.Color = style.SunColor;
             light.Intensity = style.SunIntensity;
-            var batch = new MeshBatch($"{environment} backdrop", 8f);
-            Dresser(environment).Backdrop(batch, style, new Rng((int)environment + 1));
-            foreach (var mesh in batch.Build())
+            foreach (var mesh in Backdrops.Of(engine).For(engine, catalog, environment))
             {
                 var renderer = engine.CreateObject(mesh.Name, set.Transform).AddComponent<MeshRenderer>();
                 renderer.Mesh = mesh;
