@@ -30,21 +30,30 @@ public sealed class MenuPlayScenario : IScenario
         GameScenes.Register(engine);
         int builds = Math.Max(2, settings.Rounds(Builds));
         var times = new List<double>();
+        var pauses = new List<double>();
         for (int i = 0; i < builds; i++)
-            times.Add(PlayFromMenu(engine));
+        {
+            var (build, pause) = PlayFromMenu(engine);
+            times.Add(build);
+            pauses.Add(pause);
+        }
         report.Add("menu shown 5 s, then GamePlay build and first frame, first in the process", times[0], "ms", Goal.Max(200));
         var warm = times.Skip(1).Order().ToList();
         report.Add("menu shown 5 s, then GamePlay build and first frame, later builds (median)", warm[warm.Count / 2], "ms", Goal.Max(50));
+        var warmPauses = pauses.Skip(1).Order().ToList();
+        report.Add("… of which the collector's pauses, later builds (median)", warmPauses[warmPauses.Count / 2], "ms");
     }
 
-    private static double PlayFromMenu(Engine engine)
+    // The build's time and the part of it the collector held the program (the collection after the build included).
+    private static (double Build, double Pause) PlayFromMenu(Engine engine)
     {
         engine.Scenes.LoadNow(GameScenes.MainMenu);
         for (int f = 0; f < MenuFrames; f++)
             engine.Step(1f / 60f);
+        var paused = GC.GetTotalPauseDuration();
         long t = Stopwatch.GetTimestamp();
         engine.Scenes.LoadNow(GameScenes.GamePlay);
         engine.Step(1f / 60f);
-        return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        return (Stopwatch.GetElapsedTime(t).TotalMilliseconds, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
     }
 }

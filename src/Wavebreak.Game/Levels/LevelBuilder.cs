@@ -139,17 +139,19 @@ public sealed partial class LevelBuilder
     }
 
     /// <summary>
-    /// Starts the occlusion bake of the level at <paramref name="index"/> ahead of its build, to be stepped to its end
-    /// (into the engine's <see cref="LevelOcclusionCache"/>); null when that level's bake is cached already. The level is
-    /// dressed under a template that is destroyed at the end of the frame: only its merged geometry is used.
+    /// Dresses the level at <paramref name="index"/> ahead of its build, for what its build can take from the engine's
+    /// caches: returns its occlusion bake, to be stepped to its end (into <see cref="LevelOcclusionCache"/>; null when the
+    /// bake is cached already), and gives its navigation boxes. The level is dressed under a template destroyed at the
+    /// end of the frame: only its merged geometry and boxes are used.
     /// </summary>
-    public LevelOcclusionBake? StartOcclusionBake(Engine engine, int index)
+    public LevelOcclusionBake? DressAhead(Engine engine, int index, out Platform.Navigation.NavMeshSource navigation)
     {
         var level = levels[index];
         var root = engine.CreateTemplate($"Level {level.Number} (prepared)");
         var d = new LevelDressing(engine, root, level, catalog[level.Environment], MaterialsFor(level.Environment));
         Dresser(level.Environment).Dress(d);
         engine.Destroy(root);
+        navigation = d.Navigation;
         return LevelOcclusionBake.Start(engine, level, d.Geometry(), out _);
     }
 

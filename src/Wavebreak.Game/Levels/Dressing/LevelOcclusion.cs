@@ -67,7 +67,7 @@ public static class LevelOcclusion
         return h;
     }
 
-    private static ulong Mix(ulong h, float value) => Mix(h, BitConverter.SingleToUInt32Bits(value));
+    private static ulong Mix(ulong h, float value) => Levels.Fingerprint.Mix(h, value);
 
-    private static ulong Mix(ulong h, ulong word) => System.Numerics.BitOperations.RotateLeft((h ^ word) * 0x9E3779B97F4A7C15UL, 29) * 0xBF58476D1CE4E5B9UL;
+    private static ulong Mix(ulong h, ulong word) => Levels.Fingerprint.Mix(h, word);
 }

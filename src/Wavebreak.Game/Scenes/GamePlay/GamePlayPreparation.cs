@@ -6,6 +6,7 @@ using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Levels;
 using Wavebreak.Game.Levels.Dressing;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Navigation;
 using Wavebreak.Platform.Rendering;
 
 namespace Wavebreak.Game.Scenes.GamePlay;
@@ -13,7 +14,7 @@ namespace Wavebreak.Game.Scenes.GamePlay;
 /// <summary>
 /// A first GamePlay build done ahead, one small step per menu frame: the sound bank, the engine's effect set, the level
 /// files and the levels' generated textures, one a frame; then, for the level PLAY will open (the stored one, once the
-/// demo is done), its tier's enemy templates, its dressing and its occlusion bake, one mesh a frame. Each is kept for the
+/// demo is done), its tier's enemy templates, its dressing, its occlusion bake (one mesh a frame) and its navigation mesh. Each is kept for the
 /// engine's life (the textures for the process's), so the build finds them made; a build that comes first makes them
 /// itself. Steps count frames, never time, so a run repeats. Main thread only.
 /// </summary>
@@ -32,6 +33,7 @@ public sealed class GamePlayPreparation
     private int done;
     private int levelSteps;
     private LevelOcclusionBake? bake;
+    private NavMeshSource? navigation;
 
     private GamePlayPreparation(string? levelsFile) => this.levelsFile = levelsFile;
 
@@ -71,7 +73,7 @@ public sealed class GamePlayPreparation
         }
     }
 
-    // For the level PLAY opens: its templates one frame, its dressing the next, then a mesh of its bake a frame.
+    // For the level PLAY opens: its templates and its dressing a frame each, a mesh of its bake a frame, then its navigation mesh.
     private bool NextForLevel(Engine engine)
     {
         if (bake is not null)
@@ -80,13 +82,24 @@ public sealed class GamePlayPreparation
                 bake = null;
             return true;
         }
-        if (levelSteps > 1 || engine.Prefs.GetInt(PrefsKeys.Demo) != 1 || Builder(engine) is not { Levels.Count: > 0 } builder)
+        if (levelSteps > 2 || engine.Prefs.GetInt(PrefsKeys.Demo) != 1 || Builder(engine) is not { Levels.Count: > 0 } builder)
             return false;
         int index = Math.Min(LevelBuilder.StoredLevelIndex(engine), builder.Levels.Count - 1);
-        if (levelSteps++ == 0)
-            new ArsenalEnemyFactory(EffectTemplates.Build(engine)).TierOf(engine, builder.Levels[index].Number);
-        else
-            bake = builder.StartOcclusionBake(engine, index);
+        var level = builder.Levels[index];
+        switch (levelSteps++)
+        {
+            case 0:
+                new ArsenalEnemyFactory(EffectTemplates.Build(engine)).TierOf(engine, level.Number);
+                break;
+            case 1:
+                bake = builder.DressAhead(engine, index, out navigation);
+                break;
+            default:
+                if (navigation is not null)
+                    LevelNavigationCache.Of(engine).MeshFor(level.Label, navigation, BuiltLevels.NavSettings);
+                navigation = null;
+                break;
+        }
         return true;
     }
 
@@ -99,7 +112,7 @@ public sealed class GamePlayPreparation
         }
         catch (Config.DataFileException)
         {
-            levelSteps = 2;
+            levelSteps = 3;
             return null;
         }
     }
