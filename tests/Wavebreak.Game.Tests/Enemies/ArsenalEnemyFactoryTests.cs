@@ -1,9 +1,9 @@
-using Wavebreak.Platform.Core;
 using Wavebreak.Game.AI;
 using Wavebreak.Game.Combat;
 using Wavebreak.Game.Enemies;
 using Wavebreak.Game.Levels;
 using Wavebreak.Game.Scenes;
+using Wavebreak.Platform.Core;
 using Wavebreak.TestSupport;
 
 namespace Wavebreak.Game.Tests.Enemies;
