@@ -20,6 +20,7 @@ IScenario[] scenarios =
     new LevelBuildScenario(),
     new BusyLevelScenario(),
     new StartupScenario(),
+    new MenuPlayScenario(),
     new GamePlayLaunchScenario(),
     new NextLevelScenario(),
     new RenderScenario(),

@@ -9,8 +9,8 @@ namespace Wavebreak.Game.Enemies;
 /// <summary>
 /// The level builder's enemies made real: waypoint and patrol soldiers and drones from <see cref="EnemyFactory"/>'s
 /// templates. Difficulty rises in tiers of <see cref="LevelsPerTier"/> levels; each tier's templates are built the first
-/// time one of its levels asks for an enemy, and the templates of a scene that has been unloaded are built again in the
-/// new one, so one factory serves every load of the gameplay scene. The player's difficulty is read as the levels are
+/// time one of its levels asks for an enemy and kept on the engine (<see cref="KeptEnemyTemplates"/>), so every load of
+/// the gameplay scene spawns from the same templates. The player's difficulty is read as the levels are
 /// built, and templates are kept per tier and difficulty, so a change shows from the next build on. A patrol soldier hunts the player by itself, so
 /// the route the level gives it is not followed.
 /// </summary>
@@ -22,7 +22,6 @@ public sealed class ArsenalEnemyFactory : IEnemyFactory
     public static readonly Vector3 DroneRange = new(8f, 1.5f, 8f);
 
     private readonly int levelCount;
-    private readonly Dictionary<(int Tier, Difficulty Difficulty), EnemyTemplates> tiers = new();
     private EffectSet? fx;
 
     /// <param name="fx">The scene's effects, when its builder made them already; otherwise the factory makes its own.</param>
@@ -54,22 +53,11 @@ public sealed class ArsenalEnemyFactory : IEnemyFactory
     /// <summary>The templates for the tier of level <paramref name="levelNumber"/> (1-based).</summary>
     public EnemyTemplates TierOf(Engine engine, int levelNumber)
     {
-        // Templates go with the scene they were made in.
+        // An effect set of a scene that has gone is replaced by the engine's kept one.
         if (fx is null || !fx.Death.IsAlive())
-        {
             fx = EffectTemplates.Build(engine);
-            tiers.Clear();
-        }
         int tier = Math.Max(0, levelNumber - 1) / LevelsPerTier;
-        var key = (tier, PlayerSettings.Of(engine).Difficulty);
-        if (tiers.TryGetValue(key, out var made) && !made.PatrolSoldier.IsAlive())
-            tiers.Clear();
-        if (!tiers.TryGetValue(key, out var enemies))
-        {
-            enemies = EnemyFactory.Build(engine, fx, EnemyTuning.ForLevel(tier * LevelsPerTier, levelCount).For(key.Difficulty));
-            tiers[key] = enemies;
-        }
-        return enemies;
+        return KeptEnemyTemplates.Of(engine).For(engine, fx, tier, PlayerSettings.Of(engine).Difficulty, levelCount);
     }
 
     private static SceneObject Waypoint(Engine engine, EnemyTemplates enemies, EnemyRequest request)

@@ -138,6 +138,23 @@ public sealed partial class LevelBuilder
         return d.Navigation;
     }
 
+    /// <summary>
+    /// Dresses the level at <paramref name="index"/> ahead of its build, for what its build can take from the engine's
+    /// caches: returns its occlusion bake, to be stepped to its end (into <see cref="LevelOcclusionCache"/>; null when the
+    /// bake is cached already), and gives its navigation boxes. The level is dressed under a template destroyed at the
+    /// end of the frame: only its merged geometry and boxes are used.
+    /// </summary>
+    public LevelOcclusionBake? DressAhead(Engine engine, int index, out Platform.Navigation.NavMeshSource navigation)
+    {
+        var level = levels[index];
+        var root = engine.CreateTemplate($"Level {level.Number} (prepared)");
+        var d = new LevelDressing(engine, root, level, catalog[level.Environment], MaterialsFor(level.Environment));
+        Dresser(level.Environment).Dress(d);
+        engine.Destroy(root);
+        navigation = d.Navigation;
+        return LevelOcclusionBake.Start(engine, level, d.Geometry(), out _);
+    }
+
     private EnvironmentMaterials MaterialsFor(EnvironmentType environment)
     {
         if (!materials.TryGetValue(environment, out var m))
@@ -160,9 +177,7 @@ public sealed partial class LevelBuilder
             var light = sun.AddComponent<Light>();
             light.Color = style.SunColor;
             light.Intensity = style.SunIntensity;
-            var batch = new MeshBatch($"{environment} backdrop", 8f);
-            Dresser(environment).Backdrop(batch, style, new Rng((int)environment + 1));
-            foreach (var mesh in batch.Build())
+            foreach (var mesh in Backdrops.Of(engine).For(engine, catalog, environment))
             {
                 var renderer = engine.CreateObject(mesh.Name, set.Transform).AddComponent<MeshRenderer>();
                 renderer.Mesh = mesh;

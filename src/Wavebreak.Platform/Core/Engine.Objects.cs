@@ -6,6 +6,7 @@ public sealed partial class Engine
     private readonly List<SceneObject> keptRoots = new();
     private TagIndex? tags;
     private readonly List<SceneObject> orphanTemplates = new();
+    private int keepingTemplates;
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<(SceneObject Target, double Due)> timedDestroys = new();
@@ -40,7 +41,7 @@ public sealed partial class Engine
     public SceneObject CreateTemplate(string name, bool keepAcrossScenes = false)
     {
         var t = new SceneObject(this, name, isTemplate: true);
-        if (keepAcrossScenes)
+        if (keepAcrossScenes || keepingTemplates > 0)
             orphanTemplates.Add(t);
         else
         {
@@ -48,6 +49,24 @@ public sealed partial class Engine
             Scenes.Active.Templates.Add(t);
         }
         return t;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="build"/> with every template it makes kept for the engine's life, as if each were made with
+    /// keepAcrossScenes: for templates built by code that does not know they will outlive the scene (a rifle's rounds
+    /// and flash inside a soldier kept across loads). Main thread only.
+    /// </summary>
+    public T KeepingTemplates<T>(Func<T> build)
+    {
+        keepingTemplates++;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            keepingTemplates--;
+        }
     }
 
     /// <summary>Destroys the object (and its children) at the end of this frame.</summary>

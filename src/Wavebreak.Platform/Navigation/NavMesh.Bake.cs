@@ -29,6 +29,20 @@ public sealed partial class NavMesh
         return mesh;
     }
 
+    /// <summary>
+    /// A mesh with this one's cells, settings and islands and none of its search state (buffers, shared field,
+    /// counters), as if baked again from the same source: for callers that keep a baked mesh to hand out again.
+    /// </summary>
+    public NavMesh Copy()
+    {
+        var copy = new NavMesh(Settings, OriginX, OriginZ, Width, Depth);
+        height.CopyTo(copy.height, 0);
+        island.CopyTo(copy.island, 0);
+        links.CopyTo(copy.links, 0);
+        (copy.WalkableCells, copy.Islands) = (WalkableCells, Islands);
+        return copy;
+    }
+
     private static (Vector2 Min, Vector2 Max) GroundFootprint(IReadOnlyList<NavBox> ground)
     {
         var min = new Vector2(float.MaxValue);

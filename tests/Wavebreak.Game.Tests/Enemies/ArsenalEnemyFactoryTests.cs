@@ -3,6 +3,7 @@ using Wavebreak.Game.Combat;
 using Wavebreak.Game.Enemies;
 using Wavebreak.Game.Levels;
 using Wavebreak.Game.Scenes;
+using Wavebreak.Platform.Core;
 using Wavebreak.TestSupport;
 
 namespace Wavebreak.Game.Tests.Enemies;
@@ -28,5 +29,20 @@ public class ArsenalEnemyFactoryTests
             t.Engine.Scenes.LoadNow(LevelPreviewScene.Name);
             t.Frames(2);
         }
+    }
+
+    [Fact]
+    public void A_tiers_templates_outlive_the_scene_they_were_built_in_and_serve_a_new_factory()
+    {
+        using var t = new TestEngine();
+        t.Load(LevelPreviewScene.Name, LevelPreviewScene.Build(25, new ArsenalEnemyFactory()));
+        t.Frames(1);
+        var built = new ArsenalEnemyFactory().TierOf(t.Engine, 25);
+        t.Engine.Scenes.LoadNow(LevelPreviewScene.Name);
+        t.Frames(1);
+        var again = new ArsenalEnemyFactory().TierOf(t.Engine, 25);
+        Assert.Same(built, again);
+        Assert.True(again.PatrolSoldier.IsAlive());
+        Assert.NotSame(built, new ArsenalEnemyFactory().TierOf(t.Engine, 1));
     }
 }

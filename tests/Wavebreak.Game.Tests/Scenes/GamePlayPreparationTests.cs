@@ -1,6 +1,10 @@
+using System.Numerics;
 using Wavebreak.Game.Art.Effects;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Levels.Dressing;
 using Wavebreak.Game.Scenes;
+using Wavebreak.Game.Scenes.GamePlay;
+using Wavebreak.Game.Tests.Fixtures;
 
 namespace Wavebreak.Game.Tests.Scenes;
 
@@ -18,6 +22,32 @@ public sealed class GamePlayPreparationTests
         run.Engine.Scenes.LoadNow(GameScenes.GamePlay);
         run.Test.Frames(1);
         Assert.Same(prepared!.Death, gameManager.instance!.DeadFx);
+        Assert.Empty(run.Test.Errors);
+    }
+
+    [Fact]
+    public void The_menu_bakes_the_level_PLAY_opens_so_its_build_takes_the_bake_and_plans_as_on_a_fresh_bake()
+    {
+        using var run = new GameRun().Start(GameScenes.MainMenu);
+        run.Engine.Prefs.SetInt(PrefsKeys.Demo, 1);
+        run.Engine.Prefs.SetInt(PrefsKeys.LevelNumber, 3);
+        var preparation = GamePlayPreparation.Of(run.Engine);
+        run.Test.Frames(200);
+        Assert.False(preparation.Next(run.Engine));
+        var cache = LevelOcclusionCache.Of(run.Engine);
+        Assert.Equal(1, cache.Count);
+
+        run.Engine.Scenes.LoadNow(GameScenes.GamePlay);
+        run.Test.Frames(1);
+        // A dressing that differed from the menu's would have baked a second entry.
+        Assert.Equal(1, cache.Count);
+        using var fresh = new ContentScene().Start(3);
+        var level = fresh.Built.Levels[2].Data;
+        var (kept, baked) = (new List<Vector3>(), new List<Vector3>());
+        run.Engine.Navigation.Mesh!.FindPath(level.Start, level.Finish.Center, kept);
+        fresh.Engine.Navigation.Mesh!.FindPath(level.Start, level.Finish.Center, baked);
+        Assert.NotEmpty(kept);
+        Assert.Equal(baked, kept);
         Assert.Empty(run.Test.Errors);
     }
 }

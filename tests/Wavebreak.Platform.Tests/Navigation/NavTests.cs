@@ -106,6 +106,24 @@ public class NavTests
     }
 
     [Fact]
+    public void A_copy_plans_the_same_path_as_its_original_and_starts_with_none_of_its_searches()
+    {
+        var mesh = NavMesh.Bake(Floor());
+        var original = new List<Vector3>();
+        Assert.Equal(NavPathStatus.Complete, mesh.FindPath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), original));
+        long searched = mesh.Searches;
+
+        var copy = mesh.Copy();
+        Assert.Equal(0, copy.Searches);
+        var copied = new List<Vector3>();
+        Assert.Equal(NavPathStatus.Complete, copy.FindPath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), copied));
+
+        Assert.Equal(original, copied);
+        Assert.Equal(searched, copy.Searches);
+        Assert.Equal((mesh.Width, mesh.Depth, mesh.WalkableCells, mesh.Islands), (copy.Width, copy.Depth, copy.WalkableCells, copy.Islands));
+    }
+
+    [Fact]
     public void Unreachable_island_gives_no_path_and_too_high_a_step_is_a_wall()
     {
         // Two floors side by side; the right one is 1 unit higher, more than the step height, so it is another island.

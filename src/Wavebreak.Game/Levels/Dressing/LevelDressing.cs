@@ -123,10 +123,7 @@ public sealed class LevelDressing
     /// </summary>
     public void Seal()
     {
-        var meshes = new Dictionary<Surface, IReadOnlyList<Mesh>>();
-        foreach (var (surface, batch) in batches)
-            meshes[surface] = batch.Build();
-        foreach (var (surface, list) in LevelOcclusion.Bake(Engine, Level, meshes))
+        foreach (var (surface, list) in LevelOcclusion.Bake(Engine, Level, Geometry()))
             foreach (var mesh in list)
             {
                 var obj = Engine.CreateObject(mesh.Name, Root.Transform);
@@ -134,6 +131,15 @@ public sealed class LevelDressing
                 renderer.Mesh = mesh;
                 renderer.Material = Materials[surface];
             }
+    }
+
+    /// <summary>The level's standing geometry as dressed so far, merged per surface and not yet baked.</summary>
+    public IReadOnlyDictionary<Surface, IReadOnlyList<Mesh>> Geometry()
+    {
+        var meshes = new Dictionary<Surface, IReadOnlyList<Mesh>>();
+        foreach (var (surface, batch) in batches)
+            meshes[surface] = batch.Build();
+        return meshes;
     }
 
     private void Collider(string name, Vector3 center, Vector3 size, float turn, int layer, SurfaceKind kind)

@@ -31,32 +31,12 @@ public static class LevelOcclusion
     /// The meshes of every surface with the occlusion baked in (glow meshes as they were), from the cache when this level's
     /// geometry was baked before. The meshes are in the level root's space; the root stands at the origin.
     /// </summary>
-    public static IReadOnlyDictionary<Surface, IReadOnlyList<Mesh>> Bake(Engine engine, LevelData level, IReadOnlyDictionary<Surface, IReadOnlyList<Mesh>> meshes)
-    {
-        var key = new LevelOcclusionKey(level.Label, Fingerprint(meshes));
-        var cache = LevelOcclusionCache.Of(engine);
-        if (cache.TryGet(key, out var cached))
-            return cached;
-        var baked = BakeNow(level, meshes);
-        cache.Add(key, baked);
-        return baked;
-    }
-
-    private static Dictionary<Surface, IReadOnlyList<Mesh>> BakeNow(LevelData level, IReadOnlyDictionary<Surface, IReadOnlyList<Mesh>> meshes)
-    {
-        var baker = new OcclusionBaker(Region(level), Settings);
-        foreach (var list in meshes.Values)
-            foreach (var mesh in list)
-                baker.AddOccluder(mesh, Matrix4x4.Identity);
-        var baked = new Dictionary<Surface, IReadOnlyList<Mesh>>();
-        foreach (var (surface, list) in meshes)
-            baked[surface] = surface == Surface.Glow ? list : list.SelectMany(m => baker.Bake(m, Matrix4x4.Identity)).ToList();
-        return baked;
-    }
+    public static IReadOnlyDictionary<Surface, IReadOnlyList<Mesh>> Bake(Engine engine, LevelData level, IReadOnlyDictionary<Surface, IReadOnlyList<Mesh>> meshes) =>
+        LevelOcclusionBake.Start(engine, level, meshes, out var cached)?.Finish() ?? cached;
 
     // Everything the bake reads — each surface's positions, normals, texture coordinates, colours and triangles — and the
     // settings, so geometry that changes in any way bakes anew instead of taking stale shade.
-    private static ulong Fingerprint(IReadOnlyDictionary<Surface, IReadOnlyList<Mesh>> meshes)
+    internal static ulong Fingerprint(IReadOnlyDictionary<Surface, IReadOnlyList<Mesh>> meshes)
     {
         ulong h = (ulong)Settings.GetHashCode();
         foreach (var surface in Enum.GetValues<Surface>())
@@ -87,7 +67,7 @@ public static class LevelOcclusion
         return h;
     }
 
-    private static ulong Mix(ulong h, float value) => Mix(h, BitConverter.SingleToUInt32Bits(value));
+    private static ulong Mix(ulong h, float value) => Levels.Fingerprint.Mix(h, value);
 
-    private static ulong Mix(ulong h, ulong word) => System.Numerics.BitOperations.RotateLeft((h ^ word) * 0x9E3779B97F4A7C15UL, 29) * 0xBF58476D1CE4E5B9UL;
+    private static ulong Mix(ulong h, ulong word) => Levels.Fingerprint.Mix(h, word);
 }

@@ -1,16 +1,22 @@
 using Wavebreak.Game.Art.Effects;
 using Wavebreak.Game.Art.Sounds;
 using Wavebreak.Game.Art.Textures;
+using Wavebreak.Game.Enemies;
+using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Levels;
+using Wavebreak.Game.Levels.Dressing;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Navigation;
 using Wavebreak.Platform.Rendering;
 
 namespace Wavebreak.Game.Scenes.GamePlay;
 
 /// <summary>
-/// The part of a first GamePlay build that no level decides, done ahead one small step per menu frame: the sound
-/// bank, the engine's effect set, the level files and the levels' generated textures, one a frame. Each is kept for
-/// the engine's life (the textures for the process's), so the build finds them made; a build that comes first makes
-/// them itself. Steps count frames, never time, so a run repeats. Main thread only.
+/// A first GamePlay build done ahead, one small step per menu frame: the sound bank, the engine's effect set, the level
+/// files and the levels' generated textures, one a frame; then, for the level PLAY will open (the stored one, once the
+/// demo is done), its tier's enemy templates, its dressing, its occlusion bake (one mesh a frame) and its navigation mesh. Each is kept for the
+/// engine's life (the textures for the process's), so the build finds them made; a build that comes first makes them
+/// itself. Steps count frames, never time, so a run repeats. Main thread only.
 /// </summary>
 public sealed class GamePlayPreparation
 {
@@ -25,6 +31,9 @@ public sealed class GamePlayPreparation
 
     private readonly string? levelsFile;
     private int done;
+    private int levelSteps;
+    private LevelOcclusionBake? bake;
+    private NavMeshSource? navigation;
 
     private GamePlayPreparation(string? levelsFile) => this.levelsFile = levelsFile;
 
@@ -37,10 +46,12 @@ public sealed class GamePlayPreparation
     /// <summary>Does the next step; false, doing nothing, once all are done.</summary>
     public bool Next(Engine engine)
     {
-        if (done >= FirstTexture + LevelTextures.Length)
-            return false;
-        Step(engine, done++);
-        return true;
+        if (done < FirstTexture + LevelTextures.Length)
+        {
+            Step(engine, done++);
+            return true;
+        }
+        return NextForLevel(engine);
     }
 
     private void Step(Engine engine, int step)
@@ -59,6 +70,50 @@ public sealed class GamePlayPreparation
             default:
                 _ = LevelTextures[step - FirstTexture]();
                 break;
+        }
+    }
+
+    // For the level PLAY opens: its templates and its dressing a frame each, a mesh of its bake a frame, then its navigation mesh.
+    private bool NextForLevel(Engine engine)
+    {
+        if (bake is not null)
+        {
+            if (!bake.Step())
+                bake = null;
+            return true;
+        }
+        if (levelSteps > 2 || engine.Prefs.GetInt(PrefsKeys.Demo) != 1 || Builder(engine) is not { Levels.Count: > 0 } builder)
+            return false;
+        int index = Math.Min(LevelBuilder.StoredLevelIndex(engine), builder.Levels.Count - 1);
+        var level = builder.Levels[index];
+        switch (levelSteps++)
+        {
+            case 0:
+                new ArsenalEnemyFactory(EffectTemplates.Build(engine)).TierOf(engine, level.Number);
+                break;
+            case 1:
+                bake = builder.DressAhead(engine, index, out navigation);
+                break;
+            default:
+                if (navigation is not null)
+                    LevelNavigationCache.Of(engine).MeshFor(level.Label, navigation, BuiltLevels.NavSettings);
+                navigation = null;
+                break;
+        }
+        return true;
+    }
+
+    // A fault in the files is left for the build to meet.
+    private LevelBuilder? Builder(Engine engine)
+    {
+        try
+        {
+            return LevelFiles.Of(engine).Builder(null, levelsFile);
+        }
+        catch (Config.DataFileException)
+        {
+            levelSteps = 3;
+            return null;
         }
     }
 }
