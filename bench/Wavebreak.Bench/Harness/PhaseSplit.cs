@@ -27,6 +27,9 @@ public sealed class PhaseSplit
 
     public FrameStats Logic { get; }
 
+    /// <summary>Bytes allocated in all phases together over the recorded frames.</summary>
+    public long Bytes => bytes.Sum();
+
     public FrameStats Solver { get; }
 
     /// <summary>Both together, frame by frame (the profiled frame), whose median is not the sum of the two medians.</summary>

@@ -32,8 +32,13 @@ public sealed class RenderLevelScenario : IScenario
         var quality = RenderQuality.For(Enum.Parse<QualityPreset>(preset, ignoreCase: true));
         int frames = settings.Frames(MeasuredFrames);
         var stats = new FrameStats($"level {level} at {size}, {preset}", frames);
-        RenderScenario.MeasureEngine(stats, settings.Warmup(WarmupFrames), frames, quality, level, width, height);
+        var profiled = new FrameStats($"level {level} at {size}, {preset}, profiled", frames);
+        var split = RenderScenario.MeasureEngine(stats, settings.Warmup(WarmupFrames), frames, quality, level, width, height, profiled)!;
         report.Add(stats);
+        report.Add($"level {level} at {size}, {preset}: bytes per frame", (double)stats.Bytes / stats.Count, "B", Goal.Max(0));
+        // What the profiled frames allocated outside the engine's phases is the window host's and the presenting's.
+        split.Report(report);
+        report.Add("window: bytes per frame outside the engine's phases", (double)(profiled.Bytes - split.Bytes) / frames, "B");
         report.Add($"level {level} at {size}, {preset}: frames per second (median frame)", 1000.0 / stats.Summarise().Median, "fps");
     }
 }

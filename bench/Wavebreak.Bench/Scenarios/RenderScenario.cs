@@ -72,7 +72,11 @@ public sealed class RenderScenario : IScenario
         }
     }
 
-    internal static void MeasureEngine(FrameStats stats, int warm, int frames, RenderQuality quality, int level, int width, int height)
+    /// <summary>
+    /// Measures <paramref name="frames"/> frames in a window; with <paramref name="profiled"/> (a <see cref="FrameStats"/>
+    /// of its own) the same number of frames again with the profiler on, split by phase into the returned split.
+    /// </summary>
+    internal static PhaseSplit? MeasureEngine(FrameStats stats, int warm, int frames, RenderQuality quality, int level, int width, int height, FrameStats? profiled = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "wavebreak-bench-" + Guid.NewGuid().ToString("N"));
         using var window = DesktopWindow.Open(new DesktopOptions { VSync = false, Width = width, Height = height, Multisample = quality.AntiAliasing == AntiAliasing.Multisample && !quality.ColorGrade });
@@ -87,6 +91,15 @@ public sealed class RenderScenario : IScenario
         FrameLoop.Run(warm, _ => host.RunFrame());
         busy.WarmPools();
         FrameLoop.Measure(stats, frames, _ => host.RunFrame());
+        if (profiled is null)
+            return null;
+        var split = new PhaseSplit(engine, "window", frames);
+        FrameLoop.Measure(profiled, frames, _ =>
+        {
+            host.RunFrame();
+            split.Record();
+        });
+        return split;
     }
 
     // The main camera's pass of a settled busy frame, as our renderer handed it to the backend.

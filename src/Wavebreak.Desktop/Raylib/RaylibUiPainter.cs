@@ -22,7 +22,8 @@ internal sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 
     private readonly string fontPath;
     private readonly Font?[] fonts = new Font?[FontSizes.Length];
-    private readonly Dictionary<int, (Texture2D Gpu, int Version)> textures = new();
+    // Room for every texture a game's screens show, so one first shown late in a run does not grow the table mid-frame.
+    private readonly Dictionary<int, (Texture2D Gpu, int Version)> textures = new(64);
     private readonly List<Rect> clips = new();
     private readonly int[] codepoints = BuildCodepoints();
     private byte[] utf8Buffer = new byte[256];

@@ -62,7 +62,7 @@ public sealed partial class PhysicsService
         var ca = ColliderOf(a);
         var cb = ColliderOf(b);
         if (ca is null || cb is null)
-            return true;
+            return !IsParked(a) && !IsParked(b);
         // A swept body finds its own contacts; Jitter would only find them again, later.
         if (ca.IsTrigger || cb.IsTrigger || IsSwept(ca) || IsSwept(cb))
             return false;

@@ -22,6 +22,10 @@ public sealed partial class PhysicsService : IDisposable
     // A kinematic body told to jump further than this in one step is placed, not driven, so it does not fling what it lands on.
     private const float TeleportDistance = 2f;
 
+    private const float ParkingOrigin = 100_000f;
+    private const float ParkingSpacing = 8f;
+    private const ulong ParkingRow = 1024;
+
     private readonly Engine engine;
     private readonly World world;
     private readonly Dictionary<ulong, Collider> byShape = new();
@@ -90,7 +94,23 @@ public sealed partial class PhysicsService : IDisposable
             triggers.Add(c);
     }
 
-    internal void RemoveCollider(Collider c)
+    internal void RemoveCollider(Collider c) => TakeOut(c, keepOnBody: false);
+
+    /// <summary>
+    /// Takes out the collider of an object going inactive. On a rigid body its shape stays on the body, which is parked
+    /// with it for the object's return: the colliders go before their body, so the body would find nothing left to keep.
+    /// </summary>
+    internal void DeactivateCollider(Collider c)
+    {
+        var kept = c.AttachedBody is not null && !c.SceneObject.ActiveInHierarchy && !IsDisposed ? c.Shape : null;
+        TakeOut(c, keepOnBody: kept is not null);
+        if (kept is not null)
+            c.ParkedShape = kept;
+    }
+
+    // A shape kept on its body leaves our side only: taking it off Jitter's body (and adding it back on the return) is
+    // what allocated.
+    private void TakeOut(Collider c, bool keepOnBody)
     {
         if (!c.IsInWorld)
             return;
@@ -98,7 +118,7 @@ public sealed partial class PhysicsService : IDisposable
             triggers.Remove(c);
         byShape.Remove(c.Shape!.ShapeId);
         // After Dispose the Jitter world is gone with everything in it; only our side needs forgetting.
-        if (!IsDisposed)
+        if (!IsDisposed && !keepOnBody)
             TakeOutOfJitter(c);
         if (c is CharacterController cc)
             SwapRemove(controllers, cc, cc.ListIndex, (x, i) => x.ListIndex = i);
@@ -108,18 +128,6 @@ public sealed partial class PhysicsService : IDisposable
         c.Shape = null;
         c.Host = null;
         c.AttachedBody = null;
-    }
-
-    /// <summary>
-    /// Takes out the collider of an object going inactive. On a rigid body it keeps its shape for the object's return, as
-    /// the body itself is kept: the colliders go before their body, so the body would find nothing left to keep.
-    /// </summary>
-    internal void DeactivateCollider(Collider c)
-    {
-        var kept = c.AttachedBody is not null && !c.SceneObject.ActiveInHierarchy ? c.Shape : null;
-        RemoveCollider(c);
-        if (kept is not null && !IsDisposed)
-            c.ParkedShape = kept;
     }
 
     private void TakeOutOfJitter(Collider c)
@@ -151,7 +159,9 @@ public sealed partial class PhysicsService : IDisposable
             if (trigger)
                 triggers.Add(c);
         }
+        DropUnclaimedShapes(pb, body);
         pb.ApplySettings(body);
+        body.SetActivationState(true);
         pb.ListIndex = bodies.Count;
         bodies.Add(pb);
         pb.SeenStamp = t.ChangeStamp;
@@ -192,7 +202,7 @@ public sealed partial class PhysicsService : IDisposable
         foreach (var c in scratchColliders)
         {
             var shape = c.Shape;
-            RemoveCollider(c);
+            TakeOut(c, keepOnBody: park);
             if (park)
                 c.ParkedShape = shape;
         }
@@ -255,7 +265,10 @@ public sealed partial class PhysicsService : IDisposable
         controllers.Add(cc);
     }
 
-    /// <summary>Leaves a body in the world without shapes and static, so it neither moves nor touches anything.</summary>
+    /// <summary>
+    /// Leaves a body in the world with its shapes, kinematic, still and asleep at a spot of its own far from everything,
+    /// so it neither moves nor touches anything and queries never reach it; the pair filter refuses it as well.
+    /// </summary>
     private static void Park(PhysicsBody pb, RigidBody body)
     {
         if (body.MotionType != MotionType.Static)
@@ -263,17 +276,45 @@ public sealed partial class PhysicsService : IDisposable
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
         }
-        body.MotionType = MotionType.Static;
+        body.MotionType = MotionType.Kinematic;
+        body.Position = ParkingSpot(body.RigidBodyId);
+        body.SetActivationState(false);
         pb.Parked = body;
+    }
+
+    // Parking spots are a grid 8 units apart, far below the levels, so two parked bodies never overlap either.
+    private static JVector ParkingSpot(ulong id) =>
+        new(ParkingOrigin + id % ParkingRow * ParkingSpacing, -ParkingOrigin, ParkingOrigin + id / ParkingRow % ParkingRow * ParkingSpacing);
+
+    /// <summary>Whether the shape behind <paramref name="proxy"/> belongs to a parked body.</summary>
+    private static bool IsParked(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape { RigidBody: { Tag: PhysicsBody pb } body } && ReferenceEquals(pb.Parked, body);
+
+    /// <summary>Takes off a returning body the kept shapes no collider took back (a collider rebuilt or gone meanwhile).</summary>
+    private void DropUnclaimedShapes(PhysicsBody pb, RigidBody body)
+    {
+        if (body.Shapes.Count == pb.Attached.Count)
+            return;
+        for (int i = body.Shapes.Count - 1; i >= 0; i--)
+        {
+            var shape = body.Shapes[i];
+            if (!byShape.TryGetValue(shape.ShapeId, out var c) || c.Host != body)
+                body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        body.SetMassInertia(pb.Mass);
     }
 
     private void AttachToBody(PhysicsBody pb, Collider c)
     {
-        var placed = c.ParkedShape is { } kept && c.BuiltScale == pb.BuiltScale ? kept : PlacedShape(pb, c);
+        var body = pb.Body!;
+        var kept = c.ParkedShape;
         c.ParkedShape = null;
-        pb.Body!.AddShape(placed, MassInertiaUpdateMode.Update);
-        pb.Body.SetMassInertia(pb.Mass);
-        Register(c, placed, pb.Body, pb.BuiltScale);
+        bool fits = kept is not null && c.BuiltScale == pb.BuiltScale && (kept.RigidBody is null || kept.RigidBody == body);
+        var placed = fits ? kept! : PlacedShape(pb, c);
+        if (placed.RigidBody != body)
+            body.AddShape(placed, MassInertiaUpdateMode.Update);
+        body.SetMassInertia(pb.Mass);
+        Register(c, placed, body, pb.BuiltScale);
         c.AttachedBody = pb;
         pb.Attached.Add(c);
     }

@@ -12,7 +12,10 @@ public sealed class DrawList
     // Draws are collected into one buffer with a sort key beside each, and finished into the other: sorting moves an
     // 8-byte key and a 4-byte index instead of the whole draw, and compares numbers instead of calling a comparer.
     private readonly SortedDraws opaque = new(256);
-    private readonly SortedDraws transparent = new(32);
+
+    // Sized for a busy level's blended draws (past 512 a frame at its peaks), so the first such peak, which can come
+    // long into a run, does not double all four buffers at once (190 KB in one frame).
+    private readonly SortedDraws transparent = new(1024);
     private InstanceBatch[] batches = new InstanceBatch[16];
     private Matrix4x4[] instanceMatrices = new Matrix4x4[256];
     private LineItem[] lines = new LineItem[8];

@@ -131,4 +131,31 @@ public class WorldTests
         t.Seconds(2f);
         Assert.Equal(-0.5f, ball.Transform.Position.Y, 1);
     }
+
+    [Fact]
+    public void A_parked_body_comes_back_without_the_shapes_its_colliders_gave_up_meanwhile()
+    {
+        using var t = new TestEngine();
+        PhysicsBody? ball = null;
+        t.Load("Level", e =>
+        {
+            Box(e, "floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            ball = Ball(e, "ball", new Vector3(0f, 3f, 0f), radius: 1f);
+            var skirt = ball.SceneObject.AddComponent<BoxCollider>();
+            skirt.Size = new Vector3(3f, 3f, 3f);
+        });
+        t.Seconds(2f);
+        Assert.Equal(1.5f, ball!.Transform.Position.Y, 1);
+
+        // The shrunk sphere and the removed box both leave a kept shape behind on the parked body.
+        ball.SceneObject.SetActive(false);
+        ball.GetComponent<SphereCollider>()!.Radius = 0.5f;
+        t.Engine.DestroyNow(ball.GetComponent<BoxCollider>());
+        ball.SceneObject.SetActive(true);
+        t.Seconds(2f);
+
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 1);
+        Assert.True(t.Engine.Physics.RayCast(new Vector3(1.2f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal("floor", hit.Collider.SceneObject.Name);
+    }
 }
