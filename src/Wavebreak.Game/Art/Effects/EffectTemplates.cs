@@ -148,14 +148,11 @@ public static class EffectTemplates
     private static SceneObject Burst(Engine engine, string name, Material material, int count, float size, Vector3 direction, float speedMin, float speedMax, float gravity, float life, AudioClip? sound, bool loose = true)
     {
         var t = Kept(engine, name);
-        for (int i = 0; i < count; i++)
-        {
-            var bit = engine.CreateObject("Bit", t.Transform);
-            bit.Transform.LocalScale = new Vector3(size);
-            bit.AddComponent<MeshRenderer>().Set(Bit, material);
-            var spark = bit.AddComponent<FxSpark>();
-            (spark.Direction, spark.SpeedMin, spark.SpeedMax, spark.Gravity, spark.Life) = (direction, speedMin, speedMax, gravity, life);
-        }
+        var drawn = t.AddComponent<ParticleRenderer>();
+        (drawn.Mesh, drawn.Material, drawn.Capacity) = (Bit, material, count);
+        var bits = t.AddComponent<FxBits>();
+        (bits.Count, bits.Size, bits.Direction, bits.SpeedMin, bits.SpeedMax, bits.Gravity, bits.Life) =
+            (count, new Vector3(size), direction, speedMin, speedMax, gravity, life);
         t.AddComponent<FxDensity>();
         if (sound is not null)
             Voice(t, sound);
@@ -221,11 +218,9 @@ public static class EffectTemplates
     // Sparks and embers drawn as thin flecks stretched along their flight rather than as tumbling cubes.
     private static SceneObject Streaks(SceneObject burst, float stretch)
     {
-        foreach (var spark in burst.GetComponentsInChildren<FxSpark>(includeInactive: true))
-        {
-            spark.Streak = stretch;
-            spark.Transform.LocalScale *= new Vector3(0.4f, 0.4f, 1f);
-        }
+        var bits = burst.GetComponent<FxBits>()!;
+        bits.Streak = stretch;
+        bits.Size *= new Vector3(0.4f, 0.4f, 1f);
         return burst;
     }
 
