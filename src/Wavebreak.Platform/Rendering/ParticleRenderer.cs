@@ -39,6 +39,10 @@ public sealed class ParticleRenderer : Component, IDrawable
     [NotCopied]
     public int Count { get; private set; }
 
+    /// <summary>The world matrix of copy <paramref name="index"/> (0 to <see cref="Count"/> − 1), as placed.</summary>
+    public Matrix4x4 World(int index) =>
+        (uint)index < (uint)Count ? worlds[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
     /// <summary>Room for <paramref name="capacity"/> copies without growing; call when the owner is set up, not per frame.</summary>
     public void Reserve(int capacity)
     {

@@ -18,8 +18,9 @@ public sealed class FxBits : Behaviour
     private Vector3[] positions = new Vector3[10];
     [Copied]
     private Vector3[] velocities = new Vector3[10];
+    // Each bit's turn as a matrix (rows right, up, back): a streak's follows its flight, the others keep the burst's.
     [Copied]
-    private Quaternion[] rotations = new Quaternion[10];
+    private Matrix4x4[] turns = new Matrix4x4[10];
 
     /// <summary>Bits in the burst at full density; default 10. Set on the template: it sizes the bits' arrays.</summary>
     public int Count
@@ -31,7 +32,7 @@ public sealed class FxBits : Behaviour
                 return;
             positions = new Vector3[value];
             velocities = new Vector3[value];
-            rotations = new Quaternion[value];
+            turns = new Matrix4x4[value];
         }
     }
 
@@ -49,6 +50,7 @@ public sealed class FxBits : Behaviour
 
     private Vector3 baseScale;
     private float started;
+    private bool spent;
     private ParticleRenderer? drawn;
 
     /// <summary>How many of the <see cref="Count"/> bits fly this use; the rest sit it out. Reset to all at each spawn's density.</summary>
@@ -62,6 +64,9 @@ public sealed class FxBits : Behaviour
 
     protected override void OnFrame()
     {
+        // A spent burst inside a longer effect (embers in a blast) has nothing left to move or draw.
+        if (spent)
+            return;
         float dt = Time.DeltaTime;
         float k = Life > 0f ? MathX.Clamp01((Time.Time - started) / Life) : 1f;
         for (int i = 0, n = Flying; i < n; i++)
@@ -85,7 +90,8 @@ public sealed class FxBits : Behaviour
             return;
         renderer.Clear();
         float envelope = 1f - k;
-        if (envelope <= 0f)
+        spent = envelope <= 0f;
+        if (spent)
             return;
         for (int i = 0, n = Flying; i < n; i++)
             renderer.Add(WorldOf(i, baseScale * envelope));
@@ -95,7 +101,12 @@ public sealed class FxBits : Behaviour
     {
         if (Streak > 0f)
             scale = Stretch(i, scale);
-        return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotations[i]) * Matrix4x4.CreateTranslation(positions[i]);
+        var m = turns[i];
+        (m.M11, m.M12, m.M13) = (m.M11 * scale.X, m.M12 * scale.X, m.M13 * scale.X);
+        (m.M21, m.M22, m.M23) = (m.M21 * scale.Y, m.M22 * scale.Y, m.M23 * scale.Y);
+        (m.M31, m.M32, m.M33) = (m.M31 * scale.Z, m.M32 * scale.Z, m.M33 * scale.Z);
+        (m.M41, m.M42, m.M43) = (positions[i].X, positions[i].Y, positions[i].Z);
+        return m;
     }
 
     // A hot fleck to the eye: laid along its velocity and drawn longer the faster it goes; at rest it keeps its last lie.
@@ -105,8 +116,10 @@ public sealed class FxBits : Behaviour
         float speed = v.Length();
         if (speed < 1e-3f)
             return scale;
-        var along = v / speed;
-        rotations[i] = MathX.LookRotation(along, MathF.Abs(along.Y) > 0.95f ? Vector3.UnitX : Vector3.UnitY);
+        var back = -v / speed;
+        var right = Vector3.Normalize(Vector3.Cross(MathF.Abs(back.Y) > 0.95f ? Vector3.UnitX : Vector3.UnitY, back));
+        var up = Vector3.Cross(back, right);
+        turns[i] = new Matrix4x4(right.X, right.Y, right.Z, 0, up.X, up.Y, up.Z, 0, back.X, back.Y, back.Z, 0, 0, 0, 0, 1);
         return scale with { Z = scale.Z * (1f + speed * Streak) };
     }
 
@@ -116,13 +129,14 @@ public sealed class FxBits : Behaviour
         baseScale = Size * Transform.LossyScale;
         var random = EffectRandom.Of(Engine);
         var frame = Transform.Rotation;
+        var turn = Matrix4x4.CreateFromQuaternion(frame);
         var at = Transform.Position;
         for (int i = 0, n = Flying; i < n; i++)
         {
             velocities[i] = EffectRandom.Launch(random, frame, Direction, Scatter, SpeedMin, SpeedMax);
             // A loose bit drew its tumbling axis here; drawing it still keeps the later effects' scatter as it was.
             random.InsideUnitSphere();
-            (positions[i], rotations[i]) = (at, frame);
+            (positions[i], turns[i]) = (at, turn);
         }
         Place(0f);
     }
