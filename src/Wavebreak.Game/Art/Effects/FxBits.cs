@@ -8,11 +8,14 @@ namespace Wavebreak.Game.Art.Effects;
 /// The particles of one burst as data: <see cref="Count"/> bits leave the burst's position along
 /// <see cref="Direction"/> (in the burst's space) with a random scatter, fall with <see cref="Gravity"/>, slow with
 /// <see cref="Drag"/> and shrink to nothing over <see cref="Life"/> seconds, moved in one loop and drawn through the
-/// <see cref="ParticleRenderer"/> beside it. Each moves as an <see cref="FxSpark"/> of the same settings would; none
-/// has an object, a transform or a renderer of its own. <see cref="FxDensity"/> sets <see cref="Live"/> at each spawn.
+/// <see cref="ParticleRenderer"/> beside it; none has an object, a transform or a renderer of its own. Sparks, chips,
+/// splinters, blood mist, embers and confetti are all made of these. <see cref="FxDensity"/> sets <see cref="Live"/>
+/// at each spawn.
 /// </summary>
 public sealed class FxBits : Behaviour
 {
+    private const float TumbleRate = 9f;
+
     // Kept with the copy: a pooled copy's bits are refilled from its template's at each reuse, never remade.
     [Copied]
     private Vector3[] positions = new Vector3[10];
@@ -21,6 +24,8 @@ public sealed class FxBits : Behaviour
     // Each bit's turn as a matrix (rows right, up, back): a streak's follows its flight, the others keep the burst's.
     [Copied]
     private Matrix4x4[] turns = new Matrix4x4[10];
+    [Copied]
+    private Vector3[] spins = new Vector3[10];
 
     /// <summary>Bits in the burst at full density; default 10. Set on the template: it sizes the bits' arrays.</summary>
     public int Count
@@ -33,6 +38,7 @@ public sealed class FxBits : Behaviour
             positions = new Vector3[value];
             velocities = new Vector3[value];
             turns = new Matrix4x4[value];
+            spins = new Vector3[value];
         }
     }
 
@@ -47,6 +53,8 @@ public sealed class FxBits : Behaviour
     public float Life = 0.4f;
     /// <summary>How much longer a bit draws per metre per second of its speed, lying along its flight; 0 keeps it square.</summary>
     public float Streak;
+    /// <summary>Whether each bit turns over and over about an axis of its own as it flies, as a paper does.</summary>
+    public bool Tumble;
 
     private Vector3 baseScale;
     private float started;
@@ -80,6 +88,8 @@ public sealed class FxBits : Behaviour
         v.Y -= Gravity * dt;
         v *= MathF.Max(0f, 1f - Drag * dt);
         positions[i] += v * dt;
+        if (Tumble)
+            turns[i] *= Matrix4x4.CreateFromAxisAngle(spins[i], TumbleRate * dt);
     }
 
     // Spent bits are left out: shrunk to nothing, a renderer would have culled them too.
@@ -134,8 +144,7 @@ public sealed class FxBits : Behaviour
         for (int i = 0, n = Flying; i < n; i++)
         {
             velocities[i] = EffectRandom.Launch(random, frame, Direction, Scatter, SpeedMin, SpeedMax);
-            // A loose bit drew its tumbling axis here; drawing it still keeps the later effects' scatter as it was.
-            random.InsideUnitSphere();
+            spins[i] = Vector3.Normalize(random.InsideUnitSphere() + new Vector3(0f, 0.01f, 0f));
             (positions[i], turns[i]) = (at, turn);
         }
         Place(0f);
