@@ -7,9 +7,11 @@ namespace Wavebreak.Game.Combat;
 // The aim ray, and the physics pushes given to spawned projectiles and shells.
 public sealed partial class WeaponLauncher
 {
+    // The aim ray feeds only the lock (a seeker takes the object under it) and the crosshair; a launcher with neither,
+    // a soldier's rifle, casts none.
     protected override void OnPhysicsStep()
     {
-        if (!OnActive)
+        if (!OnActive || !(Seeker || ShowCrosshair))
             return;
         Vector3 origin, direction;
         if (OnScreenAiming)

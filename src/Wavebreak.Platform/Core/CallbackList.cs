@@ -9,7 +9,8 @@ internal sealed class CallbackList
     private readonly int slot;
     private Behaviour?[] items = new Behaviour?[64];
     private int count;
-    private bool hasHoles;
+    // Nothing before the first hole moves, so compaction starts there; none while it is int.MaxValue.
+    private int firstHole = int.MaxValue;
 
     public CallbackList(int slot) => this.slot = slot;
 
@@ -32,16 +33,16 @@ internal sealed class CallbackList
             return;
         items[i] = null;
         b.ListIndex[slot] = -1;
-        hasHoles = true;
+        firstHole = Math.Min(firstHole, i);
     }
 
     /// <summary>Closes the holes left by removals, keeping the order.</summary>
     public void Compact()
     {
-        if (!hasHoles)
+        if (firstHole >= count)
             return;
-        int w = 0;
-        for (int r = 0; r < count; r++)
+        int w = firstHole;
+        for (int r = firstHole; r < count; r++)
         {
             var b = items[r];
             if (b is null)
@@ -51,6 +52,6 @@ internal sealed class CallbackList
         }
         Array.Clear(items, w, count - w);
         count = w;
-        hasHoles = false;
+        firstHole = int.MaxValue;
     }
 }

@@ -265,27 +265,16 @@ public sealed class Transform
 
     internal List<Transform> Children => children;
 
+    // A transform already dirty has nothing to pass down: its descendants went dirty with it and took its stamp then, and
+    // none has been read since (reading one refreshes its ancestors), so every consumer sees their stamps as new already.
     private void MarkDirty()
     {
         ChangeStamp = ++changeCounter;
         if (dirty)
-        {
-            // A dirty transform's descendants are dirty already; only the stamp needs passing down.
-            StampDescendants();
             return;
-        }
         dirty = true;
         for (int i = 0; i < children.Count; i++)
             children[i].MarkDirty();
-    }
-
-    private void StampDescendants()
-    {
-        for (int i = 0; i < children.Count; i++)
-        {
-            children[i].ChangeStamp = changeCounter;
-            children[i].StampDescendants();
-        }
     }
 
     private void Refresh()

@@ -43,6 +43,16 @@ internal sealed class DrawCollector
         return !TooFarOrSmall(worldBounds, distanceSquared) && frustum.Intersects(worldBounds);
     }
 
+    /// <summary>
+    /// Whether any of a world box may be in view: inside the frustum and not wholly beyond the draw distance. No size
+    /// test, so a box holding smaller ones (a burst's particles) passes whenever one of them could.
+    /// </summary>
+    public bool MayHold(in Bounds worldBounds)
+    {
+        var nearest = Vector3.Clamp(eye, worldBounds.Min, worldBounds.Max);
+        return Vector3.DistanceSquared(eye, nearest) <= drawDistance * drawDistance && frustum.Intersects(worldBounds);
+    }
+
     public void CountCulled(int draws) => Culled += draws;
 
     /// <summary>

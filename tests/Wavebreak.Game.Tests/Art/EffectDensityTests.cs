@@ -8,7 +8,7 @@ namespace Wavebreak.Game.Tests.Art;
 
 public class EffectDensityTests
 {
-    private static int Flying(SceneObject effect) => effect.GetComponentsInChildren<FxSpark>(includeInactive: false).Count;
+    private static int Flying(SceneObject effect) => effect.GetComponentsInChildren<FxBits>(includeInactive: false).Sum(b => b.Flying);
 
     private static int Cards(SceneObject effect) => effect.GetComponentsInChildren<FxSmoke>(includeInactive: false).Count;
 

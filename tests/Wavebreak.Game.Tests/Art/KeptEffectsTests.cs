@@ -23,7 +23,7 @@ public class KeptEffectsTests
         var burst = test.Engine.Pool.Take(second.ImpactSparks, Vector3.Zero, Quaternion.Identity);
         test.Frames(1);
         Assert.True(burst.IsAlive() && burst.ActiveInHierarchy);
-        Assert.NotEmpty(burst.GetComponentsInChildren<FxSpark>());
+        Assert.True(burst.GetComponent<ParticleRenderer>()!.Count > 0);
     }
 
     [Fact]

@@ -55,6 +55,29 @@ public class TransformTests
         Near(new Vector3(10, 5, 0), child.Transform.Position);
     }
 
+    // A consumer keeps a descendant's stamp with the world pose it read; every later move above it, one write or many,
+    // a parent's or a grandparent's after the parent's own, must show as a new stamp and a new pose.
+    [Fact]
+    public void A_descendants_stamp_moves_on_every_change_above_it_since_its_pose_was_read()
+    {
+        using var t = new TestEngine();
+        var root = t.Engine.CreateObject("root");
+        var parent = t.Engine.CreateObject("parent", root.Transform);
+        var leaf = t.Engine.CreateObject("leaf", parent.Transform);
+        for (int move = 1; move <= 3; move++)
+        {
+            var (seen, at) = (leaf.Transform.ChangeStamp, leaf.Transform.Position);
+            if (move == 3)
+                parent.Transform.LocalPosition += Vector3.UnitZ;
+            root.Transform.Position += Vector3.UnitX;
+            root.Transform.LocalScale = Vector3.One;
+            if (move == 2)
+                root.Transform.Rotation = Quaternion.Identity;
+            Assert.NotEqual(seen, leaf.Transform.ChangeStamp);
+            Assert.NotEqual(at, leaf.Transform.Position);
+        }
+    }
+
     [Fact]
     public void Reparenting_keeps_the_world_pose_unless_asked_otherwise()
     {

@@ -20,13 +20,20 @@ public static class EffectRandom
     /// space) pushed off by up to <paramref name="scatter"/>, at a speed between <paramref name="speedMin"/> and
     /// <paramref name="speedMax"/>.
     /// </summary>
-    public static Vector3 Launch(Transform t, Vector3 direction, float scatter, float speedMin, float speedMax)
+    public static Vector3 Launch(Transform t, Vector3 direction, float scatter, float speedMin, float speedMax) =>
+        Launch(Of(t.SceneObject.Engine), t.Parent?.Rotation ?? Quaternion.Identity, direction, scatter, speedMin, speedMax);
+
+    /// <summary>
+    /// A world velocity drawn from <paramref name="random"/> along <paramref name="direction"/> in the space turned by
+    /// <paramref name="frame"/>, pushed off by up to <paramref name="scatter"/>, at a speed between
+    /// <paramref name="speedMin"/> and <paramref name="speedMax"/>.
+    /// </summary>
+    public static Vector3 Launch(Rng random, Quaternion frame, Vector3 direction, float scatter, float speedMin, float speedMax)
     {
-        var random = Of(t.SceneObject.Engine);
         var local = direction + random.InsideUnitSphere() * scatter;
         if (local.LengthSquared() < 1e-6f)
             local = direction;
-        var world = t.Parent is { } parent ? Vector3.Transform(local, parent.Rotation) : local;
+        var world = Vector3.Transform(local, frame);
         return world.LengthSquared() > 1e-6f ? Vector3.Normalize(world) * random.Range(speedMin, speedMax) : Vector3.Zero;
     }
 

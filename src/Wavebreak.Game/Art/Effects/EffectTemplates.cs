@@ -148,14 +148,8 @@ public static class EffectTemplates
     private static SceneObject Burst(Engine engine, string name, Material material, int count, float size, Vector3 direction, float speedMin, float speedMax, float gravity, float life, AudioClip? sound, bool loose = true)
     {
         var t = Kept(engine, name);
-        for (int i = 0; i < count; i++)
-        {
-            var bit = engine.CreateObject("Bit", t.Transform);
-            bit.Transform.LocalScale = new Vector3(size);
-            bit.AddComponent<MeshRenderer>().Set(Bit, material);
-            var spark = bit.AddComponent<FxSpark>();
-            (spark.Direction, spark.SpeedMin, spark.SpeedMax, spark.Gravity, spark.Life) = (direction, speedMin, speedMax, gravity, life);
-        }
+        var bits = Bits(t, material, count, new Vector3(size));
+        (bits.Direction, bits.SpeedMin, bits.SpeedMax, bits.Gravity, bits.Life) = (direction, speedMin, speedMax, gravity, life);
         t.AddComponent<FxDensity>();
         if (sound is not null)
             Voice(t, sound);
@@ -164,6 +158,16 @@ public static class EffectTemplates
         if (loose)
             t.AddComponent<FxRelease>().Life = life + 0.1f;
         return t;
+    }
+
+    // The bits of a burst: data moved in one loop and drawn through one renderer, not an object each.
+    private static FxBits Bits(SceneObject holder, Material material, int count, Vector3 size)
+    {
+        var drawn = holder.AddComponent<ParticleRenderer>();
+        (drawn.Mesh, drawn.Material, drawn.Capacity) = (Bit, material, count);
+        var bits = holder.AddComponent<FxBits>();
+        (bits.Count, bits.Size) = (count, size);
+        return bits;
     }
 
     private static SceneObject Blast(Engine engine, string name, float size, SceneObject debris, int pieces, AudioClip sound)
@@ -221,11 +225,9 @@ public static class EffectTemplates
     // Sparks and embers drawn as thin flecks stretched along their flight rather than as tumbling cubes.
     private static SceneObject Streaks(SceneObject burst, float stretch)
     {
-        foreach (var spark in burst.GetComponentsInChildren<FxSpark>(includeInactive: true))
-        {
-            spark.Streak = stretch;
-            spark.Transform.LocalScale *= new Vector3(0.4f, 0.4f, 1f);
-        }
+        var bits = burst.GetComponent<FxBits>()!;
+        bits.Streak = stretch;
+        bits.Size *= new Vector3(0.4f, 0.4f, 1f);
         return burst;
     }
 
@@ -266,13 +268,10 @@ public static class EffectTemplates
     private static SceneObject ConfettiBurst(Engine engine)
     {
         var t = Kept(engine, "Confetti");
-        for (int i = 0; i < 60; i++)
+        foreach (var paper in ConfettiPaper)
         {
-            var bit = engine.CreateObject("Paper", t.Transform);
-            bit.Transform.LocalScale = new Vector3(1.6f, 0.2f, 1f);
-            bit.AddComponent<MeshRenderer>().Set(Bit, ConfettiPaper[i % ConfettiPaper.Length]);
-            var spark = bit.AddComponent<FxSpark>();
-            (spark.Direction, spark.Scatter, spark.SpeedMin, spark.SpeedMax, spark.Gravity, spark.Drag, spark.Life, spark.Tumble) =
+            var bits = Bits(engine.CreateObject("Paper", t.Transform), paper, 60 / ConfettiPaper.Length, new Vector3(1.6f, 0.2f, 1f));
+            (bits.Direction, bits.Scatter, bits.SpeedMin, bits.SpeedMax, bits.Gravity, bits.Drag, bits.Life, bits.Tumble) =
                 (Vector3.UnitY, 0.8f, 4f, 9f, 3f, 1.5f, 3f, true);
         }
         t.AddComponent<FxDensity>();

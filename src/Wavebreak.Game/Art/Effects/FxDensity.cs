@@ -3,8 +3,8 @@ using Wavebreak.Platform.Core;
 namespace Wavebreak.Game.Art.Effects;
 
 /// <summary>
-/// Thins a burst or a cloud to the graphics quality's effect density each time it goes off: of its particles (the
-/// children with an <see cref="FxSpark"/> or an <see cref="FxSmoke"/>) <see cref="Share"/> fly, spread evenly over
+/// Thins a burst or a cloud to the graphics quality's effect density each time it goes off: of its particles (its own
+/// <see cref="FxBits"/>, its children's and the children with an <see cref="FxSmoke"/>) <see cref="Share"/> fly, spread evenly over
 /// them so a mix of kinds keeps its proportions, and the rest sit this use out. The template keeps the full count, so
 /// a preset changed in the settings takes effect at the next spawn, and the pool puts every particle back for the
 /// next use.
@@ -18,19 +18,31 @@ public sealed class FxDensity : Behaviour
     public static int Share(int count, float density) =>
         (int)MathF.Round(count * Math.Clamp(density, 0f, 1f), MidpointRounding.AwayFromZero);
 
-    // The n-th particle flies when the share of the first n+1 is more than the share of the first n.
+    // The n-th particle flies when the share of the first n+1 is more than the share of the first n. A burst's bits
+    // count as a run of particles in their place: its own first, then each child's among the cards.
     private void Thin(float density)
     {
-        for (int i = 0, n = 0; i < Transform.ChildCount; i++)
+        int n = ThinBits(GetComponent<FxBits>(), 0, density);
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i).SceneObject;
-            if (!IsParticle(child))
-                continue;
-            if (Share(n + 1, density) == Share(n, density))
-                child.SetActive(false);
-            n++;
+            if (child.GetComponent<FxBits>() is { } bits)
+                n = ThinBits(bits, n, density);
+            else if (child.GetComponent<FxSmoke>() is not null)
+            {
+                if (Share(n + 1, density) == Share(n, density))
+                    child.SetActive(false);
+                n++;
+            }
         }
     }
 
-    private static bool IsParticle(SceneObject obj) => obj.GetComponent<FxSpark>() is not null || obj.GetComponent<FxSmoke>() is not null;
+    // Which of a burst's bits are left out does not show, only how many.
+    private static int ThinBits(FxBits? bits, int n, float density)
+    {
+        if (bits is null)
+            return n;
+        bits.Live = Share(n + bits.Count, density) - Share(n, density);
+        return n + bits.Count;
+    }
 }

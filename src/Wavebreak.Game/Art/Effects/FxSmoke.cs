@@ -54,12 +54,15 @@ public sealed class FxSmoke : Behaviour
     // than two; late, so the camera has mostly moved already.
     protected override void OnLateFrame()
     {
+        float k = Life > 0f ? (Time.Time - started) / Life : 1f;
+        // A card gone for good (hidden at the end of its life while its effect lingers) has nothing left to move.
+        if (k >= 1f && card is { Enabled: false })
+            return;
         float dt = Time.DeltaTime;
         velocity.Y += Rise * dt;
         velocity *= MathF.Max(0f, 1f - Drag * dt);
         Transform.Position += velocity * dt;
         roll += spin * dt;
-        float k = Life > 0f ? (Time.Time - started) / Life : 1f;
         float grown = 1f - (1f - MathX.Clamp01(k)) * (1f - MathX.Clamp01(k));
         Transform.LocalScale = baseScale * (1f + (Grow - 1f) * grown);
         Show(Strength(k, FadeIn, Hold));

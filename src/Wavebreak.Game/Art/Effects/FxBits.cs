@@ -1,0 +1,152 @@
+using System.Numerics;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Rendering;
+
+namespace Wavebreak.Game.Art.Effects;
+
+/// <summary>
+/// The particles of one burst as data: <see cref="Count"/> bits leave the burst's position along
+/// <see cref="Direction"/> (in the burst's space) with a random scatter, fall with <see cref="Gravity"/>, slow with
+/// <see cref="Drag"/> and shrink to nothing over <see cref="Life"/> seconds, moved in one loop and drawn through the
+/// <see cref="ParticleRenderer"/> beside it; none has an object, a transform or a renderer of its own. Sparks, chips,
+/// splinters, blood mist, embers and confetti are all made of these. <see cref="FxDensity"/> sets <see cref="Live"/>
+/// at each spawn.
+/// </summary>
+public sealed class FxBits : Behaviour
+{
+    private const float TumbleRate = 9f;
+
+    // Kept with the copy: a pooled copy's bits are refilled from its template's at each reuse, never remade.
+    [Copied]
+    private Vector3[] positions = new Vector3[10];
+    [Copied]
+    private Vector3[] velocities = new Vector3[10];
+    // Each bit's turn as a matrix (rows right, up, back): a streak's follows its flight, the others keep the burst's.
+    [Copied]
+    private Matrix4x4[] turns = new Matrix4x4[10];
+    [Copied]
+    private Vector3[] spins = new Vector3[10];
+
+    /// <summary>Bits in the burst at full density; default 10. Set on the template: it sizes the bits' arrays.</summary>
+    public int Count
+    {
+        get => positions.Length;
+        set
+        {
+            if (value == positions.Length)
+                return;
+            positions = new Vector3[value];
+            velocities = new Vector3[value];
+            turns = new Matrix4x4[value];
+            spins = new Vector3[value];
+        }
+    }
+
+    /// <summary>A bit's scale at the start of its life, before the burst's own.</summary>
+    public Vector3 Size = Vector3.One;
+    public Vector3 Direction = Vector3.UnitZ;
+    public float Scatter = 0.6f;
+    public float SpeedMin = 2f;
+    public float SpeedMax = 6f;
+    public float Gravity = 9.8f;
+    public float Drag = 1f;
+    public float Life = 0.4f;
+    /// <summary>How much longer a bit draws per metre per second of its speed, lying along its flight; 0 keeps it square.</summary>
+    public float Streak;
+    /// <summary>Whether each bit turns over and over about an axis of its own as it flies, as a paper does.</summary>
+    public bool Tumble;
+
+    private Vector3 baseScale;
+    private float started;
+    private bool spent;
+    private ParticleRenderer? drawn;
+
+    /// <summary>How many of the <see cref="Count"/> bits fly this use; the rest sit it out. Reset to all at each spawn's density.</summary>
+    [NotCopied]
+    public int Live { get; set; } = -1;
+
+    /// <summary>Bits flying this use (<see cref="Live"/> within 0..<see cref="Count"/>).</summary>
+    public int Flying => Live < 0 ? Count : Math.Min(Live, Count);
+
+    protected override void OnStarted() => Begin();
+
+    protected override void OnFrame()
+    {
+        // A spent burst inside a longer effect (embers in a blast) has nothing left to move or draw.
+        if (spent)
+            return;
+        float dt = Time.DeltaTime;
+        float k = Life > 0f ? MathX.Clamp01((Time.Time - started) / Life) : 1f;
+        for (int i = 0, n = Flying; i < n; i++)
+            Move(i, dt);
+        Place(k);
+    }
+
+    private void Move(int i, float dt)
+    {
+        ref var v = ref velocities[i];
+        v.Y -= Gravity * dt;
+        v *= MathF.Max(0f, 1f - Drag * dt);
+        positions[i] += v * dt;
+        if (Tumble)
+            turns[i] *= Matrix4x4.CreateFromAxisAngle(spins[i], TumbleRate * dt);
+    }
+
+    // Spent bits are left out: shrunk to nothing, a renderer would have culled them too.
+    private void Place(float k)
+    {
+        var renderer = drawn ??= GetComponent<ParticleRenderer>();
+        if (renderer is null)
+            return;
+        renderer.Clear();
+        float envelope = 1f - k;
+        spent = envelope <= 0f;
+        if (spent)
+            return;
+        for (int i = 0, n = Flying; i < n; i++)
+            renderer.Add(WorldOf(i, baseScale * envelope));
+    }
+
+    private Matrix4x4 WorldOf(int i, Vector3 scale)
+    {
+        if (Streak > 0f)
+            scale = Stretch(i, scale);
+        var m = turns[i];
+        (m.M11, m.M12, m.M13) = (m.M11 * scale.X, m.M12 * scale.X, m.M13 * scale.X);
+        (m.M21, m.M22, m.M23) = (m.M21 * scale.Y, m.M22 * scale.Y, m.M23 * scale.Y);
+        (m.M31, m.M32, m.M33) = (m.M31 * scale.Z, m.M32 * scale.Z, m.M33 * scale.Z);
+        (m.M41, m.M42, m.M43) = (positions[i].X, positions[i].Y, positions[i].Z);
+        return m;
+    }
+
+    // A hot fleck to the eye: laid along its velocity and drawn longer the faster it goes; at rest it keeps its last lie.
+    private Vector3 Stretch(int i, Vector3 scale)
+    {
+        var v = velocities[i];
+        float speed = v.Length();
+        if (speed < 1e-3f)
+            return scale;
+        var back = -v / speed;
+        var right = Vector3.Normalize(Vector3.Cross(MathF.Abs(back.Y) > 0.95f ? Vector3.UnitX : Vector3.UnitY, back));
+        var up = Vector3.Cross(back, right);
+        turns[i] = new Matrix4x4(right.X, right.Y, right.Z, 0, up.X, up.Y, up.Z, 0, back.X, back.Y, back.Z, 0, 0, 0, 0, 1);
+        return scale with { Z = scale.Z * (1f + speed * Streak) };
+    }
+
+    private void Begin()
+    {
+        started = Time.Time;
+        baseScale = Size * Transform.LossyScale;
+        var random = EffectRandom.Of(Engine);
+        var frame = Transform.Rotation;
+        var turn = Matrix4x4.CreateFromQuaternion(frame);
+        var at = Transform.Position;
+        for (int i = 0, n = Flying; i < n; i++)
+        {
+            velocities[i] = EffectRandom.Launch(random, frame, Direction, Scatter, SpeedMin, SpeedMax);
+            spins[i] = Vector3.Normalize(random.InsideUnitSphere() + new Vector3(0f, 0.01f, 0f));
+            (positions[i], turns[i]) = (at, turn);
+        }
+        Place(0f);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Wavebreak.Platform.Core;
+
+namespace Wavebreak.Platform.Rendering;
+
+/// <summary>
+/// Draws many copies of one <see cref="Mesh"/> with one <see cref="Material"/>, each at a world matrix its owner writes
+/// every frame: a burst's particles as data in one component instead of an object, a transform and a renderer each.
+/// The union of the copies' boxes is tested against the view first; inside it each copy is culled as a mesh renderer
+/// would cull it, so what is drawn is the same. Equal mesh and material, the copies batch into one instanced draw.
+/// </summary>
+public sealed class ParticleRenderer : Component, IDrawable
+{
+    private Matrix4x4[] worlds = Array.Empty<Matrix4x4>();
+    private Bounds[] boxes = Array.Empty<Bounds>();
+    private Bounds union;
+    private DrawNote note;
+
+    /// <summary>The mesh drawn for every copy; null draws nothing.</summary>
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>The material every copy is drawn with, shared by reference; null draws nothing.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>Whether the copies are drawn; default true.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>
+    /// Room for this many copies without growing. Set on a template, every copy made from it has the room from the
+    /// start, so a parked copy's first use allocates nothing.
+    /// </summary>
+    public int Capacity
+    {
+        get => worlds.Length;
+        set => Reserve(value);
+    }
+
+    /// <summary>Copies placed since the last <see cref="Clear"/>.</summary>
+    [NotCopied]
+    public int Count { get; private set; }
+
+    /// <summary>The world matrix of copy <paramref name="index"/> (0 to <see cref="Count"/> − 1), as placed.</summary>
+    public Matrix4x4 World(int index) =>
+        (uint)index < (uint)Count ? worlds[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>Room for <paramref name="capacity"/> copies without growing; call when the owner is set up, not per frame.</summary>
+    public void Reserve(int capacity)
+    {
+        if (worlds.Length >= capacity)
+            return;
+        Array.Resize(ref worlds, capacity);
+        Array.Resize(ref boxes, capacity);
+    }
+
+    /// <summary>Forgets the copies placed so far; the owner places this frame's after it.</summary>
+    public void Clear() => Count = 0;
+
+    /// <summary>Places one more copy at <paramref name="world"/>; grows past <see cref="Reserve"/> if it must.</summary>
+    public void Add(in Matrix4x4 world)
+    {
+        if (Mesh is null)
+            return;
+        if (Count == worlds.Length)
+            Reserve(Math.Max(4, Count * 2));
+        var box = Mesh.Bounds.Transformed(world);
+        union = Count == 0 ? box : union.Encapsulate(box);
+        worlds[Count] = world;
+        boxes[Count++] = box;
+    }
+
+    void IDrawable.Collect(DrawCollector collector)
+    {
+        if (!Enabled || Mesh is null || Material is null || Count == 0 || !collector.Sees(SceneObject))
+            return;
+        if (!collector.MayHold(union))
+        {
+            collector.CountCulled(Count);
+            return;
+        }
+        for (int i = 0; i < Count; i++)
+            CollectOne(collector, i);
+    }
+
+    private void CollectOne(DrawCollector collector, int i)
+    {
+        if (collector.InView(boxes[i], out float distanceSquared))
+            collector.Add(ref note, SceneObject, Mesh!, Material!, worlds[i], distanceSquared);
+        else
+            collector.CountCulled(1);
+    }
+
+    internal override void HandleActivated() => Engine.Rendering.AddDrawable(this);
+
+    internal override void HandleDeactivated() => Engine.Rendering.RemoveDrawable(this);
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Wavebreak.Platform.Core;
+using Wavebreak.Platform.Rendering;
+
+namespace Wavebreak.Platform.Tests.Rendering;
+
+public class ParticleRendererTests
+{
+    private static readonly Mesh Cube = MeshBuilder.Box(1f, "cube");
+
+    private static ParticleRenderer Particles(Engine e, string name, Material material, params Vector3[] at)
+    {
+        var drawn = e.CreateObject(name).AddComponent<ParticleRenderer>();
+        (drawn.Mesh, drawn.Material) = (Cube, material);
+        foreach (var p in at)
+            drawn.Add(Matrix4x4.CreateTranslation(p));
+        return drawn;
+    }
+
+    // The same places as the mesh renderers' culling case: each copy is culled as a renderer of its own would be, and a
+    // set wholly out of view is counted without a look at its copies.
+    [Fact]
+    public void Copies_are_culled_one_by_one_inside_a_box_in_view_and_all_at_once_outside_it()
+    {
+        using var f = new RenderFixture();
+        var lit = new Material(ShaderKind.Lit, "lit");
+        f.Test.Load("cull", e =>
+        {
+            RenderFixture.AddCamera(e, "cam", Vector3.Zero, -Vector3.UnitZ).FarClip = 100f;
+            Particles(e, "mixed", lit, new(0, 0, -10), new(10.6f, 0, -10), new(0, 0, 10), new(50, 0, -10), new(0, 0, -150));
+            Particles(e, "behind", lit, new(0, 0, 10), new(2, 0, 12));
+        });
+        f.Test.Frames(1);
+        var pass = f.OnlyPass();
+        Assert.Equal(2, pass.Opaque.Length + pass.Batches.Sum(b => b.Count));
+        Assert.Equal(5, f.Engine.Rendering.LastFrame.Culled);
+    }
+
+    [Fact]
+    public void Cleared_copies_draw_nothing_and_a_disabled_renderer_keeps_its_copies_out()
+    {
+        using var f = new RenderFixture();
+        var lit = new Material(ShaderKind.Lit, "lit");
+        ParticleRenderer? cleared = null, off = null;
+        f.Test.Load("clear", e =>
+        {
+            RenderFixture.AddCamera(e, "cam", Vector3.Zero, -Vector3.UnitZ);
+            cleared = Particles(e, "cleared", lit, new Vector3(0, 0, -10));
+            off = Particles(e, "off", lit, new Vector3(1, 0, -10));
+        });
+        cleared!.Clear();
+        off!.Enabled = false;
+        f.Test.Frames(1);
+        Assert.Empty(f.OnlyPass().Opaque);
+    }
+}
