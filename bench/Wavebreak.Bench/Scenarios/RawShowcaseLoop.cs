@@ -21,7 +21,7 @@ internal sealed class RawShowcaseLoop : IDisposable
     private readonly ShadowPass shadows;
     private readonly PostPass post;
     private readonly InstanceMatrices instanceMatrices = new();
-    private readonly DrawSubmitter submitter = new();
+    private readonly DrawSubmitter submitter;
     private readonly Texture2D white;
     private readonly Camera3D camera;
 
@@ -33,6 +33,7 @@ internal sealed class RawShowcaseLoop : IDisposable
         InitWindow(1280, 720, "raw raylib");
         SetTargetFPS(0);
         pass = recorded;
+        submitter = new DrawSubmitter(resources);
         // The engine's pair for this quality: the lean one when it casts no shadows.
         bool lean = quality.ShadowMapSize <= 0;
         surface = lean ? new SurfaceShader(Shaders.LeanMeshVertex, instanced: false, Shaders.LeanSurfaceFragment, "lean surface") : new SurfaceShader(Shaders.MeshVertex, instanced: false);

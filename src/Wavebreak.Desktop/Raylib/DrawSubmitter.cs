@@ -8,15 +8,21 @@ namespace Wavebreak.Desktop.Raylib;
 /// program, every map and the vertex array, sends view, projection and colour, and unbinds it all again on every call;
 /// on software GL each of those is a trip through the driver's front end on the submitting thread, so here a draw sends
 /// only its matrices, and maps, vertex arrays and material values go out when they change.
-/// Call <see cref="Begin"/> inside <c>BeginMode3D</c>, then draws, then <see cref="End"/>; nothing else may touch GL between.
+/// Call <see cref="Begin"/> inside <c>BeginMode3D</c>, then draws, then <see cref="End"/>; between them only uploads by
+/// <paramref name="resources"/> may touch GL (they are noticed), anything else is followed by <see cref="Resume"/>.
 /// </summary>
-internal sealed unsafe class DrawSubmitter
+/// <param name="resources">Where meshes and textures are uploaded from, perhaps in the middle of a run.</param>
+internal sealed unsafe class DrawSubmitter(RaylibResources resources)
 {
     private const int MapSlots = 12;
     private const int InstanceLocation = 9;
     private const int GlFloat = 0x1406;
+    // What a slot holds after GL was touched behind this class's back: no real texture, so the next map is bound and
+    // the slot is unbound at the end.
+    private const uint Unknown = uint.MaxValue;
 
     private readonly uint[] boundMaps = new uint[MapSlots];
+    private int seenChanges;
     private Shader shader;
     private uint boundVao;
     private Matrix4x4 viewProjection;
@@ -41,11 +47,14 @@ internal sealed unsafe class DrawSubmitter
     }
 
     /// <summary>
-    /// True when <paramref name="key"/> is not the material of the last call: the caller then sends its values
-    /// (with <see cref="SetMaps"/> for its textures). Material values hold for the rest of the run.
+    /// True when <paramref name="key"/> is not the material of the last call, or an upload since then may have unbound
+    /// its maps: the caller then sends its values (with <see cref="SetMaps"/> for its textures). Material values hold
+    /// for the rest of the run.
     /// </summary>
     public bool MaterialChanged(object key)
     {
+        if (CatchUp())
+            materialKey = null;
         if (ReferenceEquals(key, materialKey))
             return false;
         materialKey = key;
@@ -55,6 +64,7 @@ internal sealed unsafe class DrawSubmitter
     /// <summary>Binds each map of <paramref name="material"/> that has a texture to its own slot, as raylib does, where it differs from the bound one.</summary>
     public void SetMaps(in Material material)
     {
+        CatchUp();
         for (int i = 0; i < MapSlots; i++)
         {
             uint id = material.Maps[i].Texture.Id;
@@ -132,10 +142,28 @@ internal sealed unsafe class DrawSubmitter
         Array.Clear(boundMaps);
         boundVao = 0;
         materialKey = null;
+        seenChanges = resources.StateChanges;
+    }
+
+    // An upload since the last look bound and unbound on the active slot and unbound the vertex array: what this class
+    // thinks is bound is no longer so. True when that happened.
+    private bool CatchUp()
+    {
+        if (seenChanges == resources.StateChanges)
+            return false;
+        seenChanges = resources.StateChanges;
+        for (int i = 0; i < MapSlots; i++)
+        {
+            if (boundMaps[i] != 0)
+                boundMaps[i] = Unknown;
+        }
+        boundVao = 0;
+        return true;
     }
 
     private void BindVertexArray(uint vao)
     {
+        CatchUp();
         if (vao == boundVao)
             return;
         Rlgl.EnableVertexArray(vao);

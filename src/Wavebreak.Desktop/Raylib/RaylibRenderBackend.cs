@@ -18,7 +18,7 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
     private readonly ShadowPass shadows = new();
     private readonly PostPass post;
     private readonly InstanceMatrices matrices = new();
-    private readonly DrawSubmitter submitter = new();
+    private readonly DrawSubmitter submitter;
     private readonly SurfaceShader fullSurface, fullInstanced, leanSurface, leanInstanced;
     // The pair this camera draws with: the lean one when its quality casts no shadows.
     private SurfaceShader surface, instanced;
@@ -33,6 +33,7 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
     {
         DeviceName = GlQueries.RenderService();
         resources = new RaylibResources(GlQueries.MaxAnisotropy());
+        submitter = new DrawSubmitter(resources);
         post = new PostPass(GlQueries.Samples() > 1);
         fullSurface = new SurfaceShader(Shaders.MeshVertex, instanced: false, normalMaps: resources);
         fullInstanced = new SurfaceShader(Shaders.InstancedVertex, instanced: true, normalMaps: resources);

@@ -23,6 +23,13 @@ internal sealed unsafe class RaylibResources : IDisposable
 
     public int TextureCount => textures.Count;
 
+    /// <summary>
+    /// Counts the GL uploads and texture parameter changes made so far. Each binds the texture or vertex array it
+    /// works on to the active slot and unbinds it after, so a caller that keeps a record of what is bound (the draw
+    /// submitter) compares this count and trusts its record only while it has not moved.
+    /// </summary>
+    public int StateChanges { get; private set; }
+
     public Mesh Mesh(P.Mesh mesh)
     {
         if (meshes.TryGetValue(mesh.Id, out var m))
@@ -31,6 +38,7 @@ internal sealed unsafe class RaylibResources : IDisposable
                 return m.Gpu;
             UnloadMesh(m.Gpu);
         }
+        StateChanges++;
         var gpu = Upload(mesh);
         meshes[mesh.Id] = (gpu, mesh.Version);
         return gpu;
@@ -42,6 +50,7 @@ internal sealed unsafe class RaylibResources : IDisposable
         {
             if (t.Version == texture.Version)
                 return t.Gpu;
+            StateChanges++;
             fixed (byte* p = texture.Pixels)
                 UpdateTexture(t.Gpu, p);
             var updated = t.Gpu;
@@ -50,6 +59,7 @@ internal sealed unsafe class RaylibResources : IDisposable
             textures[texture.Id] = (updated, texture.Version);
             return t.Gpu;
         }
+        StateChanges++;
         var gpu = Upload(texture);
         textures[texture.Id] = (gpu, texture.Version);
         return gpu;
@@ -108,6 +118,7 @@ internal sealed unsafe class RaylibResources : IDisposable
                 return i.Gpu;
             UnloadRenderTexture(i.Gpu);
         }
+        StateChanges++;
         var gpu = image.HasDepth ? TargetWithDepthTexture(image.Width, image.Height) : LoadRenderTexture(image.Width, image.Height);
         images[image.Id] = (gpu, image.Width, image.Height, image.HasDepth);
         return gpu;
@@ -227,6 +238,7 @@ internal sealed unsafe class RaylibResources : IDisposable
         if (sharp == this.sharp)
             return;
         this.sharp = sharp;
+        StateChanges++;
         foreach (var (_, entry) in textures)
             if (mipmapped.Contains(entry.Gpu.Id))
                 ApplyMipFilter(entry.Gpu);

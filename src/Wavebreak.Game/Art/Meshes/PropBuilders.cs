@@ -20,7 +20,7 @@ public static class PropBuilders
             float s = i == 0 ? 1.2f : 0.9f;
             var c = p + new Vector3(0f, s * 0.5f + i * 1.2f, 0f);
             d.Solid(c, new Vector3(s), d[R.Prop], t + i * 0.4f);
-            d.Decor(c, new Vector3(s + 0.04f, s * 0.18f, s + 0.04f), d[R.Trim] * 0.8f, t + i * 0.4f);
+            d.Decor(c, new Vector3(s + 0.04f, s * 0.18f, s + 0.04f), d.Shade(R.Trim, 0.8f), t + i * 0.4f);
         }
     }
 
@@ -40,7 +40,7 @@ public static class PropBuilders
         var size = new Vector3(6f, 2.6f, 2.4f);
         d.Solid(p + new Vector3(0f, 1.3f, 0f), size, color, t);
         for (int i = -5; i <= 5; i++)
-            d.Decor(p + Turn(new Vector3(i * 0.55f, 1.3f, 0f), t), new Vector3(0.12f, 2.4f, 2.48f), color * 0.82f, t);
+            d.Decor(p + Turn(new Vector3(i * 0.55f, 1.3f, 0f), t), new Vector3(0.12f, 2.4f, 2.48f), MeshKit.Shade(color, 0.82f), t);
         d.Decor(p + Turn(new Vector3(3.02f, 1.3f, 0f), t), new Vector3(0.06f, 2.5f, 2.3f), d[R.Metal], t);
     }
 
@@ -52,7 +52,7 @@ public static class PropBuilders
             {
                 float a = t + i * 0.28f + (row % 2) * 0.14f;
                 var local = new Vector3(MathF.Sin(i * 0.28f) * 2.2f, 0.16f + row * 0.3f, -MathF.Cos(i * 0.28f) * 2.2f + 2.2f);
-                d.Decor(p + Turn(local, t), bag, row % 2 == 0 ? d[R.PropAlt] : d[R.PropAlt] * 0.9f, a);
+                d.Decor(p + Turn(local, t), bag, row % 2 == 0 ? d[R.PropAlt] : d.Shade(R.PropAlt, 0.9f), a);
             }
         d.Block(p + Turn(new Vector3(0f, 0.45f, 0.3f), t), new Vector3(4.2f, 0.9f, 1.2f), t);
     }
@@ -70,9 +70,9 @@ public static class PropBuilders
         var place = Matrix4x4.CreateRotationY(t) * Matrix4x4.CreateTranslation(p);
         d.Decor(PropModels.CarBody, place, body, Surface.Metal);
         d.Decor(PropModels.CarGlass, place, Glass, Surface.Glass);
-        d.Decor(PropModels.CarRoof, place, body * 0.95f, Surface.Metal);
+        d.Decor(PropModels.CarRoof, place, MeshKit.Shade(body, 0.95f), Surface.Metal);
         // The pillar between the doors, over the glass on both flanks.
-        d.Decor(p + Turn(new Vector3(0f, 1.19f, 0.25f), t), new Vector3(1.64f, 0.5f, 0.1f), body * 0.9f, t, Surface.Metal);
+        d.Decor(p + Turn(new Vector3(0f, 1.19f, 0.25f), t), new Vector3(1.64f, 0.5f, 0.1f), MeshKit.Shade(body, 0.9f), t, Surface.Metal);
         foreach (var (x, z) in new[] { (-0.85f, -1.35f), (0.85f, -1.35f), (-0.85f, 1.35f), (0.85f, 1.35f) })
         {
             var wheel = Matrix4x4.CreateTranslation(x, 0.36f, z) * place;
@@ -108,7 +108,7 @@ public static class PropBuilders
         {
             float a = t + i * MathF.Tau / 8f;
             var turn = Matrix4x4.CreateRotationX(-0.25f + 0.12f * (i % 3)) * Matrix4x4.CreateRotationY(a);
-            d.Decor(PropModels.Frond, turn * Matrix4x4.CreateTranslation(top), d[R.Foliage] * (0.85f + 0.15f * (i % 2)));
+            d.Decor(PropModels.Frond, turn * Matrix4x4.CreateTranslation(top), d.Shade(R.Foliage, 0.85f + 0.15f * (i % 2)));
         }
         for (int i = 0; i < 3; i++)
             d.Decor(Primitives.Sphere, Matrix4x4.CreateScale(0.24f) * Matrix4x4.CreateTranslation(top + Turn(new Vector3(0.14f, -0.2f, 0f), t + i * 2.1f)), Coconut);
@@ -123,7 +123,7 @@ public static class PropBuilders
         {
             float tilt = lean * (0.6f + i * 0.18f), r = 0.24f - i * 0.015f;
             var up = Matrix4x4.CreateRotationX(-tilt) * Matrix4x4.CreateRotationY(t);
-            d.Decor(PropModels.TrunkRing, Matrix4x4.CreateScale(r, 1f, r) * up * Matrix4x4.CreateTranslation(at), Bark * (i % 2 == 0 ? 1f : 0.88f));
+            d.Decor(PropModels.TrunkRing, Matrix4x4.CreateScale(r, 1f, r) * up * Matrix4x4.CreateTranslation(at), MeshKit.Shade(Bark, i % 2 == 0 ? 1f : 0.88f));
             at += Vector3.TransformNormal(new Vector3(0f, 0.97f, 0f), up);
         }
         return at;
@@ -146,7 +146,7 @@ public static class PropBuilders
             float s = 1.2f + d.Random.Value * 1.4f;
             var offset = Turn(new Vector3(i * 0.8f - 0.6f, s * 0.3f, d.Random.Range(-0.5f, 0.5f)), t);
             d.Decor(Primitives.Sphere, Matrix4x4.CreateScale(s, s * 0.75f, s * 0.9f) * Matrix4x4.CreateRotationY(t + i) * Matrix4x4.CreateTranslation(p + offset),
-                Color.Lerp(d[R.GroundAlt], d[R.Metal], 0.5f) * (0.8f + 0.1f * i));
+                MeshKit.Shade(Color.Lerp(d[R.GroundAlt], d[R.Metal], 0.5f), 0.8f + 0.1f * i));
         }
         d.Block(p + new Vector3(0f, 0.9f, 0f), new Vector3(2.6f, 1.8f, 2.2f), t);
     }
@@ -155,9 +155,9 @@ public static class PropBuilders
     {
         d.Solid(p + new Vector3(0f, 1.5f, 0f), new Vector3(4f, 3f, 4f), d[R.Wall], t, Surface.Wall);
         d.Decor(p + new Vector3(0f, 3.1f, 0f), new Vector3(4.8f, 0.25f, 4.8f), d[R.Roof], t);
-        d.Decor(p + new Vector3(0f, 3.35f, 0f), new Vector3(3.6f, 0.25f, 3.6f), d[R.Roof] * 0.9f, t);
+        d.Decor(p + new Vector3(0f, 3.35f, 0f), new Vector3(3.6f, 0.25f, 3.6f), d.Shade(R.Roof, 0.9f), t);
         d.Decor(p + Turn(new Vector3(0f, 1.1f, -2.02f), t), new Vector3(1f, 2.1f, 0.06f), d[R.Trim], t);
-        d.Decor(p + Turn(new Vector3(1.2f, 1.8f, -2.02f), t), new Vector3(0.8f, 0.7f, 0.06f), d[R.Glow] * 0.8f, t, Surface.Glow);
+        d.Decor(p + Turn(new Vector3(1.2f, 1.8f, -2.02f), t), new Vector3(0.8f, 0.7f, 0.06f), d.Shade(R.Glow, 0.8f), t, Surface.Glow);
     }
 
     public static void Lamp(LevelDressing d, Vector3 p, float t)
@@ -179,7 +179,7 @@ public static class PropBuilders
         d.Solid(p + new Vector3(0f, 1.2f, 0f), new Vector3(2.4f, 2.4f, 1.8f), d[R.WallAlt], t);
         d.Decor(p + new Vector3(0f, 2.5f, 0f), new Vector3(2.8f, 0.2f, 2.2f), d[R.Roof], t);
         d.Decor(p + Turn(new Vector3(0f, 2.0f, -0.92f), t), new Vector3(2.0f, 0.5f, 0.05f), d[R.Glow], t, Surface.Glow);
-        d.Decor(p + Turn(new Vector3(0f, 1.1f, -0.92f), t), new Vector3(1.6f, 0.9f, 0.05f), d[R.Metal] * 0.6f, t, Surface.Glass);
+        d.Decor(p + Turn(new Vector3(0f, 1.1f, -0.92f), t), new Vector3(1.6f, 0.9f, 0.05f), d.Shade(R.Metal, 0.6f), t, Surface.Glass);
     }
 
     public static void Tower(LevelDressing d, Vector3 p, float t)
@@ -202,7 +202,7 @@ public static class PropBuilders
     public static void Cone(LevelDressing d, Vector3 p, float t)
     {
         d.Decor(Primitives.Cone, Matrix4x4.CreateScale(0.45f, 0.75f, 0.45f) * Matrix4x4.CreateTranslation(p + new Vector3(0f, 0.4f, 0f)), d[R.Accent]);
-        d.Decor(p + new Vector3(0f, 0.025f, 0f), new Vector3(0.55f, 0.05f, 0.55f), d[R.Accent] * 0.8f, t);
+        d.Decor(p + new Vector3(0f, 0.025f, 0f), new Vector3(0.55f, 0.05f, 0.55f), d.Shade(R.Accent, 0.8f), t);
     }
 
     private static Matrix4x4 Scale(float width, float height, Vector3 at) =>

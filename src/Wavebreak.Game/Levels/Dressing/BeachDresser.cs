@@ -33,7 +33,7 @@ public sealed class BeachDresser : IEnvironmentDresser
             float r = random.Range(110f, 160f);
             var s = new Vector3(random.Range(50f, 90f), random.Range(14f, 36f), random.Range(40f, 70f));
             var m = Matrix4x4.CreateScale(s) * Matrix4x4.CreateRotationY(-a) * Matrix4x4.CreateTranslation(MathF.Cos(a) * r, -3f, MathF.Sin(a) * r);
-            batch.Add(Primitives.Sphere, m, style[R.Backdrop] * random.Range(0.85f, 1.05f));
+            batch.Add(Primitives.Sphere, m, Wavebreak.Platform.Rendering.MeshKit.Shade(style[R.Backdrop], random.Range(0.85f, 1.05f)));
         }
     }
 
@@ -58,8 +58,8 @@ public sealed class BeachDresser : IEnvironmentDresser
     {
         float height = d.Random.Range(3.5f, 6.5f);
         var t = edge.Turn;
-        d.Solid(edge.At(0f, 2f, height * 0.5f), new Vector3(edge.Length + 0.5f, height, 4f), d[R.GroundAlt] * 0.95f, t, Surface.Ground);
-        d.Decor(edge.At(0f, 3f, height + 0.2f), new Vector3(edge.Length + 0.5f, 0.4f, 5f), d[R.Foliage] * 0.9f, t);
+        d.Solid(edge.At(0f, 2f, height * 0.5f), new Vector3(edge.Length + 0.5f, height, 4f), d.Shade(R.GroundAlt, 0.95f), t, Surface.Ground);
+        d.Decor(edge.At(0f, 3f, height + 0.2f), new Vector3(edge.Length + 0.5f, 0.4f, 5f), d.Shade(R.Foliage, 0.9f), t);
         for (int i = 0; i < 2; i++)
         {
             float s = d.Random.Range(1.6f, 3f);

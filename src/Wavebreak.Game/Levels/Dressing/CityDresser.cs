@@ -39,7 +39,7 @@ public sealed class CityDresser : IEnvironmentDresser
             float height = random.Range(18f, 40f);
             var size = new Vector3(random.Range(14f, 26f), height, random.Range(14f, 26f));
             var c = new Vector3(MathF.Cos(a) * r, height * 0.5f - 1f, MathF.Sin(a) * r);
-            batch.Box(c, size, style[R.Backdrop] * random.Range(0.7f, 0.9f), -a);
+            batch.Box(c, size, MeshKit.Shade(style[R.Backdrop], random.Range(0.7f, 0.9f)), -a);
         }
     }
 
@@ -55,7 +55,7 @@ public sealed class CityDresser : IEnvironmentDresser
                     continue;
                 var c = new Vector3((x0 + x1) * 0.5f, Kerb - 0.5f, (min.Y + max.Y) * 0.5f);
                 d.Ground(c, new Vector3(x1 - x0, 1f, max.Y - min.Y), d[R.GroundAlt], Surface.Wall);
-                d.Decor(new Vector3(side > 0 ? x0 + 0.1f : x1 - 0.1f, Kerb * 0.5f + 0.005f, c.Z), new Vector3(0.22f, Kerb + 0.01f, max.Y - min.Y), d[R.Trim] * 0.9f);
+                d.Decor(new Vector3(side > 0 ? x0 + 0.1f : x1 - 0.1f, Kerb * 0.5f + 0.005f, c.Z), new Vector3(0.22f, Kerb + 0.01f, max.Y - min.Y), d.Shade(R.Trim, 0.9f));
             }
     }
 
@@ -71,7 +71,7 @@ public sealed class CityDresser : IEnvironmentDresser
         foreach (float z in new[] { level.Start.Z - 5f * MathF.Sign(level.Start.Z), level.Finish.Center.Z + 6f * MathF.Sign(level.Start.Z) })
             for (float x = -level.HalfSize.X + Sidewalk + 1f; x < level.HalfSize.X - Sidewalk - 0.5f; x += 1.3f)
                 if (!level.FailZones.Any(f => f.Box.ContainsXZ(new Vector3(x, 0f, z), 3f)))
-                    d.Decor(new Vector3(x, 0.01f, z), new Vector3(0.6f, 0.02f, 3.2f), d[R.Trim] * 0.95f);
+                    d.Decor(new Vector3(x, 0.01f, z), new Vector3(0.6f, 0.02f, 3.2f), d.Shade(R.Trim, 0.95f));
     }
 
     private static void Building(LevelDressing d, EdgeSegment edge)
@@ -81,7 +81,7 @@ public sealed class CityDresser : IEnvironmentDresser
         var wall = d.Random.Value < 0.55f ? d[R.Wall] : d[R.WallAlt];
         var c = edge.At(0f, depth * 0.5f, height * 0.5f);
         var turn = edge.Turn;
-        d.Solid(c, new Vector3(edge.Length + 0.02f, height, depth), wall * d.Random.Range(0.88f, 1.08f), turn, Surface.Wall);
+        d.Solid(c, new Vector3(edge.Length + 0.02f, height, depth), MeshKit.Shade(wall, d.Random.Range(0.88f, 1.08f)), turn, Surface.Wall);
         d.Decor(edge.At(0f, depth * 0.5f, height + 0.3f), new Vector3(edge.Length + 0.3f, 0.6f, depth + 0.3f), d[R.Roof], turn);
         Shopfront(d, edge, turn);
         Windows(d, edge, height, turn);
@@ -91,7 +91,7 @@ public sealed class CityDresser : IEnvironmentDresser
 
     private static void Shopfront(LevelDressing d, EdgeSegment edge, float turn)
     {
-        var glass = d[R.Metal] * 0.55f;
+        var glass = d.Shade(R.Metal, 0.55f);
         d.Decor(edge.At(0f, -0.03f, 1.6f), new Vector3(edge.Length - 2f, 2.4f, 0.06f), glass, turn, Surface.Glass);
         d.Decor(edge.At(0f, -0.6f, 3.15f), new Vector3(edge.Length - 1.4f, 0.12f, 1.3f), d.Random.Value < 0.5f ? d[R.Accent] : d[R.PropAlt], turn);
         d.Decor(edge.At(0f, -0.05f, 3.7f), new Vector3(edge.Length * 0.6f, 0.6f, 0.1f), d[R.Glow], turn, Surface.Glow);
@@ -99,7 +99,7 @@ public sealed class CityDresser : IEnvironmentDresser
 
     private static void Windows(LevelDressing d, EdgeSegment edge, float height, float turn)
     {
-        var dark = d[R.Metal] * 0.5f;
+        var dark = d.Shade(R.Metal, 0.5f);
         int columns = Math.Max(1, (int)((edge.Length - 1.5f) / 2.4f));
         float spacing = (edge.Length - 1.5f) / columns;
         for (float y = 5.5f; y < height - 1.2f; y += 3.2f)
@@ -107,7 +107,7 @@ public sealed class CityDresser : IEnvironmentDresser
             {
                 float along = -edge.Length * 0.5f + 0.75f + spacing * (i + 0.5f);
                 bool lit = d.Random.Value < 0.08f;
-                d.Decor(edge.At(along, -0.04f, y), new Vector3(1.3f, 1.7f, 0.08f), lit ? d[R.Glow] * 0.9f : dark, turn, lit ? Surface.Glow : Surface.Glass);
+                d.Decor(edge.At(along, -0.04f, y), new Vector3(1.3f, 1.7f, 0.08f), lit ? d.Shade(R.Glow, 0.9f) : dark, turn, lit ? Surface.Glow : Surface.Glass);
                 d.Decor(edge.At(along, -0.08f, y - 0.95f), new Vector3(1.5f, 0.14f, 0.16f), d[R.Trim], turn);
             }
     }

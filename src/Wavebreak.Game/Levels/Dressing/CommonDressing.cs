@@ -102,15 +102,15 @@ public static class CommonDressing
     {
         var (min, max) = Reach(d.Level, box, 400f);
         d.Water(new Vector3((min.X + max.X) * 0.5f, -0.9f, (min.Y + max.Y) * 0.5f), max - min);
-        d.Decor(new Vector3((min.X + max.X) * 0.5f, -6f, (min.Y + max.Y) * 0.5f), new Vector3(max.X - min.X, 0.5f, max.Y - min.Y), d[R.Water] * 0.5f);
-        Banks(d, box, 6f, d[R.WallAlt] * 0.85f);
+        d.Decor(new Vector3((min.X + max.X) * 0.5f, -6f, (min.Y + max.Y) * 0.5f), new Vector3(max.X - min.X, 0.5f, max.Y - min.Y), d.Shade(R.Water, 0.5f));
+        Banks(d, box, 6f, d.Shade(R.WallAlt, 0.85f));
     }
 
     private static void Drop(LevelDressing d, ZoneBox box)
     {
         var (min, max) = Reach(d.Level, box, 60f);
-        d.Decor(new Vector3((min.X + max.X) * 0.5f, -40f, (min.Y + max.Y) * 0.5f), new Vector3(max.X - min.X, 1f, max.Y - min.Y), d[R.GroundAlt] * 0.4f);
-        Banks(d, box, 40f, d[R.GroundAlt] * 0.8f);
+        d.Decor(new Vector3((min.X + max.X) * 0.5f, -40f, (min.Y + max.Y) * 0.5f), new Vector3(max.X - min.X, 1f, max.Y - min.Y), d.Shade(R.GroundAlt, 0.4f));
+        Banks(d, box, 40f, d.Shade(R.GroundAlt, 0.8f));
     }
 
     private static void Tracks(LevelDressing d, ZoneBox box)
@@ -119,16 +119,16 @@ public static class CommonDressing
         var (min, max) = Reach(d.Level, box, 0f);
         var c = new Vector3((min.X + max.X) * 0.5f, floor - 0.25f, (min.Y + max.Y) * 0.5f);
         // The trench floor is solid so a player who falls in lands in the fail trigger instead of dropping forever.
-        d.Solid(c, new Vector3(max.X - min.X, 0.5f, max.Y - min.Y), d[R.GroundAlt] * 0.35f);
+        d.Solid(c, new Vector3(max.X - min.X, 0.5f, max.Y - min.Y), d.Shade(R.GroundAlt, 0.35f));
         bool alongZ = max.Y - min.Y >= max.X - min.X;
         float length = alongZ ? max.Y - min.Y : max.X - min.X;
         var across = alongZ ? Vector3.UnitX : Vector3.UnitZ;
         var along = alongZ ? Vector3.UnitZ : Vector3.UnitX;
         var mid = c + new Vector3(0f, 0.25f, 0f);
         for (float s = -length * 0.5f + 0.4f; s < length * 0.5f; s += 0.8f)
-            d.Decor(mid + along * s + new Vector3(0f, 0.06f, 0f), Vector3.Abs(across * 2.4f + along * 0.25f) + new Vector3(0f, 0.12f, 0f), d[R.Prop] * 0.7f);
+            d.Decor(mid + along * s + new Vector3(0f, 0.06f, 0f), Vector3.Abs(across * 2.4f + along * 0.25f) + new Vector3(0f, 0.12f, 0f), d.Shade(R.Prop, 0.7f));
         foreach (float side in new[] { -0.72f, 0.72f })
-            d.Decor(mid + across * side + new Vector3(0f, 0.2f, 0f), Vector3.Abs(across * 0.1f + along * length) + new Vector3(0f, 0.16f, 0f), d[R.Metal] * 1.3f, surface: Surface.Metal);
+            d.Decor(mid + across * side + new Vector3(0f, 0.2f, 0f), Vector3.Abs(across * 0.1f + along * length) + new Vector3(0f, 0.16f, 0f), d.Shade(R.Metal, 1.3f), surface: Surface.Metal);
         Banks(d, box, 1.3f, d[R.Trim]);
         SafetyLines(d, box);
     }

@@ -37,7 +37,7 @@ public sealed class DesertDresser : IEnvironmentDresser
             float r = random.Range(95f, 140f);
             var s = new Vector3(random.Range(40f, 90f), random.Range(8f, 22f), random.Range(30f, 60f));
             var m = Matrix4x4.CreateScale(s) * Matrix4x4.CreateRotationY(-a) * Matrix4x4.CreateTranslation(MathF.Cos(a) * r, -2f, MathF.Sin(a) * r);
-            batch.Add(Primitives.Sphere, m, style[R.Backdrop] * random.Range(0.9f, 1.05f));
+            batch.Add(Primitives.Sphere, m, Wavebreak.Platform.Rendering.MeshKit.Shade(style[R.Backdrop], random.Range(0.9f, 1.05f)));
         }
     }
 
@@ -76,7 +76,7 @@ public sealed class DesertDresser : IEnvironmentDresser
             var c = new Vector3(x * (h.X + 1.5f), 0f, z * (h.Y + 1.5f));
             d.Decor(c + new Vector3(0f, 3.5f, 0f), new Vector3(4.4f, 7f, 4.4f), d[R.WallAlt], 0f, Surface.Wall);
             d.Decor(c + new Vector3(0f, 7.2f, 0f), new Vector3(5f, 0.4f, 5f), d[R.Trim]);
-            d.Decor(c + new Vector3(0f, 5.2f, 0f), new Vector3(4.5f, 0.7f, 1.2f), d[R.Roof] * 0.6f);
+            d.Decor(c + new Vector3(0f, 5.2f, 0f), new Vector3(4.5f, 0.7f, 1.2f), d.Shade(R.Roof, 0.6f));
             d.Beacon(c + new Vector3(0f, 7.7f, 0f));
         }
     }

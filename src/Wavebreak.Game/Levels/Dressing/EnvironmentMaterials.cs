@@ -30,7 +30,7 @@ public sealed class EnvironmentMaterials
             surfaces[Surface.Ground].WithSpecular(0.2f, 40f);
         }
         var glow = new Material(ShaderKind.Emissive, $"{env} glow") { Color = style[PaletteRoles.Glow] };
-        glow.SetColor(Material.EmissionColorProperty, style[PaletteRoles.Glow] * 0.85f);
+        glow.SetColor(Material.EmissionColorProperty, MeshKit.Shade(style[PaletteRoles.Glow], 0.85f));
         surfaces[Surface.Glow] = glow;
         Water = new Material(ShaderKind.Lit, $"{env} water") { Color = style[PaletteRoles.Water], Texture = ContentTextures.Water, TextureScale = new Vector2(12f, 12f) };
         Beacon = new Material(ShaderKind.Emissive, $"{env} beacon") { Color = new Color(1f, 0.25f, 0.2f) };

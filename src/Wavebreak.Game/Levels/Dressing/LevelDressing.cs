@@ -59,6 +59,12 @@ public sealed class LevelDressing
 
     public Color this[string role] => Style[role];
 
+    /// <summary>
+    /// The colour of <paramref name="role"/> with its red, green and blue times <paramref name="factor"/> and its alpha
+    /// kept: a darker or lighter shade of standing geometry that stays opaque, as the colour's own <c>*</c> would not.
+    /// </summary>
+    public Color Shade(string role, float factor) => MeshKit.Shade(Style[role], factor);
+
     public MeshBatch Batch(Surface surface) => batches[surface];
 
     /// <summary>Walkable ground: drawn, solid and baked as floor at its top face.</summary>

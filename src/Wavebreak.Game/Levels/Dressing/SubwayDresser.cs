@@ -59,7 +59,7 @@ public sealed class SubwayDresser : IEnvironmentDresser
 
     private static void Sign(LevelDressing d, EdgeSegment edge, float t)
     {
-        d.Decor(edge.At(0f, -0.05f, 3.4f), new Vector3(4.2f, 0.8f, 0.08f), d[R.WallAlt] * 0.8f, t);
+        d.Decor(edge.At(0f, -0.05f, 3.4f), new Vector3(4.2f, 0.8f, 0.08f), d.Shade(R.WallAlt, 0.8f), t);
         d.Decor(edge.At(0f, -0.1f, 3.4f), new Vector3(3.6f, 0.3f, 0.04f), d[R.Glow], t, Surface.Glow);
     }
 
