@@ -38,7 +38,7 @@ public static class DesktopProcess
     /// <summary>Starts the program headless (no DISPLAY) and returns once it printed a line containing <paramref name="line"/>.</summary>
     public static Process StartUntil(string workingDirectory, string line, TimeSpan timeout, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = workingDirectory };
+        var info = WithDefaultSignals(workingDirectory);
         info.ArgumentList.Add(Dll);
         foreach (var a in args)
             info.ArgumentList.Add(a);
@@ -58,6 +58,20 @@ public static class DesktopProcess
         }
         p.Kill(entireProcessTree: true);
         throw new TimeoutException($"Wavebreak {string.Join(' ', args)} printed no \"{line}\" within {timeout.TotalSeconds} s.");
+    }
+
+    // A shell that starts the test run in the background sets SIGINT to ignored, and a child inherits that, so a run
+    // meant to be stopped by a signal would not hear it. On Linux, env puts the default handling back before dotnet
+    // starts (the same process: env execs it).
+    private static ProcessStartInfo WithDefaultSignals(string workingDirectory)
+    {
+        var common = (string file) => new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = workingDirectory };
+        if (!OperatingSystem.IsLinux())
+            return common("dotnet");
+        var info = common("env");
+        info.ArgumentList.Add("--default-signal=INT,HUP,TERM");
+        info.ArgumentList.Add("dotnet");
+        return info;
     }
 
     /// <summary>A copy of the program's folder, so a test can change the files installed beside it.</summary>
