@@ -5,7 +5,8 @@ namespace Wavebreak.Platform.Rendering;
 
 /// <summary>
 /// Draws a rigged character or machine built from many meshes, each under a bone of the object's hierarchy, so the parts
-/// follow the bones as an animator moves them. Each part is culled on its own.
+/// follow the bones as an animator moves them. The box around all parts is tested first; when it is in view each
+/// part is culled on its own.
 /// </summary>
 public sealed class MultiPartRenderer : Component, IDrawable
 {
@@ -32,18 +33,47 @@ public sealed class MultiPartRenderer : Component, IDrawable
             return;
         if (cache.Length < Parts.Count)
             Array.Resize(ref cache, Parts.Count);
+        int live = RefreshParts(out var union);
+        if (live == 0)
+            return;
+        // A figure off screen or beyond the draw distance has every part there too: one test instead of one per part.
+        if (!collector.MayHold(union))
+        {
+            collector.CountCulled(live);
+            return;
+        }
+        CollectParts(collector);
+    }
+
+    // Brings each drawable part's pose and box up to date; returns how many there are and the box around them all.
+    private int RefreshParts(out Bounds union)
+    {
+        union = default;
+        int live = 0;
         for (int i = 0; i < Parts.Count; i++)
         {
             var p = Parts[i];
-            if (p.Mesh is null || p.Material is null)
-                continue;
-            var bone = p.Bone ?? Transform;
-            if (!bone.SceneObject.ActiveInHierarchy)
-                continue;
             ref var c = ref cache[i];
+            var bone = p.Bone ?? Transform;
+            c.Live = p.Mesh is not null && p.Material is not null && bone.SceneObject.ActiveInHierarchy;
+            if (!c.Live)
+                continue;
             c.Refresh(p, bone);
+            union = live++ == 0 ? c.Bounds : union.Encapsulate(c.Bounds);
+        }
+        return live;
+    }
+
+    private void CollectParts(DrawCollector collector)
+    {
+        for (int i = 0; i < Parts.Count; i++)
+        {
+            ref var c = ref cache[i];
+            if (!c.Live)
+                continue;
+            var p = Parts[i];
             if (collector.InView(c.Bounds, out float distanceSquared))
-                collector.Add(ref c.Note, SceneObject, p.Mesh, p.Material, c.World, distanceSquared);
+                collector.Add(ref c.Note, SceneObject, p.Mesh!, p.Material!, c.World, distanceSquared);
             else
                 collector.CountCulled(1);
         }
@@ -58,6 +88,7 @@ public sealed class MultiPartRenderer : Component, IDrawable
         public Matrix4x4 World;
         public Bounds Bounds;
         public DrawNote Note;
+        public bool Live;
         private Matrix4x4 offset;
         private Transform? bone;
         private Mesh? mesh;

@@ -167,6 +167,44 @@ public class RendererTests
         Assert.Equal(new[] { new Vector3(1, -1.5f, 0), new Vector3(1, 2.5f, 0) }, origins);
     }
 
+    // The figure's whole box is tested first: a figure straddling the view edge still culls part by part, and one wholly
+    // behind the camera or beyond the draw distance culls every drawable part (but not a part with nothing to draw).
+    [Fact]
+    public void A_figure_culls_its_parts_one_by_one_when_its_box_is_in_view_and_all_at_once_when_not()
+    {
+        using var f = new RenderFixture();
+        var lit = new Material(ShaderKind.Lit, "lit");
+        f.Test.Load("figures", e =>
+        {
+            var cam = RenderFixture.AddCamera(e, "cam", Vector3.Zero, -Vector3.UnitZ);
+            cam.FarClip = 100f;
+            AddFigure(e, "straddling", new Vector3(0, 0, -10), lit);
+            AddFigure(e, "behind", new Vector3(0, 0, 10), lit);
+            AddFigure(e, "too far", new Vector3(0, 0, -150), lit);
+        });
+        f.Test.Frames(1);
+        var drawn = f.OnlyPass().Opaque.Select(d => d.World.Translation).OrderBy(v => v.X).ToArray();
+        Assert.Equal(new[] { new Vector3(0, 0, -10), new Vector3(10.6f, 0, -10) }, drawn);
+        Assert.Equal(1 + 3 + 3, f.Engine.Rendering.LastFrame.Culled);
+    }
+
+    // Parts at the root, at a view edge's corner, far to the side and on an inactive bone, plus one with no mesh.
+    private static void AddFigure(Engine e, string name, Vector3 at, Material material)
+    {
+        var root = e.CreateObject(name);
+        root.Transform.Position = at;
+        var renderer = root.AddComponent<MultiPartRenderer>();
+        renderer.AddPart(null, Cube, material);
+        foreach (var (x, active) in new[] { (10.6f, true), (50f, true), (0f, false) })
+        {
+            var bone = e.CreateObject("bone", root.Transform);
+            bone.Transform.LocalPosition = new Vector3(x, 0, 0);
+            bone.SetActive(active);
+            renderer.AddPart(bone.Transform, Cube, material);
+        }
+        renderer.Parts.Add(new RenderPart { Material = material });
+    }
+
     // The draw list keeps each renderer's pose, box and booking while nothing changes; every kind of change must show.
     [Theory]
     [InlineData("parent moved")]
