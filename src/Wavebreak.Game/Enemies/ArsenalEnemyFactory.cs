@@ -46,7 +46,7 @@ public sealed class ArsenalEnemyFactory : IEnemyFactory
             Face(obj.Transform, request.FaceToward - spawn.Position, request.Parent);
         if (obj.GetComponentInChildren<SoldierUniform>(includeInactive: true) is { } uniform)
             uniform.Environment = request.Level.Environment;
-        obj.Name = $"{spawn.Kind} {request.Wave + 1}.{request.Parent.ChildCount}";
+        obj.Name = EnemyNames.Of(spawn.Kind, request.Wave + 1, request.Parent.ChildCount);
         return obj;
     }
 

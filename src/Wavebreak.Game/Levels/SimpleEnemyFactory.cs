@@ -23,7 +23,7 @@ public sealed class SimpleEnemyFactory : IEnemyFactory
     {
         var spawn = request.Spawn;
         bool isDrone = spawn.Kind == EnemyKind.Drone;
-        var obj = request.Engine.CreateObject($"{spawn.Kind} {request.Wave + 1}.{request.Parent.ChildCount + 1}", request.Parent);
+        var obj = request.Engine.CreateObject(EnemyNames.Of(spawn.Kind, request.Wave + 1, request.Parent.ChildCount + 1), request.Parent);
         obj.Tag = isDrone ? Tags.Drone : Tags.Enemy;
         obj.Layer = ContentLayers.Enemies;
         obj.Transform.LocalPosition = spawn.Position + new Vector3(0f, spawn.HoverHeight, 0f);
