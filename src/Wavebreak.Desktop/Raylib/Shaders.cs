@@ -170,20 +170,20 @@ internal static class Shaders
             vec2 st = uv * uvTransform.zw + uvTransform.xy;
             vec4 base = texture(texture0, st) * colDiffuse * vcolor;
             vec3 n = normalize(normal);
-            vec3 sun = sunLight; vec3 spec = specLight;
+            vec3 sun = sunLight; vec3 shine = specLight;
             if (pixelLight.x > 0.5) {
                 if (pixelLight.y > 0.5) n = bumped(n, st);
                 sun = lightColor * max(dot(n, -lightDir), 0.0);
-                spec = specular.x > 0.0 ? highlight(n, -lightDir, lightColor) : vec3(0.0);
+                shine = specular.x > 0.0 ? highlight(n, -lightDir, lightColor) : vec3(0.0);
             }
             float shade = sunShadow();
             vec3 light = ambientLight + sun * shade;
-            spec *= shade;
+            shine *= shade;
             if (spotOn > 0.5) {
                 light += spotLight(n);
-                spec += spotHighlight(n);
+                shine += spotHighlight(n);
             }
-            vec3 lit = base.rgb * light + spec;
+            vec3 lit = base.rgb * light + shine;
             vec3 c = mix(base.rgb, lit, litAmount) + emission;
             c = fogged(c);
             finalColor = vec4(c, base.a);
