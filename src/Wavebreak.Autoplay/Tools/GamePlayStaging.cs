@@ -35,7 +35,6 @@ public sealed partial class GamePlayStaging : Behaviour
     public string Stage = "";
 
     private bool acted;
-    private EffectSet? blastEffects;
     private float nextBlast;
     private int blastCount;
 
@@ -135,7 +134,6 @@ public sealed partial class GamePlayStaging : Behaviour
     // flash and smoke in front.
     private void Blasts(gameManager gm)
     {
-        blastEffects ??= EffectTemplates.Build(Engine);
         var player = gm.Player!.Transform;
         gm.Player.GetComponent<WeaponController>()?.LaunchWeapon();
         if (Time.SceneTime < nextBlast)
@@ -145,7 +143,7 @@ public sealed partial class GamePlayStaging : Behaviour
         // From chest height down: from higher up a subway's ceiling would be taken for the ground.
         if (Physics.RayCast(at + Vector3.UnitY * 1.2f, -Vector3.UnitY, out var ground, 6f))
             at = ground.Point;
-        Engine.Pool.Take(blastEffects.Explosion, at, Quaternion.Identity);
+        Engine.Pool.Take(EffectTemplates.Build(Engine).Explosion, at, Quaternion.Identity);
     }
 
     // The marker and the damage arrow last a fraction of a second; a picture of the fight shows them held: the
