@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wavebreak.Game.Art.Effects;
+using Wavebreak.Game.Frontend;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Levels.Dressing;
 using Wavebreak.Game.Scenes;
@@ -48,6 +49,27 @@ public sealed class GamePlayPreparationTests
         fresh.Engine.Navigation.Mesh!.FindPath(level.Start, level.Finish.Center, baked);
         Assert.NotEmpty(kept);
         Assert.Equal(baked, kept);
+        Assert.Empty(run.Test.Errors);
+    }
+
+    [Fact]
+    public void A_level_picked_on_the_level_page_is_prepared_before_its_PLAY_and_its_build_bakes_nothing()
+    {
+        using var run = new GameRun();
+        run.Engine.Prefs.SetInt(PrefsKeys.Demo, 1);
+        run.Engine.Prefs.SetInt(PrefsKeys.LevelNumber, 3);
+        run.Start(GameScenes.LevelSelection);
+        var cache = LevelOcclusionCache.Of(run.Engine);
+        // The pick lands part-way through the stored level's bake, which is given up for it.
+        run.Test.Frames(14);
+        MainMenuController.instance!.GetComponent<levelManager>()!.levelSetting(5);
+        run.Test.Frames(200);
+        Assert.Equal(1, cache.Count);
+        Assert.False(GamePlayPreparation.Of(run.Engine).Next(run.Engine));
+
+        run.Engine.Scenes.LoadNow(GameScenes.GamePlay);
+        run.Test.Frames(1);
+        Assert.Equal(1, cache.Count);
         Assert.Empty(run.Test.Errors);
     }
 }
