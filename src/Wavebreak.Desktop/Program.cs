@@ -5,6 +5,7 @@ using Wavebreak.Desktop.Headless;
 using Wavebreak.Desktop.Raylib;
 using Wavebreak.Game.Art.Sounds;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Scenes.GamePlay;
 using Wavebreak.Game.Settings;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Device;
@@ -52,6 +53,8 @@ public static class Program
         // Synthesising the clips is a fair share of a first GamePlay build; idle cores render them while the store
         // opens and the first scenes show.
         SoundBank.PrepareInBackground();
+        // So do the level files, textures and component plans of a first GamePlay build, plain data on other threads.
+        GamePlayPreparation.PrepareInBackground();
         string dataFolder;
         try
         {

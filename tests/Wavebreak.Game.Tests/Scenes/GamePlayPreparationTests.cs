@@ -6,6 +6,7 @@ using Wavebreak.Game.Levels.Dressing;
 using Wavebreak.Game.Scenes;
 using Wavebreak.Game.Scenes.GamePlay;
 using Wavebreak.Game.Tests.Fixtures;
+using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Tests.Scenes;
 
@@ -71,5 +72,12 @@ public sealed class GamePlayPreparationTests
         run.Test.Frames(1);
         Assert.Equal(1, cache.Count);
         Assert.Empty(run.Test.Errors);
+    }
+
+    [Fact]
+    public async Task Every_component_of_the_game_has_its_plans_made_ahead_without_a_fault()
+    {
+        // A fault would end the worker's pass early and leave every later type to the first build, silently.
+        await ComponentPlans.PrepareInBackground(typeof(gameManager).Assembly);
     }
 }

@@ -44,6 +44,23 @@ public sealed class GamePlayPreparation
 
     private GamePlayPreparation(string? levelsFile) => this.levelsFile = levelsFile;
 
+    /// <summary>
+    /// Starts, on worker threads, what a first GamePlay build reads that is plain data, the same on any thread: the
+    /// game's level files (<see cref="LevelFiles.ReadAhead"/>), the levels' generated textures and the game's component
+    /// plans (<see cref="ComponentPlans"/>); returns at once. For a program about to build its first scene: a build
+    /// that asks before they are done waits for them, or makes them itself, and gets the same.
+    /// </summary>
+    public static void PrepareInBackground()
+    {
+        LevelFiles.ReadAhead();
+        ComponentPlans.PrepareInBackground(typeof(GamePlayPreparation).Assembly);
+        Task.Factory.StartNew(() =>
+        {
+            foreach (var texture in LevelTextures)
+                _ = texture();
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
     /// <summary>The engine's preparation, for the game's own levels unless <see cref="Use"/> named another file.</summary>
     public static GamePlayPreparation Of(Engine engine) => engine.Services.GetOrAdd(_ => new GamePlayPreparation(null));
 
