@@ -5,6 +5,7 @@ using Wavebreak.Desktop.Headless;
 using Wavebreak.Desktop.Raylib;
 using Wavebreak.Game.Art.Sounds;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Scenes;
 using Wavebreak.Game.Scenes.GamePlay;
 using Wavebreak.Game.Settings;
 using Wavebreak.Platform.Core;
@@ -53,8 +54,10 @@ public static class Program
         // Synthesising the clips is a fair share of a first GamePlay build; idle cores render them while the store
         // opens and the first scenes show.
         SoundBank.PrepareInBackground();
-        // So do the level files, textures and component plans of a first GamePlay build, plain data on other threads.
-        GamePlayPreparation.PrepareInBackground();
+        // A run that starts on the menu prepares the first GamePlay build in the menu's frames; one that goes straight to
+        // GamePlay has other threads read its level files, make its textures and compile its component plans meanwhile.
+        if (scene == GameScenes.GamePlay || options.Autoplay)
+            GamePlayPreparation.PrepareInBackground();
         string dataFolder;
         try
         {
