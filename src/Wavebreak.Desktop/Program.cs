@@ -67,6 +67,7 @@ public static class Program
         {
             return Refuse(e.Message, ExitFailure);
         }
+        JitProfile.Start(dataFolder, scene, options);
         var log = new Log();
         // The terminal gets the start line, warnings and errors; the diagnostics stay in the file unless asked for.
         log.AddSink(new ConsoleLogSink(), options.Verbose ? LogLevel.Info : LogLevel.Notice);
