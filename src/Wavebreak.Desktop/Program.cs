@@ -5,6 +5,8 @@ using Wavebreak.Desktop.Headless;
 using Wavebreak.Desktop.Raylib;
 using Wavebreak.Game.Art.Sounds;
 using Wavebreak.Game.Gameplay;
+using Wavebreak.Game.Scenes;
+using Wavebreak.Game.Scenes.GamePlay;
 using Wavebreak.Game.Settings;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Device;
@@ -52,6 +54,10 @@ public static class Program
         // Synthesising the clips is a fair share of a first GamePlay build; idle cores render them while the store
         // opens and the first scenes show.
         SoundBank.PrepareInBackground();
+        // A run that starts on the menu prepares the first GamePlay build in the menu's frames; one that goes straight to
+        // GamePlay has other threads read its level files, make its textures and compile its component plans meanwhile.
+        if (scene == GameScenes.GamePlay || options.Autoplay)
+            GamePlayPreparation.PrepareInBackground();
         string dataFolder;
         try
         {
@@ -61,6 +67,7 @@ public static class Program
         {
             return Refuse(e.Message, ExitFailure);
         }
+        JitProfile.Start(dataFolder, scene, options);
         var log = new Log();
         // The terminal gets the start line, warnings and errors; the diagnostics stay in the file unless asked for.
         log.AddSink(new ConsoleLogSink(), options.Verbose ? LogLevel.Info : LogLevel.Notice);

@@ -24,18 +24,4 @@ public sealed record BuiltLevels
 
     /// <summary>Every sky, by the sky index of the level file.</summary>
     public required IReadOnlyList<Material> Skies { get; init; }
-
-    /// <summary>
-    /// Bakes the navigation mesh of level <paramref name="index"/> (or copies the engine's kept bake of the same boxes,
-    /// <see cref="LevelNavigationCache"/>) and makes it the engine's active mesh.
-    /// </summary>
-    /// <exception cref="InvalidOperationException">The level is hidden, so it was not dressed.</exception>
-    public NavMesh BakeNavigation(Engine engine, int index)
-    {
-        var level = Levels[index];
-        var source = level.Navigation ?? throw new InvalidOperationException($"Level {index + 1} is hidden: it has no dressing to bake.");
-        var mesh = LevelNavigationCache.Of(engine).MeshFor(level.Data.Label, source, NavSettings);
-        engine.Navigation.SetMesh(mesh);
-        return mesh;
-    }
 }

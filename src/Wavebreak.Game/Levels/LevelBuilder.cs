@@ -76,8 +76,9 @@ public sealed partial class LevelBuilder
         gm.LevelPositionsParent = engine.CreateObject("Level start points");
         gm.AllLevelsData.Clear();
         var built = new List<BuiltLevel>(levels.Count);
+        var finishing = new List<Action>();
         for (int i = 0; i < levels.Count; i++)
-            built.Add(BuildLevel(engine, gm, levels[i], shown: i == shown));
+            built.Add(BuildLevel(engine, gm, levels[i], i == shown, finishing));
         var skies = catalog.Skies.Select(s => s.CreateMaterial()).ToList();
         gm.sky.Clear();
         gm.sky.Add(skies[levels[shown].Sky]);
@@ -91,7 +92,9 @@ public sealed partial class LevelBuilder
             Skies = skies,
         };
         SetAtmosphere(engine, levels[shown], skies);
-        result.BakeNavigation(engine, shown);
+        // The shown level's bakes ran on workers meanwhile: its baked geometry is placed and its navigation mesh made the engine's.
+        foreach (var finish in finishing)
+            finish();
         return result;
     }
 
@@ -100,7 +103,11 @@ public sealed partial class LevelBuilder
     /// <paramref name="shown"/> the level keeps its triggers and empty wave controller but no dressing and no waves:
     /// another level is shown only by reloading the scene, so a hidden level's props and crowd would never be seen.
     /// </summary>
-    public BuiltLevel BuildLevel(Engine engine, gameManager gm, LevelData level, bool shown = true)
+    public BuiltLevel BuildLevel(Engine engine, gameManager gm, LevelData level, bool shown = true) => BuildLevel(engine, gm, level, shown, null);
+
+    // With finishing, a shown level's occlusion and navigation bakes run on workers while the build goes on, and the
+    // call added to it places the baked geometry and makes the navigation mesh the engine's.
+    private BuiltLevel BuildLevel(Engine engine, gameManager gm, LevelData level, bool shown, List<Action>? finishing)
     {
         var root = engine.CreateObject($"Level {level.Number} {level.Name}", gm.LevelParent!.Transform);
         root.SetActive(false);
@@ -115,7 +122,7 @@ public sealed partial class LevelBuilder
             LevelsPosition = start,
             ClimateNum = (int)level.Environment,
         });
-        var navigation = shown ? Dress(engine, root, level) : null;
+        var navigation = shown ? Dress(engine, root, level, finishing) : null;
         var (waves, groups) = BuildWaves(engine, root, level, shown ? level.Waves.Count : 0);
         return new BuiltLevel
         {
@@ -130,11 +137,22 @@ public sealed partial class LevelBuilder
         };
     }
 
-    private Platform.Navigation.NavMeshSource Dress(Engine engine, SceneObject root, LevelData level)
+    private Platform.Navigation.NavMeshSource Dress(Engine engine, SceneObject root, LevelData level, List<Action>? finishing)
     {
         var d = new LevelDressing(engine, root, level, catalog[level.Environment], MaterialsFor(level.Environment));
         Dresser(level.Environment).Dress(d);
-        d.Seal();
+        if (finishing is null)
+        {
+            d.Seal();
+            return d.Navigation;
+        }
+        var place = d.SealApart();
+        var navigation = LevelNavigationCache.Of(engine).MeshLater(level.Label, d.Navigation, BuiltLevels.NavSettings);
+        finishing.Add(() =>
+        {
+            place();
+            engine.Navigation.SetMesh(navigation());
+        });
         return d.Navigation;
     }
 

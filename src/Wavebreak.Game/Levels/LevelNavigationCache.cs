@@ -24,7 +24,14 @@ public sealed class LevelNavigationCache
 
     /// <summary>A mesh of <paramref name="source"/> for <paramref name="level"/>, copied from the cache or baked (and kept) now.</summary>
     /// <exception cref="ArgumentException">See <see cref="NavMesh.Bake"/>.</exception>
-    public NavMesh MeshFor(string level, NavMeshSource source, NavMeshSettings settings)
+    public NavMesh MeshFor(string level, NavMeshSource source, NavMeshSettings settings) => MeshLater(level, source, settings, apart: false)();
+
+    /// <summary>
+    /// <see cref="MeshFor"/> in two halves: a bake this cache does not hold starts now, on a worker thread when
+    /// <paramref name="apart"/>, and the returned call (on the main thread, later in the same build) waits for it, keeps
+    /// it and gives the mesh. The bake reads only <paramref name="source"/>, which must not change until then.
+    /// </summary>
+    public Func<NavMesh> MeshLater(string level, NavMeshSource source, NavMeshSettings settings, bool apart = true)
     {
         ulong key = Hash(source, settings);
         int i = entries.FindIndex(e => e.Level == level && e.Source == key);
@@ -33,13 +40,30 @@ public sealed class LevelNavigationCache
             var entry = entries[i];
             entries.RemoveAt(i);
             entries.Add(entry);
-            return entry.Mesh.Copy();
+            return entry.Mesh.Copy;
         }
-        var mesh = NavMesh.Bake(source, settings);
+        if (!apart)
+        {
+            var now = NavMesh.Bake(source, settings);
+            Keep(level, key, now);
+            return () => now;
+        }
+        // A thread of its own: the pool's workers may all be rendering the sound bank at start-up.
+        var bake = Task.Factory.StartNew(() => NavMesh.Bake(source, settings), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        return () =>
+        {
+            var mesh = bake.GetAwaiter().GetResult();
+            Keep(level, key, mesh);
+            return mesh;
+        };
+    }
+
+    private void Keep(string level, ulong key, NavMesh mesh)
+    {
+        entries.RemoveAll(e => e.Level == level && e.Source == key);
         entries.Add((level, key, mesh.Copy()));
         if (entries.Count > Capacity)
             entries.RemoveAt(0);
-        return mesh;
     }
 
     private static ulong Hash(NavMeshSource source, NavMeshSettings settings)

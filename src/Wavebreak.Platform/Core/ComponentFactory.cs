@@ -10,6 +10,9 @@ internal static class ComponentFactory
 
     public static Component Create(Type type) => Factories.GetOrAdd(type, Compile)();
 
+    /// <summary>Compiles the constructor call of <paramref name="type"/> now, on any thread.</summary>
+    public static void Prepare(Type type) => Factories.GetOrAdd(type, Compile);
+
     private static Func<Component> Compile(Type type)
     {
         if (type.GetConstructor(Type.EmptyTypes) is null)

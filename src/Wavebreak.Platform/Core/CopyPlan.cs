@@ -17,6 +17,9 @@ internal static class CopyPlan
 
     public static void Copy(object source, object target, CloneMap map) => Plans.GetOrAdd(source.GetType(), Compile)(source, target, map);
 
+    /// <summary>Compiles the copy of <paramref name="type"/> now, on any thread.</summary>
+    public static void Prepare(Type type) => Plans.GetOrAdd(type, Compile);
+
     private static Action<object, object, CloneMap> Compile(Type type)
     {
         var plan = new PlanBuilder(type);

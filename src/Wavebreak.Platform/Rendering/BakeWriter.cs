@@ -7,7 +7,7 @@ namespace Wavebreak.Platform.Rendering;
 internal sealed class BakeWriter
 {
     private readonly string name;
-    private readonly List<Mesh> done = new();
+    private readonly List<(string Name, MeshData Data)> done = new();
     // Per source vertex, its index in the mesh being written, or −1 when it has not been copied into it yet.
     private readonly int[] copied;
     private MeshData data = new();
@@ -69,11 +69,14 @@ internal sealed class BakeWriter
             }
     }
 
-    /// <summary>Every mesh written; the first is named as the source mesh, the others after it with a running number.</summary>
-    public IReadOnlyList<Mesh> Finish()
+    /// <summary>
+    /// Every mesh written, not yet made into meshes; the first is named as the source mesh, the others after it with a
+    /// running number.
+    /// </summary>
+    public BakedMeshes Finish()
     {
         Seal();
-        return done;
+        return new BakedMeshes(done);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -100,7 +103,7 @@ internal sealed class BakeWriter
     {
         if (data.Positions.Count == 0)
             return;
-        done.Add(data.Build(done.Count == 0 ? name : $"{name} +{done.Count}"));
+        done.Add((done.Count == 0 ? name : $"{name} +{done.Count}", data));
         data = new MeshData();
         Array.Fill(copied, -1);
     }

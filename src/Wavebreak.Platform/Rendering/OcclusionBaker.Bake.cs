@@ -18,7 +18,14 @@ public sealed partial class OcclusionBaker
     /// copy may have more vertices; it is cut into several meshes when it outgrows <see cref="Mesh.MaxVertices"/>, the
     /// first keeping the mesh's name. Vertices outside the region keep their colour.
     /// </summary>
-    public IReadOnlyList<Mesh> Bake(Mesh mesh, Matrix4x4 transform)
+    public IReadOnlyList<Mesh> Bake(Mesh mesh, Matrix4x4 transform) => BakeApart(mesh, transform).Meshes();
+
+    /// <summary>
+    /// The bake of <see cref="Bake"/> without making its meshes, so it can run on any thread: the baker and
+    /// <paramref name="mesh"/> are only read, and several bakes may run at once. The caller makes the meshes
+    /// (<see cref="BakedMeshes.Meshes"/>), which takes their process-wide numbers then, in the caller's order.
+    /// </summary>
+    public BakedMeshes BakeApart(Mesh mesh, Matrix4x4 transform)
     {
         var placed = new PlacedMesh(mesh, transform);
         var points = new BakePoints();

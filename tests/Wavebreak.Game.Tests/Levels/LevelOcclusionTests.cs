@@ -33,6 +33,27 @@ public class LevelOcclusionTests
         });
     }
 
+    [Fact]
+    public void The_bake_a_scene_build_runs_on_a_worker_places_the_meshes_of_a_bake_on_the_main_thread()
+    {
+        using var apart = new ContentScene();
+        apart.Start(3);
+        using var inline = new ContentScene();
+        inline.Start(1);
+        var alone = inline.Builder.BuildLevel(inline.Engine, inline.Manager, ShippedContent.Levels[2]);
+
+        var (a, b) = (Merged(apart.Built.Levels[2]), Merged(alone));
+        Assert.NotEmpty(a);
+        Assert.Equal(b.Select(m => m.Name), a.Select(m => m.Name));
+        // Meshes are numbered as they are made, and draws are ordered by that: the worker's bake is made in the same order.
+        Assert.Equal(b.OrderBy(m => m.Id).Select(m => m.Name), a.OrderBy(m => m.Id).Select(m => m.Name));
+        Assert.All(a.Zip(b), p =>
+        {
+            Assert.Equal(p.Second.Vertices, p.First.Vertices);
+            Assert.Equal(p.Second.Colors, p.First.Colors);
+        });
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

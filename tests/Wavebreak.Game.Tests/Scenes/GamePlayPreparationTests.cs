@@ -1,10 +1,12 @@
 using System.Numerics;
 using Wavebreak.Game.Art.Effects;
+using Wavebreak.Game.Frontend;
 using Wavebreak.Game.Gameplay;
 using Wavebreak.Game.Levels.Dressing;
 using Wavebreak.Game.Scenes;
 using Wavebreak.Game.Scenes.GamePlay;
 using Wavebreak.Game.Tests.Fixtures;
+using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Game.Tests.Scenes;
 
@@ -49,5 +51,33 @@ public sealed class GamePlayPreparationTests
         Assert.NotEmpty(kept);
         Assert.Equal(baked, kept);
         Assert.Empty(run.Test.Errors);
+    }
+
+    [Fact]
+    public void A_level_picked_on_the_level_page_is_prepared_before_its_PLAY_and_its_build_bakes_nothing()
+    {
+        using var run = new GameRun();
+        run.Engine.Prefs.SetInt(PrefsKeys.Demo, 1);
+        run.Engine.Prefs.SetInt(PrefsKeys.LevelNumber, 3);
+        run.Start(GameScenes.LevelSelection);
+        var cache = LevelOcclusionCache.Of(run.Engine);
+        // The pick lands part-way through the stored level's bake, which is given up for it.
+        run.Test.Frames(14);
+        MainMenuController.instance!.GetComponent<levelManager>()!.levelSetting(5);
+        run.Test.Frames(200);
+        Assert.Equal(1, cache.Count);
+        Assert.False(GamePlayPreparation.Of(run.Engine).Next(run.Engine));
+
+        run.Engine.Scenes.LoadNow(GameScenes.GamePlay);
+        run.Test.Frames(1);
+        Assert.Equal(1, cache.Count);
+        Assert.Empty(run.Test.Errors);
+    }
+
+    [Fact]
+    public async Task Every_component_of_the_game_has_its_plans_made_ahead_without_a_fault()
+    {
+        // A fault would end the worker's pass early and leave every later type to the first build, silently.
+        await ComponentPlans.PrepareInBackground(typeof(gameManager).Assembly);
     }
 }

@@ -127,9 +127,23 @@ public sealed class LevelDressing
     /// Turns the batches into renderers under the level root: one object per surface (and per vertex chunk), with the
     /// ambient occlusion of the level's standing geometry baked into their vertex colours.
     /// </summary>
-    public void Seal()
+    public void Seal() => SealApart()();
+
+    /// <summary>
+    /// <see cref="Seal"/> in two halves: the bake starts now on a worker thread (unless the engine keeps this geometry's
+    /// bake), and the returned call, made later in the same build, waits for it and adds the renderers. The builder
+    /// goes on with the level meanwhile; the renderers and their meshes come out as <see cref="Seal"/> makes them.
+    /// </summary>
+    public Action SealApart()
     {
-        foreach (var (surface, list) in LevelOcclusion.Bake(Engine, Level, Geometry()))
+        var bake = LevelOcclusionBake.Start(Engine, Level, Geometry(), out var cached);
+        bake?.StartApart();
+        return () => Place(bake?.Finish() ?? cached);
+    }
+
+    private void Place(IReadOnlyDictionary<Surface, IReadOnlyList<Mesh>> baked)
+    {
+        foreach (var (surface, list) in baked)
             foreach (var mesh in list)
             {
                 var obj = Engine.CreateObject(mesh.Name, Root.Transform);

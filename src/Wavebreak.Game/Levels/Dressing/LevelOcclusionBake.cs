@@ -6,16 +6,20 @@ namespace Wavebreak.Game.Levels.Dressing;
 
 /// <summary>
 /// One level's occlusion bake taken a mesh at a time, so a caller with frames to spare (the main menu) can spread it
-/// over them; the finished bake goes into the engine's <see cref="LevelOcclusionCache"/>. Steps are counted, never timed,
-/// and every mesh bakes the same whichever frame it falls in. Main thread only.
+/// over them, or all at once on a worker thread while the caller builds on (<see cref="StartApart"/>); the finished bake
+/// goes into the engine's <see cref="LevelOcclusionCache"/>. Steps are counted, never timed, and every mesh bakes the
+/// same whichever frame or thread it falls in. Called from the main thread only.
 /// </summary>
 public sealed class LevelOcclusionBake
 {
     private readonly LevelOcclusionCache cache;
     private readonly LevelOcclusionKey key;
     private readonly OcclusionBaker baker;
+    private readonly IReadOnlyDictionary<Surface, IReadOnlyList<Mesh>> occluders;
+    private bool gathered;
     private readonly List<(Surface Surface, Mesh Mesh)> pending = new();
     private readonly Dictionary<Surface, IReadOnlyList<Mesh>> baked = new();
+    private Task<BakedMeshes[]>? apart;
     private int next;
     private bool stored;
 
@@ -23,9 +27,7 @@ public sealed class LevelOcclusionBake
     {
         (this.cache, this.key) = (cache, key);
         baker = new OcclusionBaker(LevelOcclusion.Region(level), LevelOcclusion.Settings);
-        foreach (var list in meshes.Values)
-            foreach (var mesh in list)
-                baker.AddOccluder(mesh, Matrix4x4.Identity);
+        occluders = meshes;
         foreach (var (surface, list) in meshes)
         {
             // Glowing surfaces occlude but keep their own colours.
@@ -50,11 +52,43 @@ public sealed class LevelOcclusionBake
         return cache.TryGet(key, out cached) ? null : new LevelOcclusionBake(cache, key, level, meshes);
     }
 
+    /// <summary>
+    /// Bakes every mesh not yet baked on a worker thread of its own and returns at once; <see cref="Finish"/> waits for it
+    /// and makes the meshes, so they come out as on the main thread, whatever the worker's timing. The geometry given to
+    /// <see cref="Start"/> must not change until then.
+    /// </summary>
+    public void StartApart()
+    {
+        if (apart is not null || next >= pending.Count)
+            return;
+        var left = pending.GetRange(next, pending.Count - next);
+        // A thread of its own: the pool's workers may all be rendering the sound bank at start-up.
+        apart = Task.Factory.StartNew(() =>
+        {
+            Gather();
+            return left.ConvertAll(p => baker.BakeApart(p.Mesh, Matrix4x4.Identity)).ToArray();
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    // The occluders go into the baker before its first mesh bakes, on whichever thread bakes it.
+    private void Gather()
+    {
+        if (gathered)
+            return;
+        gathered = true;
+        foreach (var list in occluders.Values)
+            foreach (var mesh in list)
+                baker.AddOccluder(mesh, Matrix4x4.Identity);
+    }
+
     /// <summary>Bakes the next mesh; false, once every mesh is baked and the result is in the cache.</summary>
     public bool Step()
     {
+        if (apart is not null)
+            TakeApart();
         if (next < pending.Count)
         {
+            Gather();
             var (surface, mesh) = pending[next++];
             ((List<Mesh>)baked[surface]).AddRange(baker.Bake(mesh, Matrix4x4.Identity));
             return true;
@@ -67,7 +101,19 @@ public sealed class LevelOcclusionBake
         return false;
     }
 
-    /// <summary>Bakes all that is left and returns the result.</summary>
+    // The worker's bakes, made into meshes here in the order the steps would have made them; a fault in the bake is thrown here.
+    private void TakeApart()
+    {
+        var done = apart!.GetAwaiter().GetResult();
+        apart = null;
+        foreach (var bake in done)
+        {
+            var (surface, _) = pending[next++];
+            ((List<Mesh>)baked[surface]).AddRange(bake.Meshes());
+        }
+    }
+
+    /// <summary>Bakes all that is left (or waits for <see cref="StartApart"/>'s worker) and returns the result.</summary>
     public IReadOnlyDictionary<Surface, IReadOnlyList<Mesh>> Finish()
     {
         while (Step())

@@ -16,7 +16,8 @@ namespace Wavebreak.Game.Scenes.GamePlay;
 /// files and the levels' generated textures, one a frame; then, for the level PLAY will open (the stored one, once the
 /// demo is done), its tier's enemy templates, its dressing, its occlusion bake (one mesh a frame) and its navigation mesh. Each is kept for the
 /// engine's life (the textures for the process's), so the build finds them made; a build that comes first makes them
-/// itself. Steps count frames, never time, so a run repeats. Main thread only.
+/// itself. A level picked on the level page after that (a new stored level) is prepared the same way, a bake left
+/// half-way for an earlier pick given up. Steps count frames, never time, so a run repeats. Main thread only.
 /// </summary>
 public sealed class GamePlayPreparation
 {
@@ -29,13 +30,36 @@ public sealed class GamePlayPreparation
 
     private const int FirstTexture = 3;
 
+    private const int LevelStepCount = 3;
+
     private readonly string? levelsFile;
     private int done;
+    private LevelBuilder? builder;
+    private bool filesFailed;
+    // The level index the level steps are for, or −1 before the first: a new stored level starts them again.
+    private int preparing = -1;
     private int levelSteps;
     private LevelOcclusionBake? bake;
     private NavMeshSource? navigation;
 
     private GamePlayPreparation(string? levelsFile) => this.levelsFile = levelsFile;
+
+    /// <summary>
+    /// Starts, on worker threads, what a first GamePlay build reads that is plain data, the same on any thread: the
+    /// game's level files (<see cref="LevelFiles.ReadAhead"/>), the levels' generated textures and the game's component
+    /// plans (<see cref="ComponentPlans"/>); returns at once. For a program about to build its first scene: a build
+    /// that asks before they are done waits for them, or makes them itself, and gets the same.
+    /// </summary>
+    public static void PrepareInBackground()
+    {
+        LevelFiles.ReadAhead();
+        ComponentPlans.PrepareInBackground(typeof(GamePlayPreparation).Assembly);
+        Task.Factory.StartNew(() =>
+        {
+            foreach (var texture in LevelTextures)
+                _ = texture();
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
 
     /// <summary>The engine's preparation, for the game's own levels unless <see cref="Use"/> named another file.</summary>
     public static GamePlayPreparation Of(Engine engine) => engine.Services.GetOrAdd(_ => new GamePlayPreparation(null));
@@ -43,7 +67,10 @@ public sealed class GamePlayPreparation
     /// <summary>Makes the engine prepare the levels of <paramref name="levelsFile"/> (null: the game's own), as its GamePlay scene plays them.</summary>
     public static void Use(Engine engine, string? levelsFile) => engine.Services.Set(new GamePlayPreparation(levelsFile));
 
-    /// <summary>Does the next step; false, doing nothing, once all are done.</summary>
+    /// <summary>
+    /// Does the next step; false, doing nothing, once all are done for the stored level (a later change of that level
+    /// brings more). Allocates nothing then, so the menu can ask every frame.
+    /// </summary>
     public bool Next(Engine engine)
     {
         if (done < FirstTexture + LevelTextures.Length)
@@ -76,23 +103,38 @@ public sealed class GamePlayPreparation
     // For the level PLAY opens: its templates and its dressing a frame each, a mesh of its bake a frame, then its navigation mesh.
     private bool NextForLevel(Engine engine)
     {
+        if (engine.Prefs.GetInt(PrefsKeys.Demo) != 1 || Builder(engine) is not { Levels.Count: > 0 } levels)
+            return false;
+        int index = Math.Min(LevelBuilder.StoredLevelIndex(engine), levels.Levels.Count - 1);
+        if (index != preparing)
+            Restart(index);
         if (bake is not null)
         {
             if (!bake.Step())
                 bake = null;
             return true;
         }
-        if (levelSteps > 2 || engine.Prefs.GetInt(PrefsKeys.Demo) != 1 || Builder(engine) is not { Levels.Count: > 0 } builder)
+        if (levelSteps >= LevelStepCount)
             return false;
-        int index = Math.Min(LevelBuilder.StoredLevelIndex(engine), builder.Levels.Count - 1);
-        var level = builder.Levels[index];
-        switch (levelSteps++)
+        LevelStep(engine, levels, index, levelSteps++);
+        return true;
+    }
+
+    private void Restart(int index)
+    {
+        (preparing, levelSteps, bake, navigation) = (index, 0, null, null);
+    }
+
+    private void LevelStep(Engine engine, LevelBuilder levels, int index, int step)
+    {
+        var level = levels.Levels[index];
+        switch (step)
         {
             case 0:
                 new ArsenalEnemyFactory(EffectTemplates.Build(engine)).TierOf(engine, level.Number);
                 break;
             case 1:
-                bake = builder.DressAhead(engine, index, out navigation);
+                bake = levels.DressAhead(engine, index, out navigation);
                 break;
             default:
                 if (navigation is not null)
@@ -100,19 +142,20 @@ public sealed class GamePlayPreparation
                 navigation = null;
                 break;
         }
-        return true;
     }
 
-    // A fault in the files is left for the build to meet.
+    // A fault in the files is left for the build to meet; the builder is kept, so asking again each frame costs nothing.
     private LevelBuilder? Builder(Engine engine)
     {
+        if (builder is not null || filesFailed)
+            return builder;
         try
         {
-            return LevelFiles.Of(engine).Builder(null, levelsFile);
+            return builder = LevelFiles.Of(engine).Builder(null, levelsFile);
         }
         catch (Config.DataFileException)
         {
-            levelSteps = 3;
+            filesFailed = true;
             return null;
         }
     }

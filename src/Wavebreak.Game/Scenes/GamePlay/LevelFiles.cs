@@ -7,10 +7,13 @@ namespace Wavebreak.Game.Scenes.GamePlay;
 /// <summary>
 /// The level and environment files the gameplay scene plays, read once per engine and file: every build of the scene
 /// (a reload, the next level) plays the same data, which is immutable once read. A file that fails to read is not
-/// kept, so the next build reads it again and meets the same fault. Main thread only.
+/// kept, so the next build reads it again and meets the same fault. Main thread only, but for <see cref="ReadAhead"/>.
 /// </summary>
 public sealed class LevelFiles
 {
+    // The game's own files, read on a worker from program start; the first engine to read them takes them.
+    private static Task<(IReadOnlyList<LevelData> Levels, EnvironmentCatalog Catalog)>? ahead;
+
     private readonly Dictionary<string, (IReadOnlyList<LevelData> Levels, EnvironmentCatalog Catalog)> read = new(StringComparer.Ordinal);
 
     private LevelFiles()
@@ -27,6 +30,13 @@ public sealed class LevelFiles
         var (levels, catalog) = Read(levelsFile);
         return new LevelBuilder(levels, catalog, enemies);
     }
+
+    /// <summary>
+    /// Starts reading the game's own level and environment files on a worker thread and returns at once; the first
+    /// engine that reads them waits for that read instead of reading again, and meets its fault, if any, as its own.
+    /// Plain data, the same on any thread. Call before any engine reads the files.
+    /// </summary>
+    public static void ReadAhead() => ahead ??= Task.Factory.StartNew(ReadFiles, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>Reads the files now if they have not been, so a later build does not; a fault is left for that build to meet.</summary>
     public void Prepare(string? levelsFile)
@@ -45,8 +55,22 @@ public sealed class LevelFiles
         string key = levelsFile ?? "";
         if (read.TryGetValue(key, out var files))
             return files;
-        var builder = LevelBuilder.FromFiles(null, levelsFile);
-        read[key] = files = (builder.Levels, builder.Catalog);
+        read[key] = files = levelsFile is null && TakeAhead() is { } own ? own.GetAwaiter().GetResult() : ReadFiles(levelsFile);
         return files;
+    }
+
+    private static Task<(IReadOnlyList<LevelData> Levels, EnvironmentCatalog Catalog)>? TakeAhead()
+    {
+        var own = ahead;
+        ahead = null;
+        return own;
+    }
+
+    private static (IReadOnlyList<LevelData> Levels, EnvironmentCatalog Catalog) ReadFiles() => ReadFiles(null);
+
+    private static (IReadOnlyList<LevelData> Levels, EnvironmentCatalog Catalog) ReadFiles(string? levelsFile)
+    {
+        var catalog = EnvironmentCatalog.Load(EnvironmentCatalog.DefaultPath);
+        return (LevelFile.Load(levelsFile ?? LevelFile.DefaultPath, catalog.Skies.Count), catalog);
     }
 }
