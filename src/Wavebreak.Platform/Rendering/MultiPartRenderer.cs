@@ -124,7 +124,8 @@ public sealed class MultiPartRenderer : Component, IDrawable
             var m = p.Mesh!;
             if (ReferenceEquals(bone, partBone) && stamp == partBone.ChangeStamp && ReferenceEquals(mesh, m) && meshVersion == m.Version && offset == p.Offset)
                 return;
-            World = p.Offset * partBone.WorldMatrix;
+            // Most parts sit on their bone as they are: the identity product is the bone's matrix itself.
+            World = p.Offset.IsIdentity ? partBone.WorldMatrix : p.Offset * partBone.WorldMatrix;
             Bounds = m.Bounds.Transformed(World);
             (offset, bone, mesh, meshVersion, stamp) = (p.Offset, partBone, m, m.Version, partBone.ChangeStamp);
         }
