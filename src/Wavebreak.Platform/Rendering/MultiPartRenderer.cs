@@ -56,7 +56,7 @@ public sealed class MultiPartRenderer : Component, IDrawable
             collector.CountCulled(live);
             return;
         }
-        CollectParts(collector);
+        CollectParts(collector, collector.WhollyHolds(union));
     }
 
     private int CountLive()
@@ -88,7 +88,8 @@ public sealed class MultiPartRenderer : Component, IDrawable
         return live;
     }
 
-    private void CollectParts(DrawCollector collector)
+    // A figure wholly in view leaves each part only its size to be tested for.
+    private void CollectParts(DrawCollector collector, bool whollyInView)
     {
         for (int i = 0; i < Parts.Count; i++)
         {
@@ -96,7 +97,8 @@ public sealed class MultiPartRenderer : Component, IDrawable
             if (!c.Live)
                 continue;
             var p = Parts[i];
-            if (collector.InView(c.Bounds, out float distanceSquared))
+            float distanceSquared;
+            if (whollyInView ? collector.LargeEnough(c.Bounds, out distanceSquared) : collector.InView(c.Bounds, out distanceSquared))
                 collector.Add(ref c.Note, SceneObject, p.Mesh!, p.Material!, c.World, distanceSquared);
             else
                 collector.CountCulled(1);

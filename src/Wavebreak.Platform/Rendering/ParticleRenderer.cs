@@ -77,13 +77,16 @@ public sealed class ParticleRenderer : Component, IDrawable
             collector.CountCulled(Count);
             return;
         }
+        bool whollyInView = collector.WhollyHolds(union);
         for (int i = 0; i < Count; i++)
-            CollectOne(collector, i);
+            CollectOne(collector, i, whollyInView);
     }
 
-    private void CollectOne(DrawCollector collector, int i)
+    // A burst wholly in view leaves each copy only its size to be tested for.
+    private void CollectOne(DrawCollector collector, int i, bool whollyInView)
     {
-        if (collector.InView(boxes[i], out float distanceSquared))
+        float distanceSquared;
+        if (whollyInView ? collector.LargeEnough(boxes[i], out distanceSquared) : collector.InView(boxes[i], out distanceSquared))
             collector.Add(ref note, SceneObject, Mesh!, Material!, worlds[i], distanceSquared);
         else
             collector.CountCulled(1);
