@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebreak.Platform.Core;
 
@@ -314,6 +315,7 @@ public sealed class Transform
 
     // Scale, then rotation, then translation, written out: the rows of the rotation scaled and the translation as the
     // last row are what the three matrices multiplied give, without the two products.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Matrix4x4 LocalMatrix()
     {
         var m = Matrix4x4.CreateFromQuaternion(localRotation);

@@ -74,6 +74,10 @@ internal sealed class DrawCollector
         return !TooSmall(worldBounds, distanceSquared);
     }
 
+    /// <summary><see cref="InView"/>, or <see cref="LargeEnough"/> alone for a box <paramref name="inside"/> one <see cref="WhollyHolds"/> passed.</summary>
+    public bool Passes(in Bounds worldBounds, bool inside, out float distanceSquared) =>
+        inside ? LargeEnough(worldBounds, out distanceSquared) : InView(worldBounds, out distanceSquared);
+
     public void CountCulled(int draws) => Culled += draws;
 
     /// <summary>

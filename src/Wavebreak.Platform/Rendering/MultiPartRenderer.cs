@@ -56,6 +56,7 @@ public sealed class MultiPartRenderer : Component, IDrawable
             collector.CountCulled(live);
             return;
         }
+        // A figure wholly in view leaves each part only its size to be tested for.
         CollectParts(collector, collector.WhollyHolds(union));
     }
 
@@ -88,8 +89,7 @@ public sealed class MultiPartRenderer : Component, IDrawable
         return live;
     }
 
-    // A figure wholly in view leaves each part only its size to be tested for.
-    private void CollectParts(DrawCollector collector, bool whollyInView)
+    private void CollectParts(DrawCollector collector, bool inside)
     {
         for (int i = 0; i < Parts.Count; i++)
         {
@@ -97,8 +97,7 @@ public sealed class MultiPartRenderer : Component, IDrawable
             if (!c.Live)
                 continue;
             var p = Parts[i];
-            float distanceSquared;
-            if (whollyInView ? collector.LargeEnough(c.Bounds, out distanceSquared) : collector.InView(c.Bounds, out distanceSquared))
+            if (collector.Passes(c.Bounds, inside, out float distanceSquared))
                 collector.Add(ref c.Note, SceneObject, p.Mesh!, p.Material!, c.World, distanceSquared);
             else
                 collector.CountCulled(1);
