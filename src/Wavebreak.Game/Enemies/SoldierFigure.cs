@@ -23,6 +23,7 @@ public static partial class SoldierFigure
         foreach (var (bone, meshes) in Pieces.Value)
             foreach (var piece in meshes)
                 parts.AddPart(rig.GetPart(bone), piece.Mesh, SoldierUniform.Base[piece.Slot]);
+        parts.PoseBounds = rig.PoseBounds(parts.Parts);
         body.AddComponent<SoldierUniform>();
         var flash = soldier.AddComponent<SoldierHitFlash>();
         flash.Parts = parts;

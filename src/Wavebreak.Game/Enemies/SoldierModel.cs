@@ -85,6 +85,7 @@ public static class SoldierModel
             parts.AddPart(rig.GetPart(lower), Limb, material, Segment(length, isLeg ? 1.1f : 0.9f));
             parts.AddPart(rig.GetPart(end), Block, isLeg ? Boots : Skin, isLeg ? Box(0.12f, 0.08f, 0.26f, 0, -0.04f, -0.06f) : Box(0.07f, 0.1f, 0.07f, 0, -0.05f, 0));
         }
+        parts.PoseBounds = rig.PoseBounds(parts.Parts);
         var vest = engine.CreateObject("Vest", rig.GetPart(HumanoidPart.Torso));
         vest.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
         vest.AddComponent<MeshRenderer>().Set(Vest, Cloth[0]);

@@ -13,6 +13,11 @@ public sealed partial class HumanoidRig : Component
 {
     private const int PartCount = 16;
 
+    // A limb end this near its goal is left as it is: a pose pinned to itself (a foot held where the stride put it) would
+    // otherwise be solved again to within a rounding error every frame. A tenth of a millimetre; a twentieth of a degree.
+    private const float ReachedDistance = 1e-4f;
+    private const float ReachedTurn = 0.9999999f;
+
     [Copied]
     private Transform[]? parts;
 
@@ -104,10 +109,19 @@ public sealed partial class HumanoidRig : Component
         var end = parts[(int)upperPart + 2];
         float pw = animator.GetIKPositionWeight(goal);
         if (pw > 0f)
-            TwoBoneIk.Solve(upper, lower, end, Vector3.Lerp(end.Position, animator.GetIKPosition(goal), pw), bendHint);
+        {
+            var at = end.Position;
+            var target = Vector3.Lerp(at, animator.GetIKPosition(goal), pw);
+            if (Vector3.DistanceSquared(at, target) > ReachedDistance * ReachedDistance)
+                TwoBoneIk.Solve(upper, lower, end, target, bendHint);
+        }
         float rw = animator.GetIKRotationWeight(goal);
-        if (rw > 0f)
-            end.Rotation = Quaternion.Slerp(end.Rotation, animator.GetIKRotation(goal), rw);
+        if (rw <= 0f)
+            return;
+        var turn = end.Rotation;
+        var wanted = animator.GetIKRotation(goal);
+        if (MathF.Abs(Quaternion.Dot(turn, wanted)) < ReachedTurn)
+            end.Rotation = Quaternion.Slerp(turn, wanted, rw);
     }
 
     private Transform Make(HumanoidPart part, HumanoidPart? parent, Vector3 localPosition)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebreak.Platform.Core;
 
@@ -18,6 +19,11 @@ public sealed class Transform
     private bool dirty = true;
     private Matrix4x4 worldMatrix;
     private Quaternion worldRotation;
+    // The inverse of the world matrix and the stamp it was taken at: a child placed in world space (a puff of smoke
+    // under its effect) asks its still parent for it every frame.
+    private Matrix4x4 inverseWorld;
+    private uint inverseStamp;
+    private bool inverseValid;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -118,7 +124,19 @@ public sealed class Transform
     }
 
     /// <summary>World-to-local matrix; identity when the world matrix cannot be inverted (a zero scale).</summary>
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(WorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            var world = WorldMatrix;
+            if (!inverseValid || inverseStamp != ChangeStamp)
+            {
+                inverseWorld = Matrix4x4.Invert(world, out var inv) ? inv : Matrix4x4.Identity;
+                (inverseStamp, inverseValid) = (ChangeStamp, true);
+            }
+            return inverseWorld;
+        }
+    }
 
     /// <summary>The world direction of the object's forward axis (−Z), unit length.</summary>
     public Vector3 Forward => Vector3.Transform(MathX.Forward, Rotation);
@@ -281,7 +299,7 @@ public sealed class Transform
     {
         if (!dirty)
             return;
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        var local = LocalMatrix();
         if (Parent is null)
         {
             worldMatrix = local;
@@ -293,6 +311,19 @@ public sealed class Transform
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
         }
         dirty = false;
+    }
+
+    // Scale, then rotation, then translation, written out: the rows of the rotation scaled and the translation as the
+    // last row are what the three matrices multiplied give, without the two products.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(localRotation);
+        (m.M11, m.M12, m.M13) = (m.M11 * localScale.X, m.M12 * localScale.X, m.M13 * localScale.X);
+        (m.M21, m.M22, m.M23) = (m.M21 * localScale.Y, m.M22 * localScale.Y, m.M23 * localScale.Y);
+        (m.M31, m.M32, m.M33) = (m.M31 * localScale.Z, m.M32 * localScale.Z, m.M33 * localScale.Z);
+        (m.M41, m.M42, m.M43) = (localPosition.X, localPosition.Y, localPosition.Z);
+        return m;
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -53,6 +53,31 @@ internal sealed class DrawCollector
         return Vector3.DistanceSquared(eye, nearest) <= drawDistance * drawDistance && frustum.Intersects(worldBounds);
     }
 
+    /// <summary>
+    /// Whether a world box lies wholly in view: inside every plane of the frustum and, at its farthest corner, within
+    /// the draw distance. Every box inside it then passes those tests too, so <see cref="LargeEnough"/> is all that is
+    /// left to ask of each: a figure or burst in plain view skips its parts' frustum tests.
+    /// </summary>
+    public bool WhollyHolds(in Bounds worldBounds)
+    {
+        var far = Vector3.Max(Vector3.Abs(eye - worldBounds.Min), Vector3.Abs(eye - worldBounds.Max));
+        return far.LengthSquared() <= drawDistance * drawDistance && frustum.Contains(worldBounds);
+    }
+
+    /// <summary>
+    /// <see cref="InView"/> for a box inside one <see cref="WhollyHolds"/> passed: the same answer and distance from the
+    /// size test alone.
+    /// </summary>
+    public bool LargeEnough(in Bounds worldBounds, out float distanceSquared)
+    {
+        distanceSquared = Vector3.DistanceSquared(eye, worldBounds.Center);
+        return !TooSmall(worldBounds, distanceSquared);
+    }
+
+    /// <summary><see cref="InView"/>, or <see cref="LargeEnough"/> alone for a box <paramref name="inside"/> one <see cref="WhollyHolds"/> passed.</summary>
+    public bool Passes(in Bounds worldBounds, bool inside, out float distanceSquared) =>
+        inside ? LargeEnough(worldBounds, out distanceSquared) : InView(worldBounds, out distanceSquared);
+
     public void CountCulled(int draws) => Culled += draws;
 
     /// <summary>
@@ -83,8 +108,11 @@ internal sealed class DrawCollector
         var nearest = Vector3.Clamp(eye, box.Min, box.Max);
         if (Vector3.DistanceSquared(eye, nearest) > drawDistance * drawDistance)
             return true;
-        return box.Extents.LengthSquared() < centreDistanceSquared * smallPartRatio * smallPartRatio;
+        return TooSmall(box, centreDistanceSquared);
     }
+
+    private bool TooSmall(in Bounds box, float centreDistanceSquared) =>
+        box.Extents.LengthSquared() < centreDistanceSquared * smallPartRatio * smallPartRatio;
 
     public void AddLine(LineItem line) => List.AddLine(line);
 }

@@ -26,6 +26,18 @@ internal readonly struct Frustum
     public bool Intersects(in Bounds b) =>
         Inside(left, b) && Inside(right, b) && Inside(bottom, b) && Inside(top, b) && Inside(near, b) && Inside(far, b);
 
+    /// <summary>True when the box lies wholly inside every plane, so every box within it intersects the view too.</summary>
+    public bool Contains(in Bounds b) =>
+        Within(left, b) && Within(right, b) && Within(bottom, b) && Within(top, b) && Within(near, b) && Within(far, b);
+
+    // The corner deepest outside the plane is inside it: the whole box is.
+    private static bool Within(Vector4 p, in Bounds b)
+    {
+        var n = new Vector3(p.X, p.Y, p.Z);
+        var negative = new Vector3(n.X >= 0 ? b.Min.X : b.Max.X, n.Y >= 0 ? b.Min.Y : b.Max.Y, n.Z >= 0 ? b.Min.Z : b.Max.Z);
+        return Vector3.Dot(n, negative) + p.W >= 0f;
+    }
+
     private static bool Inside(Vector4 p, in Bounds b)
     {
         var n = new Vector3(p.X, p.Y, p.Z);

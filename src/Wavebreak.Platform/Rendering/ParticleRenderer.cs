@@ -77,16 +77,15 @@ public sealed class ParticleRenderer : Component, IDrawable
             collector.CountCulled(Count);
             return;
         }
+        // A burst wholly in view leaves each copy only its size to be tested for.
+        bool inside = collector.WhollyHolds(union);
         for (int i = 0; i < Count; i++)
-            CollectOne(collector, i);
-    }
-
-    private void CollectOne(DrawCollector collector, int i)
-    {
-        if (collector.InView(boxes[i], out float distanceSquared))
-            collector.Add(ref note, SceneObject, Mesh!, Material!, worlds[i], distanceSquared);
-        else
-            collector.CountCulled(1);
+        {
+            if (collector.Passes(boxes[i], inside, out float distanceSquared))
+                collector.Add(ref note, SceneObject, Mesh!, Material!, worlds[i], distanceSquared);
+            else
+                collector.CountCulled(1);
+        }
     }
 
     internal override void HandleActivated() => Engine.Rendering.AddDrawable(this);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wavebreak.Game.Art.Effects;
 using Wavebreak.Game.Enemies;
 using Wavebreak.Game.World;
@@ -61,6 +62,39 @@ public class SoldierFigureTests
         Assert.Equal(dressed, Materials(body));
         soldier.Send("ApplyDamage", 10);
         Assert.Equal(dressed, Materials(body));
+    }
+
+    // The renderer culls a figure by this box without posing it, so a part outside it in any pose could vanish in view.
+    [Fact]
+    public void Every_part_stays_inside_the_pose_box_while_idling_running_and_falling()
+    {
+        var (t, soldier, body) = Spawned(EnvironmentType.City);
+        using var _t = t;
+        soldier.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        var box = body.PoseBounds!.Value;
+        Assert.InRange(box.Extents.X, 1f, 3f);
+        var link = soldier.GetComponent<SoldierBody>()!;
+        foreach (int state in new[] { 0, 1 })
+        {
+            link.Brain!.SetInteger(SoldierBody.AnimState, state);
+            for (int frame = 0; frame < 60; frame++)
+                AssertInside(t, body);
+        }
+        soldier.Send("ApplyDamage", 1000);
+        for (int frame = 0; frame < 150; frame++)
+            AssertInside(t, body);
+    }
+
+    private static void AssertInside(TestEngine t, MultiPartRenderer body)
+    {
+        t.Frames(1);
+        var reach = body.PoseBounds!.Value.Transformed(body.Transform.WorldMatrix);
+        foreach (var part in body.Parts)
+        {
+            var box = part.Mesh!.Bounds.Transformed(part.Offset * part.Bone!.WorldMatrix);
+            Assert.True(Vector3.Min(box.Min, reach.Min) == reach.Min && Vector3.Max(box.Max, reach.Max) == reach.Max,
+                $"{part.Bone.SceneObject.Name} at {box} leaves {reach}");
+        }
     }
 
     [Fact]

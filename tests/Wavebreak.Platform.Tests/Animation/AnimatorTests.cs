@@ -82,6 +82,25 @@ public class AnimatorTests
         Assert.Contains(t.Captured.Entries, l => l.Level == LogLevel.Warning && l.Message.Contains("'Dance'"));
     }
 
+    // A hand pinned where the pose already puts it (as a soldier's free limbs are) keeps the pose as it is, not one
+    // solved again to a rounding error of it each frame.
+    [Fact]
+    public void A_hand_pinned_to_itself_keeps_the_pose_unsolved()
+    {
+        var (t, _, rig, probe) = Build();
+        var (free, _, freeRig, _) = Build();
+        using var _t = t;
+        using var _free = free;
+        probe.RightHandTarget = rig.GetPart(HumanoidPart.HandRight);
+        for (int frame = 0; frame < 5; frame++)
+        {
+            t.Frames(1);
+            free.Frames(1);
+            foreach (var part in new[] { HumanoidPart.UpperArmRight, HumanoidPart.LowerArmRight, HumanoidPart.HandRight })
+                Assert.Equal(freeRig.GetPart(part).LocalRotation, rig.GetPart(part).LocalRotation);
+        }
+    }
+
     [Fact]
     public void Ik_pass_runs_after_frame_before_late_and_pins_the_hand_to_its_goal()
     {

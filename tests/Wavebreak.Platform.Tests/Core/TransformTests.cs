@@ -55,6 +55,34 @@ public class TransformTests
         Near(new Vector3(10, 5, 0), child.Transform.Position);
     }
 
+    // The parent's inverse is kept between changes: a child set in world space after every kind of move above it
+    // must still land where it was put, and the world matrix must be the product of scale, rotation and translation.
+    [Fact]
+    public void A_child_placed_in_world_space_lands_there_after_each_move_of_its_ancestors()
+    {
+        using var t = new TestEngine();
+        var root = t.Engine.CreateObject("root");
+        var parent = t.Engine.CreateObject("parent", root.Transform);
+        var child = t.Engine.CreateObject("child", parent.Transform);
+        var moves = new Action[]
+        {
+            () => root.Transform.Position = new Vector3(3, 0, 1),
+            () => parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.8f),
+            () => root.Transform.LocalScale = new Vector3(2, 1, 0.5f),
+            () => { parent.Transform.LocalPosition = Vector3.UnitZ; root.Transform.Position = new Vector3(-4, 2, 0); },
+        };
+        foreach (var move in moves)
+        {
+            child.Transform.Position = new Vector3(1, 1, 1);
+            move();
+            child.Transform.Position = new Vector3(5, -2, 7);
+            Near(new Vector3(5, -2, 7), child.Transform.Position);
+        }
+        var p = parent.Transform;
+        var local = Matrix4x4.CreateScale(p.LocalScale) * Matrix4x4.CreateFromQuaternion(p.LocalRotation) * Matrix4x4.CreateTranslation(p.LocalPosition);
+        Assert.Equal(local * root.Transform.WorldMatrix, p.WorldMatrix);
+    }
+
     // A consumer keeps a descendant's stamp with the world pose it read; every later move above it, one write or many,
     // a parent's or a grandparent's after the parent's own, must show as a new stamp and a new pose.
     [Fact]

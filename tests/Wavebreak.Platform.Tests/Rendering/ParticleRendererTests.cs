@@ -36,6 +36,29 @@ public class ParticleRendererTests
         Assert.Equal(5, f.Engine.Rendering.LastFrame.Culled);
     }
 
+    // A set wholly in view skips its copies' frustum tests, not their size test: a speck far off is still left out,
+    // for a particle set and a figure's parts alike.
+    [Fact]
+    public void A_speck_inside_a_set_wholly_in_view_is_still_culled_for_its_size()
+    {
+        using var f = new RenderFixture();
+        var lit = new Material(ShaderKind.Lit, "lit");
+        var speck = Matrix4x4.CreateScale(0.01f) * Matrix4x4.CreateTranslation(1, 0, -20);
+        f.Test.Load("specks", e =>
+        {
+            RenderFixture.AddCamera(e, "cam", Vector3.Zero, -Vector3.UnitZ).FarClip = 100f;
+            Particles(e, "burst", lit, new Vector3(0, 0, -20)).Add(speck);
+            var figure = e.CreateObject("figure").AddComponent<MultiPartRenderer>();
+            figure.AddPart(null, Cube, lit, Matrix4x4.CreateTranslation(0, 2, -20));
+            figure.AddPart(null, Cube, lit, speck * Matrix4x4.CreateTranslation(0, 2, 0));
+        });
+        f.Test.Frames(1);
+        var pass = f.OnlyPass();
+        var drawn = pass.Opaque.Select(d => d.World.Translation).Concat(pass.InstanceMatrices.Select(m => m.Translation));
+        Assert.Equal(new[] { new Vector3(0, 0, -20), new Vector3(0, 2, -20) }, drawn.OrderBy(v => v.Y));
+        Assert.Equal(2, f.Engine.Rendering.LastFrame.Culled);
+    }
+
     [Fact]
     public void Cleared_copies_draw_nothing_and_a_disabled_renderer_keeps_its_copies_out()
     {

@@ -188,6 +188,39 @@ public class RendererTests
         Assert.Equal(1 + 3 + 3, f.Engine.Rendering.LastFrame.Culled);
     }
 
+    // A figure culled by its pose box is not posed while away; turned to face the camera, it shows where its bone is now.
+    [Fact]
+    public void A_figure_out_of_view_by_its_pose_box_counts_its_parts_culled_and_shows_its_latest_pose_once_in_view()
+    {
+        using var f = new RenderFixture();
+        var lit = new Material(ShaderKind.Lit, "lit");
+        Transform root = null!, bone = null!;
+        f.Test.Load("figure", e =>
+        {
+            RenderFixture.AddCamera(e, "cam", Vector3.Zero, -Vector3.UnitZ);
+            root = e.CreateObject("figure").Transform;
+            (root.Position, root.Rotation) = (new Vector3(0, 0, 5), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+            bone = e.CreateObject("bone", root).Transform;
+            bone.LocalPosition = new Vector3(0, 0, -10);
+            var renderer = root.SceneObject.AddComponent<MultiPartRenderer>();
+            renderer.AddPart(bone, Cube, lit);
+            renderer.AddPart(bone, Cube, lit, Matrix4x4.CreateTranslation(1, 0, 0));
+            renderer.Parts.Add(new RenderPart { Bone = bone, Material = lit });
+            renderer.PoseBounds = new Bounds(new Vector3(-3, -3, -13), new Vector3(3, 3, -7));
+        });
+        f.Test.Frames(1);
+        Assert.Empty(f.OnlyPass().Opaque);
+        Assert.Equal(2, f.Engine.Rendering.LastFrame.Culled);
+
+        bone.LocalPosition = new Vector3(0, 0, -11);
+        f.Test.Frames(1);
+        root.Rotation = Quaternion.Identity;
+        f.Backend.Cameras.Clear();
+        f.Test.Frames(1);
+        var drawn = f.OnlyPass().Opaque.Select(d => d.World.Translation).OrderBy(v => v.X).ToArray();
+        Assert.Equal(new[] { new Vector3(0, 0, -6), new Vector3(1, 0, -6) }, drawn);
+    }
+
     // Parts at the root, at a view edge's corner, far to the side and on an inactive bone, plus one with no mesh.
     private static void AddFigure(Engine e, string name, Vector3 at, Material material)
     {

@@ -77,34 +77,46 @@ public sealed class FxBits : Behaviour
             return;
         float dt = Time.DeltaTime;
         float k = Life > 0f ? MathX.Clamp01((Time.Time - started) / Life) : 1f;
+        if (Placed(k) is not { } renderer)
+            return;
+        // Each bit moved and placed in one pass; the fall and the drag of a frame are the same for all of them.
+        var scale = baseScale * (1f - k);
+        float fall = Gravity * dt, slow = MathF.Max(0f, 1f - Drag * dt);
         for (int i = 0, n = Flying; i < n; i++)
-            Move(i, dt);
-        Place(k);
+        {
+            Move(i, dt, fall, slow);
+            renderer.Add(WorldOf(i, scale));
+        }
     }
 
-    private void Move(int i, float dt)
+    private void Move(int i, float dt, float fall, float slow)
     {
         ref var v = ref velocities[i];
-        v.Y -= Gravity * dt;
-        v *= MathF.Max(0f, 1f - Drag * dt);
+        v.Y -= fall;
+        v *= slow;
         positions[i] += v * dt;
         if (Tumble)
             turns[i] *= Matrix4x4.CreateFromAxisAngle(spins[i], TumbleRate * dt);
     }
 
-    // Spent bits are left out: shrunk to nothing, a renderer would have culled them too.
-    private void Place(float k)
+    // The renderer emptied for this frame's bits, or null when there is none or the burst is spent: shrunk to nothing,
+    // its bits would be culled anyway, and they need not move any more.
+    private ParticleRenderer? Placed(float k)
     {
         var renderer = drawn ??= GetComponent<ParticleRenderer>();
         if (renderer is null)
-            return;
+            return null;
         renderer.Clear();
-        float envelope = 1f - k;
-        spent = envelope <= 0f;
-        if (spent)
+        spent = 1f - k <= 0f;
+        return spent ? null : renderer;
+    }
+
+    private void Place(float k)
+    {
+        if (Placed(k) is not { } renderer)
             return;
         for (int i = 0, n = Flying; i < n; i++)
-            renderer.Add(WorldOf(i, baseScale * envelope));
+            renderer.Add(WorldOf(i, baseScale * (1f - k)));
     }
 
     private Matrix4x4 WorldOf(int i, Vector3 scale)
