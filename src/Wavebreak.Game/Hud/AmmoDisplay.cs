@@ -32,12 +32,21 @@ public sealed class AmmoDisplay : Behaviour
         if (weapon != shown)
         {
             shown = weapon;
-            if (WeaponName is not null)
-                WeaponName.Content = weapon.SceneObject.Name.ToUpperInvariant();
+            ShowName(weapon.SceneObject.Name);
             shownAmmo = int.MinValue;
         }
         ShowRounds(weapon);
         ShowReload(weapon);
+    }
+
+    // Upper-cased in place: a player switching weapons back and forth would otherwise make a string each switch.
+    private void ShowName(string name)
+    {
+        if (WeaponName is null)
+            return;
+        Span<char> upper = name.Length <= 64 ? stackalloc char[name.Length] : new char[name.Length];
+        name.AsSpan().ToUpperInvariant(upper);
+        WeaponName.SetText(upper);
     }
 
     private void ShowRounds(WeaponLauncher weapon)
