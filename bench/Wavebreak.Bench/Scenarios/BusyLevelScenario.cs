@@ -13,7 +13,6 @@ public sealed class BusyLevelScenario : IScenario
     private const int WarmupFrames = 1200;
     private const int Frames = 10_000;
     private const int ComparisonFrames = 2_000;
-    private const int ReservedSettleFrames = 60;
 
     public string Name => "busy-level";
 
@@ -31,8 +30,7 @@ public sealed class BusyLevelScenario : IScenario
         var busy = new BusyLevel(engine);
         int frame = FrameLoop.Run(settings.Warmup(WarmupFrames), busy.Frame);
         report.Add("pooled copies reserved after the warm-up", busy.WarmPools(), "");
-        // Reserved copies carry parked physics bodies; the world's first step with them sizes its lists, which is load, not play.
-        frame = FrameLoop.Run(ReservedSettleFrames, busy.Frame, frame);
+        frame = FrameLoop.Run(BusyLevel.SettleFrames, busy.Frame, frame);
         int madeBefore = engine.Pool.CreatedCount;
         int frames = settings.Frames(Frames);
         var whole = new FrameStats("whole frame", frames);
