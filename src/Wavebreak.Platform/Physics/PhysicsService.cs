@@ -204,6 +204,7 @@ public sealed partial class PhysicsService : IDisposable
             c.ParkedShape = shape;
             c.BuiltScale = pb.BuiltScale;
         }
+        pb.Attached.EnsureCapacity(body.Shapes.Count);
         body.SetMassInertia(pb.Mass);
         Park(pb, body);
     }
