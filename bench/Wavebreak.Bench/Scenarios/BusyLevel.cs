@@ -29,6 +29,12 @@ internal sealed class BusyLevel
     /// one-off, not per-frame waste, so the bench makes those ahead and measures the frame.
     /// </summary>
     public const float PoolGrowth = 2f;
+
+    /// <summary>
+    /// Frames run after <see cref="WarmPools"/> before measuring: reserved copies carry parked physics bodies, and the
+    /// world's first step with them sizes its lists, which is loading, not play.
+    /// </summary>
+    public const int SettleFrames = 60;
     private const float Immortal = 1e9f;
 
     private readonly List<SceneObject> soldiers = new();

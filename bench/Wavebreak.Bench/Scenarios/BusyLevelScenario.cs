@@ -30,6 +30,7 @@ public sealed class BusyLevelScenario : IScenario
         var busy = new BusyLevel(engine);
         int frame = FrameLoop.Run(settings.Warmup(WarmupFrames), busy.Frame);
         report.Add("pooled copies reserved after the warm-up", busy.WarmPools(), "");
+        frame = FrameLoop.Run(BusyLevel.SettleFrames, busy.Frame, frame);
         int madeBefore = engine.Pool.CreatedCount;
         int frames = settings.Frames(Frames);
         var whole = new FrameStats("whole frame", frames);

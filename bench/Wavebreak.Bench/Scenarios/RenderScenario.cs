@@ -90,6 +90,7 @@ public sealed class RenderScenario : IScenario
         engine.Device.TargetFrameRate = 0;
         FrameLoop.Run(warm, _ => host.RunFrame());
         busy.WarmPools();
+        FrameLoop.Run(BusyLevel.SettleFrames, _ => host.RunFrame());
         FrameLoop.Measure(stats, frames, _ => host.RunFrame());
         if (profiled is null)
             return null;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Wavebreak.Game.Combat;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.UI;
@@ -32,12 +31,21 @@ public sealed class AmmoDisplay : Behaviour
         if (weapon != shown)
         {
             shown = weapon;
-            if (WeaponName is not null)
-                WeaponName.Content = weapon.SceneObject.Name.ToUpperInvariant();
+            ShowName(weapon.SceneObject.Name);
             shownAmmo = int.MinValue;
         }
         ShowRounds(weapon);
         ShowReload(weapon);
+    }
+
+    // Upper-cased in place: a player switching weapons back and forth would otherwise make a string each switch.
+    private void ShowName(string name)
+    {
+        if (WeaponName is null)
+            return;
+        Span<char> upper = name.Length <= 64 ? stackalloc char[name.Length] : new char[name.Length];
+        name.AsSpan().ToUpperInvariant(upper);
+        WeaponName.SetText(upper);
     }
 
     private void ShowRounds(WeaponLauncher weapon)
@@ -45,10 +53,34 @@ public sealed class AmmoDisplay : Behaviour
         if (weapon.Ammo == shownAmmo && weapon.AmmoMax == shownMax)
             return;
         (shownAmmo, shownMax) = (weapon.Ammo, weapon.AmmoMax);
-        // Formatted in place: the rounds change with every shot.
+        if (Rounds is null)
+            return;
+        // Written in place: the rounds change with every shot. The runtime's interpolated formatting made 48 B here on
+        // every change to 0 or 1 rounds in the game's process (not in a bare one), so the digits are written by hand.
         Span<char> text = stackalloc char[32];
-        if (Rounds is not null && text.TryWrite(CultureInfo.InvariantCulture, $"{weapon.Ammo} / {weapon.AmmoMax}", out int n))
-            Rounds.SetText(text[..n]);
+        int n = WriteNumber(text, weapon.Ammo);
+        " / ".CopyTo(text[n..]);
+        n += 3;
+        n += WriteNumber(text[n..], weapon.AmmoMax);
+        Rounds.SetText(text[..n]);
+    }
+
+    /// <summary>Writes <paramref name="value"/> in decimal at the start of <paramref name="to"/> (room for 11 characters); returns the length.</summary>
+    private static int WriteNumber(Span<char> to, int value)
+    {
+        int n = 0;
+        if (value < 0)
+            to[n++] = '-';
+        long rest = Math.Abs((long)value);
+        int start = n;
+        do
+        {
+            to[n++] = (char)('0' + (int)(rest % 10));
+            rest /= 10;
+        }
+        while (rest > 0);
+        to[start..n].Reverse();
+        return n;
     }
 
     private void ShowReload(WeaponLauncher weapon)

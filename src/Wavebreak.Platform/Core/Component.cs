@@ -57,6 +57,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>The pool made the inactive object as a copy held in reserve: what its first activation would build may be built now.</summary>
+    internal virtual void HandleReserved()
+    {
+    }
+
     /// <summary>The component is being destroyed; it was deactivated first if it was active.</summary>
     internal virtual void HandleDestroyed()
     {

@@ -27,6 +27,7 @@ public sealed partial class Engine
         copy.SetActiveFlagSilently(false);
         record.Object = copy;
         copy.Pooled = record;
+        ReserveTree(copy);
     }
 
     /// <summary>
@@ -106,6 +107,16 @@ public sealed partial class Engine
         while (j < copies.Count && copies[j].IsDestroyed)
             j++;
         return j == copies.Count;
+    }
+
+    private static void ReserveTree(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            components[i].HandleReserved();
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            ReserveTree(children[i].SceneObject);
     }
 
     private static void ParkTree(SceneObject obj)

@@ -266,7 +266,10 @@ public sealed class PhysicsBody : Component
 
     internal override void HandleDestroyed() => Engine.PhysicsIfCreated?.ForgetParked(this);
 
-    /// <summary>The Jitter body kept, shapeless and static, while the object is inactive, so its return builds nothing.</summary>
+    // A reserved copy's first take then finds a parked body, as a copy that has been out does.
+    internal override void HandleReserved() => Engine.Physics.BuildParked(this);
+
+    /// <summary>The Jitter body kept with its shapes, parked, while the object is inactive, so its return builds nothing.</summary>
     internal RigidBody? Parked { get; set; }
 
     // A swept body has no solver to take forces: a force acts over one fixed step, an impulse at once, through the centre.

@@ -12,6 +12,7 @@ public sealed partial class PhysicsService
     private readonly List<ContactEvent> contacts = new();
     private readonly HashSet<(ulong, ulong)> contactKeys = new();
     private readonly HashSet<long> ignoredPairs = new();
+    private readonly uint[] ignoredLayers = new uint[32];
 
     /// <summary>
     /// Stops (or with <paramref name="ignore"/> false, resumes) contacts between two colliders: no push, no collision
@@ -45,6 +46,44 @@ public sealed partial class PhysicsService
     /// <summary>True when contacts between the two colliders are ignored.</summary>
     public bool IsIgnoringCollision(Collider a, Collider b) => a.Id != 0 && b.Id != 0 && ignoredPairs.Contains(PairKey(a, b));
 
+    /// <summary>
+    /// Stops (or with <paramref name="ignore"/> false, resumes) contacts between colliders on layer <paramref name="a"/>
+    /// and colliders on layer <paramref name="b"/>, as <see cref="IgnoreCollision"/> does for one pair; with
+    /// <paramref name="a"/> equal to <paramref name="b"/> the layer's colliders pass through each other. Queries still see
+    /// both. Set it up before the layers' bodies meet: a pair already touching is not woken to part.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">A layer outside 0–31.</exception>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (ignore)
+        {
+            ignoredLayers[a] |= 1u << b;
+            ignoredLayers[b] |= 1u << a;
+        }
+        else
+        {
+            ignoredLayers[a] &= ~(1u << b);
+            ignoredLayers[b] &= ~(1u << a);
+        }
+    }
+
+    /// <summary>True when contacts between colliders on the two layers are ignored.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A layer outside 0–31.</exception>
+    public bool IsIgnoringLayerCollision(int a, int b)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        return (ignoredLayers[a] & (1u << b)) != 0;
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if ((uint)layer > 31)
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, "A layer is 0–31.");
+    }
+
     internal void ForgetIgnores(Collider c)
     {
         if (c.IgnoredWith is not { } partners)
@@ -65,6 +104,8 @@ public sealed partial class PhysicsService
             return !IsParked(a) && !IsParked(b);
         // A swept body finds its own contacts; Jitter would only find them again, later.
         if (ca.IsTrigger || cb.IsTrigger || IsSwept(ca) || IsSwept(cb))
+            return false;
+        if ((ignoredLayers[ca.Layer] & (1u << cb.Layer)) != 0)
             return false;
         return ignoredPairs.Count == 0 || !ignoredPairs.Contains(PairKey(ca, cb));
     }

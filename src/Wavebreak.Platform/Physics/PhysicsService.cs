@@ -182,6 +182,33 @@ public sealed partial class PhysicsService : IDisposable
         return CreateBody(pb);
     }
 
+    /// <summary>
+    /// Builds the body of an inactive copy the pool holds in reserve, with a shape for each of its colliders, and parks it
+    /// as a deactivated body is parked: the first activation then brings it back instead of building it mid-frame.
+    /// </summary>
+    internal void BuildParked(PhysicsBody pb)
+    {
+        if (IsDisposed || pb.Body is not null || pb.Parked is not null || pb.IsDestroyed)
+            return;
+        pb.LocalOrigin = FirstCollider(pb.SceneObject)?.Center ?? Vector3.Zero;
+        pb.BuiltScale = Collider.AbsScale(pb.Transform);
+        var body = CreateBody(pb);
+        scratchColliders.Clear();
+        pb.SceneObject.GetComponents(scratchColliders);
+        foreach (var c in scratchColliders)
+        {
+            if (c is CharacterController || c.IsDestroyed)
+                continue;
+            var shape = PlacedShape(pb, c);
+            body.AddShape(shape, MassInertiaUpdateMode.Update);
+            c.ParkedShape = shape;
+            c.BuiltScale = pb.BuiltScale;
+        }
+        pb.Attached.EnsureCapacity(body.Shapes.Count);
+        body.SetMassInertia(pb.Mass);
+        Park(pb, body);
+    }
+
     /// <summary>Frees a kept body when its component goes for good.</summary>
     internal void ForgetParked(PhysicsBody pb)
     {
@@ -246,6 +273,9 @@ public sealed partial class PhysicsService : IDisposable
         body.Position = c.WorldCenter();
         body.Orientation = t.Rotation;
         body.MotionType = MotionType.Static;
+        // A trigger's pairs never become contacts.
+        if (!c.IsTrigger)
+            WarmContactSet(body);
         Register(c, shape, body, scale);
         c.SeenStamp = t.ChangeStamp;
         c.ListIndex = statics.Count;

@@ -58,6 +58,34 @@ public class ContactTests
     }
 
     [Fact]
+    public void Ignored_layer_passes_through_itself_and_still_lands_on_everything_else()
+    {
+        const int loose = 11;
+        using var t = new TestEngine();
+        PhysicsBody? low = null, high = null, plain = null, onTop = null;
+        t.Load("Level", e =>
+        {
+            Box(e, "floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            (low, high) = (Ball(e, "low", new Vector3(0f, 0.5f, 0f)), Ball(e, "high", new Vector3(0f, 2f, 0f)));
+            (plain, onTop) = (Ball(e, "plain", new Vector3(4f, 0.5f, 0f)), Ball(e, "on top", new Vector3(4f, 2f, 0f)));
+            low.SceneObject.Layer = high.SceneObject.Layer = onTop.SceneObject.Layer = loose;
+            e.Physics.IgnoreLayerCollision(loose, loose);
+        });
+        t.Seconds(2f);
+
+        // The two loose balls share the floor; the loose one over a plain ball rests on it.
+        Assert.Equal(0.5f, high!.Transform.Position.Y, 1);
+        Assert.Equal(0.5f, low!.Transform.Position.Y, 1);
+        Assert.Equal(1.5f, onTop!.Transform.Position.Y, 1);
+        var physics = t.Engine.Physics;
+        Assert.True(physics.IsIgnoringLayerCollision(loose, loose));
+        Assert.False(physics.IsIgnoringLayerCollision(loose, 0));
+        physics.IgnoreLayerCollision(loose, loose, ignore: false);
+        Assert.False(physics.IsIgnoringLayerCollision(loose, loose));
+        Assert.Throws<ArgumentOutOfRangeException>(() => physics.IgnoreLayerCollision(32, 0));
+    }
+
+    [Fact]
     public void Fault_in_one_handler_is_logged_and_the_other_side_is_still_called()
     {
         using var t = new TestEngine();

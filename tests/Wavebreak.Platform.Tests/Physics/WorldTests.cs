@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Physics;
 using Wavebreak.TestSupport;
 using static Wavebreak.Platform.Tests.Physics.PhysicsFixture;
@@ -157,5 +158,32 @@ public class WorldTests
         Assert.Equal(0.5f, ball.Transform.Position.Y, 1);
         Assert.True(t.Engine.Physics.RayCast(new Vector3(1.2f, 10f, 0f), -Vector3.UnitY, out var hit));
         Assert.Equal("floor", hit.Collider.SceneObject.Name);
+    }
+
+    [Fact]
+    public void A_reserved_pooled_body_is_built_parked_and_its_first_take_falls_on_the_kept_shape()
+    {
+        using var t = new TestEngine();
+        SceneObject? template = null;
+        t.Load("Level", e =>
+        {
+            Box(e, "floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            template = e.CreateTemplate("ball");
+            template.AddComponent<SphereCollider>().Radius = 0.5f;
+            template.AddComponent<PhysicsBody>();
+        });
+        var pool = t.Engine.Pool;
+        Assert.Equal(1, pool.Reserve(template!, 1));
+        t.Seconds(0.5f);
+        // Parked where no query reaches: the world still holds the floor alone.
+        Assert.Equal(1, t.Engine.Physics.ColliderCount);
+        Assert.False(t.Engine.Physics.RayCast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit) && hit.Collider.SceneObject.Name != "floor");
+
+        var later = Ball(t.Engine, "later", new Vector3(5f, 3f, 0f));
+        var copy = pool.Take(template!, new Vector3(0f, 3f, 0f), Quaternion.Identity);
+        // Its Jitter body is older than one made after the reservation: the take brought it back, built nothing.
+        Assert.True(copy.GetComponent<PhysicsBody>()!.Body!.RigidBodyId < later.Body!.RigidBodyId);
+        t.Seconds(2f);
+        Assert.Equal(0.5f, copy.Transform.Position.Y, 1);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wavebreak.Game.Art.Sounds;
 using Wavebreak.Game.Art.Textures;
 using Wavebreak.Game.Combat;
+using Wavebreak.Game.Levels.Dressing;
 using Wavebreak.Platform.Audio;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Physics;
@@ -100,10 +101,16 @@ public static class EffectTemplates
         return t;
     }
 
-    /// <summary>An ejected cartridge case with a light rigid body; the launcher gives it its push and lifetime.</summary>
+    /// <summary>
+    /// An ejected cartridge case with a light rigid body; the launcher gives it its push and lifetime. Cases do not
+    /// collide with each other: a case first meeting another grew the physics world's lists for it, mid-level, and a
+    /// player cannot tell casings resting side by side from casings resting in contact.
+    /// </summary>
     public static SceneObject Shell(Engine engine, float size)
     {
         var t = engine.CreateTemplate("Shell");
+        t.Layer = ContentLayers.Casings;
+        engine.Physics.IgnoreLayerCollision(ContentLayers.Casings, ContentLayers.Casings);
         t.Transform.LocalScale = new Vector3(size);
         t.AddComponent<MeshRenderer>().Set(Casing, Brass);
         t.AddComponent<BoxCollider>().Size = new Vector3(0.03f, 0.05f, 0.03f);

@@ -12,6 +12,9 @@ public static class ContentLayers
     /// <summary>Fail and finish trigger volumes.</summary>
     public const int Triggers = 10;
 
+    /// <summary>Ejected cartridge cases: they land on everything but each other.</summary>
+    public const int Casings = 11;
+
     /// <summary>Enemy soldiers: the crosshair turns red over this layer.</summary>
     public const int Enemies = 13;
 }
