@@ -10,7 +10,8 @@ namespace Wavebreak.Bench.Scenarios;
 /// raw raylib loop that draws the draw list our renderer handed its backend for one of those frames, with the same
 /// meshes, shaders and passes. The engine's frame also runs the game, the head-up display and the GUI pass, which the
 /// raw loop leaves out. Then an ordinary level (3, all its waves open) at 720p and 1080p per preset. Vsync and the
-/// frame cap are off; engine and raw take turns so a busy machine slows both alike.
+/// frame cap are off; engine and raw take turns so a busy machine slows both alike. <c>WB_PRESET</c> measures one
+/// preset only.
 /// </summary>
 public sealed class RenderScenario : IScenario
 {
@@ -30,11 +31,15 @@ public sealed class RenderScenario : IScenario
             Console.Error.WriteLine("render: skipped, no DISPLAY; run it under Xvfb with a 1920x1080x24 screen.");
             return;
         }
-        foreach (var preset in Enum.GetValues<QualityPreset>())
+        foreach (var preset in Presets())
             MeasureBusy(report, settings, preset);
-        foreach (var preset in Enum.GetValues<QualityPreset>())
+        foreach (var preset in Presets())
             MeasureOrdinary(report, settings, preset);
     }
+
+    // Every preset, or the one WB_PRESET names.
+    private static QualityPreset[] Presets() =>
+        Environment.GetEnvironmentVariable("WB_PRESET") is { Length: > 0 } p ? new[] { Enum.Parse<QualityPreset>(p, ignoreCase: true) } : Enum.GetValues<QualityPreset>();
 
     private static void MeasureBusy(BenchReport report, BenchSettings settings, QualityPreset preset)
     {
@@ -44,12 +49,12 @@ public sealed class RenderScenario : IScenario
         string name = preset.ToString().ToLowerInvariant();
         var ours = new FrameStats($"busy level in the window, {name}", perRound * rounds);
         var raw = new FrameStats($"raw raylib, same draw list, {name}", perRound * rounds);
-        var pass = RecordBusyFrame(quality, out int draws);
+        var passes = RecordBusyScreen(quality, out int draws);
         int warm = settings.Warmup(WarmupFrames);
         for (int round = 0; round < rounds; round++)
         {
             MeasureEngine(ours, warm, perRound, quality, BusyLevel.LevelNumber, 1280, 720);
-            using var loop = new RawShowcaseLoop(pass);
+            using var loop = new RawShowcaseLoop(passes);
             FrameLoop.Run(warm, _ => loop.Frame());
             FrameLoop.Measure(raw, perRound, _ => loop.Frame());
         }
@@ -103,15 +108,27 @@ public sealed class RenderScenario : IScenario
     }
 
     // The main camera's pass of a settled busy frame, as our renderer handed it to the backend.
-    internal static RecordingRenderBackend.CameraPass RecordBusyFrame(RenderQuality quality, out int draws)
+    internal static RecordingRenderBackend.CameraPass RecordBusyFrame(RenderQuality quality, out int draws, int level = BusyLevel.LevelNumber)
+    {
+        var pass = RecordBusyScreen(quality, out _, level).MaxBy(Draws)!;
+        draws = Draws(pass);
+        return pass;
+    }
+
+    // Every camera pass of a settled busy frame that draws to the screen (the main camera, then the held weapon's
+    // overlay), in the order our renderer handed them to the backend.
+    internal static List<RecordingRenderBackend.CameraPass> RecordBusyScreen(RenderQuality quality, out int draws, int level = BusyLevel.LevelNumber)
     {
         var recording = new RecordingRenderBackend();
         using var engine = new Engine(new EngineOptions { Seed = 1, Render = recording });
-        var busy = new BusyLevel(engine);
+        var busy = new BusyLevel(engine, level);
         engine.Rendering.Quality = quality;
         FrameLoop.Run(WarmupFrames, busy.Frame);
-        var pass = recording.Cameras.MaxBy(c => c.Opaque.Length + c.Transparent.Length + c.Batches.Length)!;
-        draws = pass.Opaque.Length + pass.Transparent.Length + pass.Batches.Sum(b => b.Count);
-        return pass;
+        var passes = recording.Cameras.Where(c => c.Target is null).ToList();
+        draws = passes.Sum(Draws);
+        return passes;
     }
+
+    private static int Draws(RecordingRenderBackend.CameraPass pass) =>
+        pass.Opaque.Length + pass.Transparent.Length + pass.Batches.Sum(b => b.Count);
 }
