@@ -10,9 +10,9 @@ namespace Wavebreak.Bench.Scenarios;
 /// </summary>
 public sealed class RenderSplitScenario : IScenario
 {
-    private const int WarmupFrames = 60;
-    private const int MeasuredFrames = 600;
-    private const int Rounds = 3;
+    private const int WarmupFrames = 120;
+    private const int MeasuredFrames = 1500;
+    private const int Rounds = 5;
 
     private static readonly (string Name, Func<DrawItem, bool>? Single, Func<InstanceBatch, bool>? Batch)[] Groups =
     {
@@ -37,11 +37,18 @@ public sealed class RenderSplitScenario : IScenario
         int level = int.Parse(Environment.GetEnvironmentVariable("WB_LEVEL") ?? BusyLevel.LevelNumber.ToString());
         string preset = Environment.GetEnvironmentVariable("WB_PRESET") is { Length: > 0 } p ? p : nameof(QualityPreset.Low);
         var passes = RenderScenario.RecordBusyScreen(RenderQuality.For(Enum.Parse<QualityPreset>(preset, ignoreCase: true)), out _, level);
+        // After the headless recording, a raw window fails to reach the X display here unless the desktop's own window
+        // code has opened one first, as the render scenario's engine window does.
+        using (Wavebreak.Desktop.DesktopWindow.Open(new Wavebreak.Desktop.DesktopOptions { VSync = false }))
+        {
+        }
         int rounds = settings.Rounds(Rounds), perRound = Math.Max(1, settings.Frames(MeasuredFrames) / rounds);
         var stats = Groups.Select(g => new FrameStats($"level {level}, {preset}: raw loop {g.Name}", perRound * rounds)).ToArray();
+        // Each round starts with the next group, so no group always follows the same one or opens the run.
         for (int round = 0; round < rounds; round++)
-            for (int g = 0; g < Groups.Length; g++)
+            for (int k = 0; k < Groups.Length; k++)
             {
+                int g = (round + k) % Groups.Length;
                 using var loop = new RawShowcaseLoop(passes.Select(pass => g == Groups.Length - 1 ? pass with { Transparent = Array.Empty<DrawItem>() } : Without(pass, Groups[g].Single, Groups[g].Batch)).ToList());
                 FrameLoop.Run(settings.Warmup(WarmupFrames), _ => loop.Frame());
                 FrameLoop.Measure(stats[g], perRound, _ => loop.Frame());
