@@ -42,7 +42,7 @@ internal sealed class RawShowcaseLoop : IDisposable
         var quality = passes[0].Setup.Quality;
         SetConfigFlags(quality.AntiAliasing == P.AntiAliasing.Multisample && !quality.ColorGrade ? ConfigFlags.Msaa4xHint : 0);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(width, height, "raw raylib");
+        OpenWindow(width, height, "raw raylib");
         SetTargetFPS(0);
         submitter = new DrawSubmitter(resources);
         // The engine's pair for this quality: the lean one when it casts no shadows.
@@ -199,6 +199,23 @@ internal sealed class RawShowcaseLoop : IDisposable
         m.Color.A < 1f || (m.Texture is { } t && resources.SeeThrough(t)) || resources.SeeThrough(mesh);
 
     private Texture2D TextureOf(P.Material m) => m.Texture is { } t ? resources.Texture(t) : white;
+
+    /// <summary>
+    /// Opens a raylib window, trying again when it could not reach the X display: after a headless run in the same
+    /// process the first attempt sometimes fails there, and a later one does not.
+    /// </summary>
+    internal static void OpenWindow(int width, int height, string title)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            InitWindow(width, height, title);
+            if (IsWindowReady() || attempt == OpenAttempts)
+                return;
+            Thread.Sleep(500);
+        }
+    }
+
+    private const int OpenAttempts = 5;
 
     [DllImport("libGL.so.1", EntryPoint = "glClear")]
     private static extern void GlClear(uint mask);

@@ -11,7 +11,7 @@ namespace Wavebreak.Bench.Scenarios;
 /// meshes, shaders and passes. The engine's frame also runs the game, the head-up display and the GUI pass, which the
 /// raw loop leaves out. Then an ordinary level (3, all its waves open) at 720p and 1080p per preset. Vsync and the
 /// frame cap are off; engine and raw take turns so a busy machine slows both alike. <c>WB_PRESET</c> measures one
-/// preset only.
+/// preset only; <c>WB_ORDINARY=off</c> leaves out the ordinary level.
 /// </summary>
 public sealed class RenderScenario : IScenario
 {
@@ -33,8 +33,9 @@ public sealed class RenderScenario : IScenario
         }
         foreach (var preset in Presets())
             MeasureBusy(report, settings, preset);
-        foreach (var preset in Presets())
-            MeasureOrdinary(report, settings, preset);
+        if (Environment.GetEnvironmentVariable("WB_ORDINARY") != "off")
+            foreach (var preset in Presets())
+                MeasureOrdinary(report, settings, preset);
     }
 
     // Every preset, or the one WB_PRESET names.
@@ -84,6 +85,9 @@ public sealed class RenderScenario : IScenario
     internal static PhaseSplit? MeasureEngine(FrameStats stats, int warm, int frames, RenderQuality quality, int level, int width, int height, FrameStats? profiled = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "wavebreak-bench-" + Guid.NewGuid().ToString("N"));
+        // The desktop's window gives up when the display is not reached; a raw one that retries goes first.
+        RawShowcaseLoop.OpenWindow(64, 64, "display check");
+        Raylib_cs.Raylib.CloseWindow();
         using var window = DesktopWindow.Open(new DesktopOptions { VSync = false, Width = width, Height = height, Multisample = quality.AntiAliasing == AntiAliasing.Multisample && !quality.ColorGrade });
         using var backends = RaylibBackends.Create(new Log());
         using var engine = new Engine(backends.AddTo(new EngineOptions { Seed = 1 }));

@@ -37,11 +37,6 @@ public sealed class RenderSplitScenario : IScenario
         int level = int.Parse(Environment.GetEnvironmentVariable("WB_LEVEL") ?? BusyLevel.LevelNumber.ToString());
         string preset = Environment.GetEnvironmentVariable("WB_PRESET") is { Length: > 0 } p ? p : nameof(QualityPreset.Low);
         var passes = RenderScenario.RecordBusyScreen(RenderQuality.For(Enum.Parse<QualityPreset>(preset, ignoreCase: true)), out _, level);
-        // After the headless recording, a raw window fails to reach the X display here unless the desktop's own window
-        // code has opened one first, as the render scenario's engine window does.
-        using (Wavebreak.Desktop.DesktopWindow.Open(new Wavebreak.Desktop.DesktopOptions { VSync = false }))
-        {
-        }
         int rounds = settings.Rounds(Rounds), perRound = Math.Max(1, settings.Frames(MeasuredFrames) / rounds);
         var stats = Groups.Select(g => new FrameStats($"level {level}, {preset}: raw loop {g.Name}", perRound * rounds)).ToArray();
         // Each round starts with the next group, so no group always follows the same one or opens the run.
