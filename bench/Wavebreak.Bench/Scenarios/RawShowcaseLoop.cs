@@ -8,8 +8,8 @@ using P = Wavebreak.Platform.Rendering;
 namespace Wavebreak.Bench.Scenarios;
 
 /// <summary>
-/// The baseline: a window and a hand-written raylib frame that draws a recorded frame's camera passes (the main camera,
-/// then an overlay such as the held weapon that clears only depth) with the desktop's shaders and the same passes and
+/// The baseline: a window and a hand-written raylib frame that draws recorded frames in turn, each as its camera passes
+/// (the main camera, then an overlay such as the held weapon that clears only depth), with the desktop's shaders and the same passes and
 /// order as the backend at the recorded quality — shadow map, opaque meshes and instanced rows, the sky behind them,
 /// see-through meshes, blended and additive meshes, lines and, where the quality asks for it, the FXAA/grade pass —
 /// with no engine, no culling and no sorting.
@@ -18,7 +18,8 @@ internal sealed class RawShowcaseLoop : IDisposable
 {
     private const uint GlDepthBufferBit = 0x100;
 
-    private readonly P.RecordingRenderBackend.CameraPass[] passes;
+    private readonly P.RecordingRenderBackend.CameraPass[][] frames;
+    private int next;
     private readonly RaylibResources resources = new();
     private readonly SurfaceShader surface;
     private readonly SurfaceShader instanced;
@@ -36,10 +37,16 @@ internal sealed class RawShowcaseLoop : IDisposable
     }
 
     public RawShowcaseLoop(IReadOnlyList<P.RecordingRenderBackend.CameraPass> recorded, int width = 1280, int height = 720)
+        : this(new[] { recorded }, width, height)
     {
-        passes = recorded.ToArray();
+    }
+
+    /// <summary>Draws <paramref name="recorded"/> frame after frame, from the first again after the last.</summary>
+    public RawShowcaseLoop(IReadOnlyList<IReadOnlyList<P.RecordingRenderBackend.CameraPass>> recorded, int width = 1280, int height = 720)
+    {
+        frames = recorded.Select(f => f.ToArray()).ToArray();
         (this.width, this.height) = (width, height);
-        var quality = passes[0].Setup.Quality;
+        var quality = frames[0][0].Setup.Quality;
         SetConfigFlags(quality.AntiAliasing == P.AntiAliasing.Multisample && !quality.ColorGrade ? ConfigFlags.Msaa4xHint : 0);
         SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow(width, height, "raw raylib");
@@ -59,6 +66,8 @@ internal sealed class RawShowcaseLoop : IDisposable
     public void Frame()
     {
         BeginDrawing();
+        var passes = frames[next];
+        next = (next + 1) % frames.Length;
         post.Decide(passes[0].Setup, width, height);
         foreach (var pass in passes)
             Draw(pass);

@@ -7,11 +7,11 @@ namespace Wavebreak.Bench.Scenarios;
 
 /// <summary>
 /// The busy level (see <see cref="BusyLevel"/>) drawn at 1280 × 720 in a real window at each quality preset, beside a
-/// raw raylib loop that draws the draw list our renderer handed its backend for one of those frames, with the same
-/// meshes, shaders and passes. The engine's frame also runs the game, the head-up display and the GUI pass, which the
-/// raw loop leaves out. Then an ordinary level (3, all its waves open) at 720p and 1080p per preset. Vsync and the
-/// frame cap are off; engine and raw take turns so a busy machine slows both alike. <c>WB_PRESET</c> measures one
-/// preset only; <c>WB_ORDINARY=off</c> leaves out the ordinary level.
+/// raw raylib loop that replays the draw lists our renderer handed its backend over two seconds of a headless run of
+/// the same level, with the same meshes, shaders and passes. The engine's frame also runs the game, the head-up
+/// display and the GUI pass, which the raw loop leaves out. Then an ordinary level (3, all its waves open) at 720p and
+/// 1080p per preset. Vsync and the frame cap are off; engine and raw take turns so a busy machine slows both alike.
+/// <c>WB_PRESET</c> measures one preset only; <c>WB_ORDINARY=off</c> leaves out the ordinary level.
 /// </summary>
 public sealed class RenderScenario : IScenario
 {
@@ -19,6 +19,9 @@ public sealed class RenderScenario : IScenario
     private const int MeasuredFrames = 2000;
     private const int Rounds = 4;
     private const int OrdinaryLevel = 3;
+
+    // Two seconds of the busy level for the raw loop to replay in turn, so it draws frames that vary as the engine's do.
+    private const int ReplayedFrames = 120;
 
     public string Name => "render";
 
@@ -50,7 +53,7 @@ public sealed class RenderScenario : IScenario
         string name = preset.ToString().ToLowerInvariant();
         var ours = new FrameStats($"busy level in the window, {name}", perRound * rounds);
         var raw = new FrameStats($"raw raylib, same draw list, {name}", perRound * rounds);
-        var passes = RecordBusyScreen(quality, out int draws);
+        var passes = RecordBusyRun(quality, ReplayedFrames, out int draws);
         int warm = settings.Warmup(WarmupFrames);
         for (int round = 0; round < rounds; round++)
         {
@@ -131,6 +134,24 @@ public sealed class RenderScenario : IScenario
         var passes = recording.Cameras.Where(c => c.Target is null).ToList();
         draws = passes.Sum(Draws);
         return passes;
+    }
+
+    // The screen passes of <paramref name="frames"/> settled busy frames in a row; draws counts the first one's.
+    private static List<List<RecordingRenderBackend.CameraPass>> RecordBusyRun(RenderQuality quality, int frames, out int draws)
+    {
+        var recording = new RecordingRenderBackend();
+        using var engine = new Engine(new EngineOptions { Seed = 1, Render = recording });
+        var busy = new BusyLevel(engine);
+        engine.Rendering.Quality = quality;
+        FrameLoop.Run(WarmupFrames, busy.Frame);
+        var run = new List<List<RecordingRenderBackend.CameraPass>>(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            busy.Frame(i);
+            run.Add(recording.Cameras.Where(c => c.Target is null).ToList());
+        }
+        draws = run[0].Sum(Draws);
+        return run;
     }
 
     private static int Draws(RecordingRenderBackend.CameraPass pass) =>
