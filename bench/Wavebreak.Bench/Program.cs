@@ -26,6 +26,7 @@ IScenario[] scenarios =
     new RenderScenario(),
     new RenderLevelScenario(),
     new RenderDrawsScenario(),
+    new RenderSplitScenario(),
     new FullRunMemoryScenario(),
 };
 

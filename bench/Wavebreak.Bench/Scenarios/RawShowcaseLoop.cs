@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Wavebreak.Desktop.Raylib;
 using static Raylib_cs.Raylib;
@@ -7,13 +8,18 @@ using P = Wavebreak.Platform.Rendering;
 namespace Wavebreak.Bench.Scenarios;
 
 /// <summary>
-/// The baseline: a window and a hand-written raylib frame that draws a recorded draw list with the desktop's shaders and
-/// the same passes as the backend at the recorded quality — shadow map, sky, meshes, instanced rows, blended meshes,
-/// lines and, where the quality asks for it, the FXAA/grade pass — with no engine, no culling and no sorting.
+/// The baseline: a window and a hand-written raylib frame that draws recorded frames in turn, each as its camera passes
+/// (the main camera, then an overlay such as the held weapon that clears only depth), with the desktop's shaders and the same passes and
+/// order as the backend at the recorded quality — shadow map, opaque meshes and instanced rows, the sky behind them,
+/// see-through meshes, blended and additive meshes, lines and, where the quality asks for it, the FXAA/grade pass —
+/// with no engine, no culling and no sorting.
 /// </summary>
 internal sealed class RawShowcaseLoop : IDisposable
 {
-    private readonly P.RecordingRenderBackend.CameraPass pass;
+    private const uint GlDepthBufferBit = 0x100;
+
+    private readonly P.RecordingRenderBackend.CameraPass[][] frames;
+    private int next;
     private readonly RaylibResources resources = new();
     private readonly SurfaceShader surface;
     private readonly SurfaceShader instanced;
@@ -23,16 +29,28 @@ internal sealed class RawShowcaseLoop : IDisposable
     private readonly InstanceMatrices instanceMatrices = new();
     private readonly DrawSubmitter submitter;
     private readonly Texture2D white;
-    private readonly Camera3D camera;
+    private readonly int width, height;
 
-    public RawShowcaseLoop(P.RecordingRenderBackend.CameraPass recorded)
+    public RawShowcaseLoop(P.RecordingRenderBackend.CameraPass recorded, int width = 1280, int height = 720)
+        : this(new[] { recorded }, width, height)
     {
-        var quality = recorded.Setup.Quality;
+    }
+
+    public RawShowcaseLoop(IReadOnlyList<P.RecordingRenderBackend.CameraPass> recorded, int width = 1280, int height = 720)
+        : this(new[] { recorded }, width, height)
+    {
+    }
+
+    /// <summary>Draws <paramref name="recorded"/> frame after frame, from the first again after the last.</summary>
+    public RawShowcaseLoop(IReadOnlyList<IReadOnlyList<P.RecordingRenderBackend.CameraPass>> recorded, int width = 1280, int height = 720)
+    {
+        frames = recorded.Select(f => f.ToArray()).ToArray();
+        (this.width, this.height) = (width, height);
+        var quality = frames[0][0].Setup.Quality;
         SetConfigFlags(quality.AntiAliasing == P.AntiAliasing.Multisample && !quality.ColorGrade ? ConfigFlags.Msaa4xHint : 0);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(1280, 720, "raw raylib");
+        OpenWindow(width, height, "raw raylib");
         SetTargetFPS(0);
-        pass = recorded;
         submitter = new DrawSubmitter(resources);
         // The engine's pair for this quality: the lean one when it casts no shadows.
         bool lean = quality.ShadowMapSize <= 0;
@@ -42,44 +60,17 @@ internal sealed class RawShowcaseLoop : IDisposable
         shadows = new ShadowPass();
         post = new PostPass(GlQueries.Samples() > 1);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var s = pass.Setup;
-        camera = new Camera3D(s.Position, s.Position + s.Forward, s.Up, s.FieldOfView, CameraProjection.Perspective);
         resources.UseSharpFiltering(quality.SharpTextures);
-        SetStaticUniforms();
     }
 
     public void Frame()
     {
         BeginDrawing();
-        var s = pass.Setup;
-        instanceMatrices.NextCamera();
-        instanceMatrices.Upload(pass.InstanceMatrices, pass);
-        shadows.Render(s, new ShadowPass.Casters(pass.Opaque, pass.Batches), resources, instanceMatrices, submitter);
-        surface.SetShadow(shadows.LightViewProjection, shadows.Map, shadows.Bias);
-        instanced.SetShadow(shadows.LightViewProjection, shadows.Map, shadows.Bias);
-        post.Decide(s, 1280, 720);
-        if (post.Active)
-            BeginTextureMode(post.Target);
-        ClearBackground(Color.SkyBlue);
-        Rlgl.SetClipPlanes(pass.Setup.Near, pass.Setup.Far);
-        BeginMode3D(camera);
-        Draw(pass.Opaque);
-        submitter.Begin(instanced.Shader);
-        for (int i = 0; i < pass.Batches.Length; i++)
-        {
-            var b = pass.Batches[i];
-            instanced.SetMaterial(submitter, b.Material, white);
-            submitter.DrawInstanced(resources.Mesh(b.Mesh), instanceMatrices.Buffer, b.First, b.Count);
-        }
-        submitter.End();
-        FarQuad.Draw(sky);
-        Draw(pass.Transparent);
-        foreach (var line in pass.Lines)
-            for (int i = 0; i + 1 < line.Points.Count; i++)
-                DrawCylinderEx(line.Points[i], line.Points[i + 1], line.Width / 2, line.Width / 2, 6, Color.Pink);
-        EndMode3D();
-        if (post.Active)
-            EndTextureMode();
+        var passes = frames[next];
+        next = (next + 1) % frames.Length;
+        post.Decide(passes[0].Setup, width, height);
+        foreach (var pass in passes)
+            Draw(pass);
         post.Present();
         EndDrawing();
     }
@@ -96,28 +87,145 @@ internal sealed class RawShowcaseLoop : IDisposable
         CloseWindow();
     }
 
-    private void Draw(P.DrawItem[] items)
+    private void Draw(P.RecordingRenderBackend.CameraPass pass)
+    {
+        var s = pass.Setup;
+        instanceMatrices.NextCamera();
+        instanceMatrices.Upload(pass.InstanceMatrices, pass);
+        if (s.Clear != P.CameraClearFlags.DepthOnly)
+            shadows.Render(s, new ShadowPass.Casters(pass.Opaque, pass.Batches), resources, instanceMatrices, submitter);
+        surface.SetShadow(shadows.LightViewProjection, shadows.Map, shadows.Bias);
+        instanced.SetShadow(shadows.LightViewProjection, shadows.Map, shadows.Bias);
+        if (post.Active)
+            BeginTextureMode(post.Target);
+        Clear(s);
+        Rlgl.SetClipPlanes(s.Near, s.Far);
+        BeginMode3D(new Camera3D(s.Position, s.Position + s.Forward, s.Up, s.FieldOfView, CameraProjection.Perspective));
+        surface.SetCamera(s);
+        instanced.SetCamera(s);
+        DrawScene(pass);
+        EndMode3D();
+        if (post.Active)
+            EndTextureMode();
+    }
+
+    private void DrawScene(P.RecordingRenderBackend.CameraPass pass)
+    {
+        Draw(pass.Opaque, seeThrough: false);
+        DrawBatches(pass, seeThrough: false);
+        if (pass.Setup.Clear == P.CameraClearFlags.Skybox && pass.Setup.Sky is { } skyMaterial)
+            DrawSky(pass.Setup, skyMaterial);
+        DrawBatches(pass, seeThrough: true);
+        Draw(pass.Opaque, seeThrough: true);
+        DrawBlended(pass.Transparent);
+        foreach (var line in pass.Lines)
+            for (int i = 0; i + 1 < line.Points.Count; i++)
+                DrawCylinderEx(line.Points[i], line.Points[i + 1], line.Width / 2, line.Width / 2, 6, Color.Pink);
+    }
+
+    private void Clear(in P.CameraSetup s)
+    {
+        if (s.Clear != P.CameraClearFlags.DepthOnly)
+        {
+            ClearBackground(new Color((byte)(s.Background.R * 255), (byte)(s.Background.G * 255), (byte)(s.Background.B * 255), (byte)255));
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        GlClear(GlDepthBufferBit);
+    }
+
+    private void Draw(P.DrawItem[] items, bool seeThrough)
     {
         submitter.Begin(surface.Shader);
         foreach (var d in items)
         {
-            surface.SetMaterial(submitter, d.Material, d.Material.Texture is { } t ? resources.Texture(t) : white);
+            if (SeeThrough(d.Material, d.Mesh) != seeThrough)
+                continue;
+            surface.SetMaterial(submitter, d.Material, TextureOf(d.Material));
             submitter.Draw(resources.Mesh(d.Mesh), Matrix4x4.Transpose(d.World));
         }
         submitter.End();
     }
 
-    private void SetStaticUniforms()
+    private void DrawBatches(P.RecordingRenderBackend.CameraPass pass, bool seeThrough)
     {
-        surface.SetCamera(pass.Setup);
-        instanced.SetCamera(pass.Setup);
-        var s = pass.Setup;
+        submitter.Begin(instanced.Shader);
+        foreach (var b in pass.Batches)
+        {
+            if (SeeThrough(b.Material, b.Mesh) != seeThrough)
+                continue;
+            instanced.SetMaterial(submitter, b.Material, TextureOf(b.Material));
+            submitter.DrawInstanced(resources.Mesh(b.Mesh), instanceMatrices.Buffer, b.First, b.Count);
+        }
+        submitter.End();
+    }
+
+    private void DrawBlended(P.DrawItem[] items)
+    {
+        submitter.Begin(surface.Shader);
+        foreach (var d in items)
+        {
+            bool additive = d.Material.Blend == P.BlendMode.Additive;
+            if (additive)
+            {
+                BeginBlendMode(BlendMode.Additive);
+                Rlgl.DisableDepthMask();
+                submitter.Resume();
+            }
+            surface.SetMaterial(submitter, d.Material, TextureOf(d.Material));
+            submitter.Draw(resources.Mesh(d.Mesh), Matrix4x4.Transpose(d.World));
+            if (additive)
+            {
+                Rlgl.EnableDepthMask();
+                EndBlendMode();
+                submitter.Resume();
+            }
+        }
+        submitter.End();
+    }
+
+    private void DrawSky(in P.CameraSetup s, P.Material m)
+    {
         float tan = MathF.Tan(s.FieldOfView * MathF.PI / 360f);
         var right = Vector3.Normalize(Vector3.Cross(s.Forward, s.Up));
-        SetShaderValue(sky, GetShaderLocation(sky, "resolution"), new Vector2(1280, 720), ShaderUniformDataType.Vec2);
+        SetShaderValue(sky, GetShaderLocation(sky, "resolution"), new Vector2(width, height), ShaderUniformDataType.Vec2);
         SetShaderValue(sky, GetShaderLocation(sky, "camForward"), s.Forward, ShaderUniformDataType.Vec3);
         SetShaderValue(sky, GetShaderLocation(sky, "camRight"), right, ShaderUniformDataType.Vec3);
         SetShaderValue(sky, GetShaderLocation(sky, "camUp"), Vector3.Cross(right, s.Forward), ShaderUniformDataType.Vec3);
-        SetShaderValue(sky, GetShaderLocation(sky, "lens"), new Vector2(tan * 1280 / 720, tan), ShaderUniformDataType.Vec2);
+        SetShaderValue(sky, GetShaderLocation(sky, "lens"), new Vector2(tan * width / height, tan), ShaderUniformDataType.Vec2);
+        SetShaderValue(sky, GetShaderLocation(sky, "topColor"), SkyColor(m, "_TopColor"), ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, GetShaderLocation(sky, "horizonColor"), SkyColor(m, "_HorizonColor"), ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, GetShaderLocation(sky, "bottomColor"), SkyColor(m, "_BottomColor"), ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, GetShaderLocation(sky, "rotation"), m.GetFloat(P.Material.RotationProperty), ShaderUniformDataType.Float);
+        SetShaderValue(sky, GetShaderLocation(sky, "sunDir"), s.SunDirection, ShaderUniformDataType.Vec3);
+        FarQuad.Draw(sky);
     }
+
+    private static Vector3 SkyColor(P.Material m, string name) =>
+        m.TryGetColor(name, out var c) ? new Vector3(c.R, c.G, c.B) : new Vector3(0.5f, 0.6f, 0.8f);
+
+    private bool SeeThrough(P.Material m, P.Mesh mesh) =>
+        m.Color.A < 1f || (m.Texture is { } t && resources.SeeThrough(t)) || resources.SeeThrough(mesh);
+
+    private Texture2D TextureOf(P.Material m) => m.Texture is { } t ? resources.Texture(t) : white;
+
+    /// <summary>
+    /// Opens a raylib window, trying again when it could not reach the X display: after a headless run in the same
+    /// process the first attempt sometimes fails there, and a later one does not.
+    /// </summary>
+    internal static void OpenWindow(int width, int height, string title)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            InitWindow(width, height, title);
+            if (IsWindowReady() || attempt == OpenAttempts)
+                return;
+            Thread.Sleep(500);
+        }
+    }
+
+    private const int OpenAttempts = 5;
+
+    [DllImport("libGL.so.1", EntryPoint = "glClear")]
+    private static extern void GlClear(uint mask);
 }

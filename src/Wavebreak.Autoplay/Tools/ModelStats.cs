@@ -16,8 +16,11 @@ namespace Wavebreak.Autoplay.Tools;
 /// </summary>
 public static class ModelStats
 {
-    /// <summary>One model: its group (weapon, arms, enemy, prop), name, triangles, parts and what a part is.</summary>
-    public readonly record struct Row(string Group, string Model, int Triangles, int Parts, string PartsAre);
+    /// <summary>
+    /// One model: its group (weapon, arms, enemy, prop), name, triangles, parts, what a part is, and the triangles it
+    /// draws from the detail distance on, with every mesh's coarser twin.
+    /// </summary>
+    public readonly record struct Row(string Group, string Model, int Triangles, int Parts, string PartsAre, int FarTriangles);
 
     /// <summary>
     /// Builds every model in <paramref name="engine"/>'s current scene and counts it; the objects are destroyed again.
@@ -31,7 +34,7 @@ public static class ModelStats
         foreach (var weapon in WeaponCatalog.Default.All)
             rows.Add(Arms(weapon));
         var (soldierTriangles, soldierParts) = SoldierFigure.Cost();
-        rows.Add(new Row("enemy", "Soldier", soldierTriangles, soldierParts, "renderers on 15 bones"));
+        rows.Add(new Row("enemy", "Soldier", soldierTriangles, soldierParts, "renderers on 15 bones", SoldierFigure.FarTriangles()));
         rows.Add(Built(engine, "enemy", "Drone", "renderers", o => DroneModel.Dress(engine, o)));
         var catalog = EnvironmentCatalog.Load(EnvironmentCatalog.DefaultPath);
         var level = LevelFile.Load(LevelFile.DefaultPath, catalog.Skies.Count)[0];
@@ -44,10 +47,10 @@ public static class ModelStats
     /// <summary>Writes <paramref name="rows"/> as a Markdown table.</summary>
     public static void Write(TextWriter to, IReadOnlyList<Row> rows)
     {
-        to.WriteLine("| group | model | triangles | parts | parts are |");
-        to.WriteLine("| --- | --- | ---: | ---: | --- |");
+        to.WriteLine("| group | model | triangles | far triangles | parts | parts are |");
+        to.WriteLine("| --- | --- | ---: | ---: | ---: | --- |");
         foreach (var r in rows)
-            to.WriteLine($"| {r.Group} | {r.Model} | {r.Triangles} | {r.Parts} | {r.PartsAre} |");
+            to.WriteLine($"| {r.Group} | {r.Model} | {r.Triangles} | {r.FarTriangles} | {r.Parts} | {r.PartsAre} |");
     }
 
     private static Row Weapon(Engine engine, WeaponData weapon)
@@ -61,8 +64,8 @@ public static class ModelStats
     {
         var (triggerGlove, triggerSleeve) = ArmModels.Of(weapon.Model, support: false);
         var (supportGlove, supportSleeve) = ArmModels.Of(weapon.Model, support: true);
-        int triangles = triggerGlove.TriangleCount + triggerSleeve.TriangleCount + supportGlove.TriangleCount + supportSleeve.TriangleCount;
-        return new Row("arms", $"hands on the {weapon.Model}", triangles, 4, "glove and sleeve of each arm");
+        var meshes = new[] { triggerGlove, triggerSleeve, supportGlove, supportSleeve };
+        return new Row("arms", $"hands on the {weapon.Model}", meshes.Sum(m => m.TriangleCount), 4, "glove and sleeve of each arm", meshes.Sum(Far));
     }
 
     // Each prop on a dressing of its own, so its batches hold nothing else.
@@ -79,9 +82,10 @@ public static class ModelStats
             surfaces += meshes.Count > 0 ? 1 : 0;
         }
         var own = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        int far = triangles + own.Sum(r => r.Mesh is { } m ? Far(m) : 0);
         triangles += own.Sum(r => r.Mesh?.TriangleCount ?? 0);
         engine.DestroyNow(root);
-        return new Row("prop", kind, triangles, surfaces + own.Count, own.Count > 0 ? "level batches, and objects of its own" : "level batches it adds to");
+        return new Row("prop", kind, triangles, surfaces + own.Count, own.Count > 0 ? "level batches, and objects of its own" : "level batches it adds to", far);
     }
 
     private static Row Built(Engine engine, string group, string model, string partsAre, Action<SceneObject> build)
@@ -89,8 +93,11 @@ public static class ModelStats
         var root = engine.CreateObject($"stats {model}");
         build(root);
         var renderers = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
-        var row = new Row(group, model, renderers.Sum(r => r.Mesh?.TriangleCount ?? 0), renderers.Count, partsAre);
+        var row = new Row(group, model, renderers.Sum(r => r.Mesh?.TriangleCount ?? 0), renderers.Count, partsAre, renderers.Sum(r => r.Mesh is { } m ? Far(m) : 0));
         engine.DestroyNow(root);
         return row;
     }
+
+    // What a mesh draws from the detail distance on.
+    private static int Far(Mesh mesh) => (mesh.Lod ?? mesh).TriangleCount;
 }

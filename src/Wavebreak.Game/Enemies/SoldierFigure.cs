@@ -44,6 +44,9 @@ public static partial class SoldierFigure
         return (triangles, parts);
     }
 
+    /// <summary>Triangles of one soldier from the detail distance on, where each part draws its coarser twin.</summary>
+    public static int FarTriangles() => Pieces.Value.Sum(p => p.Meshes.Sum(m => (m.Mesh.Lod ?? m.Mesh).TriangleCount));
+
     private static readonly Lazy<List<(HumanoidPart Bone, IReadOnlyList<AssembledMesh> Meshes)>> Pieces = new(Assemble);
 
     private static List<(HumanoidPart, IReadOnlyList<AssembledMesh>)> Assemble()

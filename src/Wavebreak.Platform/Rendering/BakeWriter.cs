@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 
 namespace Wavebreak.Platform.Rendering;
 
-/// <summary>Writes a baked mesh's triangles and grids out as meshes, starting another when one would pass the vertex limit.</summary>
+/// <summary>Writes a baked mesh's triangles and grid blocks out as meshes, starting another when one would pass the vertex limit.</summary>
 internal sealed class BakeWriter
 {
     private readonly string name;
@@ -11,6 +11,11 @@ internal sealed class BakeWriter
     // Per source vertex, its index in the mesh being written, or −1 when it has not been copied into it yet.
     private readonly int[] copied;
     private MeshData data = new();
+    // The grid face being written, and per grid point its vertex in the mesh being written.
+    private readonly Dictionary<int, int> gridVertex = new();
+    private Mesh? faceMesh;
+    private GridFace? face;
+    private FaceShade faceShade;
 
     public BakeWriter(string name, int sourceVertices)
     {
@@ -36,37 +41,52 @@ internal sealed class BakeWriter
     }
 
     /// <summary>
-    /// The kept lines of a grid face, blended from its corners and shaded by the grid point under each vertex; a grid too
-    /// big for one mesh goes out in bands of rows, each band repeating the row it shares with the one before.
+    /// Starts a grid face: the blocks that follow place their vertices on its grid, shaded by the point under each,
+    /// and share the vertex of a grid point within one mesh.
     /// </summary>
-    public void Grid(Mesh mesh, GridFace f, int[] us, int[] vs, FaceShade shade)
+    public void BeginFace(Mesh mesh, GridFace f, FaceShade shade)
     {
-        int rows = Math.Max(2, Mesh.MaxVertices / vs.Length);
-        for (int r0 = 0; r0 < us.Length - 1; r0 += rows - 1)
-            Band(mesh, f, us.AsSpan(r0, Math.Min(rows, us.Length - r0)), vs, shade);
+        (faceMesh, face, faceShade) = (mesh, f, shade);
+        gridVertex.Clear();
     }
 
-    private void Band(Mesh mesh, GridFace f, ReadOnlySpan<int> us, int[] vs, FaceShade shade)
+    /// <summary>
+    /// A block of the face from grid point (<paramref name="i0"/>, <paramref name="j0"/>) to (<paramref name="i1"/>,
+    /// <paramref name="j1"/>) with <paramref name="edge"/>, the grid points on its edges counter-clockwise from its
+    /// first corner: two triangles when those are its corners alone, else a fan round its centre through every one.
+    /// </summary>
+    public void Block(int i0, int j0, int i1, int j1, List<(int I, int J)> edge)
     {
-        Reserve(us.Length * vs.Length);
-        int first = data.Positions.Count;
+        Reserve(edge.Count + 1);
+        if (edge.Count == 4)
+        {
+            int p0 = GridVertex(edge[0]), p2 = GridVertex(edge[2]);
+            data.Indices.AddRange(stackalloc[] { p0, GridVertex(edge[1]), p2, p0, p2, GridVertex(edge[3]) });
+            return;
+        }
+        var f = face!;
+        float centreShade = (faceShade[i0, j0] + faceShade[i1, j0] + faceShade[i0, j1] + faceShade[i1, j1]) * 0.25f;
+        int centre = FaceVertex((f.Us[i0] + f.Us[i1]) * 0.5f, (f.Vs[j0] + f.Vs[j1]) * 0.5f, centreShade);
+        for (int k = 0; k < edge.Count; k++)
+            data.Indices.AddRange(stackalloc[] { centre, GridVertex(edge[k]), GridVertex(edge[(k + 1) % edge.Count]) });
+    }
+
+    private int GridVertex((int I, int J) p)
+    {
+        int key = p.I * face!.Vs.Length + p.J;
+        if (!gridVertex.TryGetValue(key, out int index))
+            gridVertex[key] = index = FaceVertex(face.Us[p.I], face.Vs[p.J], faceShade[p.I, p.J]);
+        return index;
+    }
+
+    // A vertex of the face at (u, v) along its sides: position, texture coordinate and colour blended from its corners.
+    private int FaceVertex(float u, float v, float shade)
+    {
+        var (mesh, f) = (faceMesh!, face!);
         var (a, b, d) = (mesh.Vertices[f.A], mesh.Vertices[f.B], mesh.Vertices[f.D]);
         var (ta, tb, td) = (mesh.Uvs[f.A], mesh.Uvs[f.B], mesh.Uvs[f.D]);
-        var (ca, cb, cc, cd) = (ColorOf(mesh, f.A), ColorOf(mesh, f.B), ColorOf(mesh, f.C), ColorOf(mesh, f.D));
-        foreach (int i in us)
-            foreach (int j in vs)
-            {
-                float u = f.Us[i], v = f.Vs[j];
-                var color = Blend(Blend(ca, cb, u), Blend(cd, cc, u), v);
-                Add(a + (b - a) * u + (d - a) * v, mesh.Normals[f.A], ta + (tb - ta) * u + (td - ta) * v, MeshKit.Shade(color, shade[i, j]));
-            }
-        int columns = vs.Length;
-        for (int i = 0; i + 1 < us.Length; i++)
-            for (int j = 0; j + 1 < columns; j++)
-            {
-                int p00 = first + i * columns + j, p10 = p00 + columns;
-                data.Indices.AddRange(stackalloc[] { p00, p10, p10 + 1, p00, p10 + 1, p00 + 1 });
-            }
+        var color = Blend(Blend(ColorOf(mesh, f.A), ColorOf(mesh, f.B), u), Blend(ColorOf(mesh, f.D), ColorOf(mesh, f.C), u), v);
+        return Add(a + (b - a) * u + (d - a) * v, mesh.Normals[f.A], ta + (tb - ta) * u + (td - ta) * v, MeshKit.Shade(color, shade));
     }
 
     /// <summary>
@@ -106,6 +126,7 @@ internal sealed class BakeWriter
         done.Add((done.Count == 0 ? name : $"{name} +{done.Count}", data));
         data = new MeshData();
         Array.Fill(copied, -1);
+        gridVertex.Clear();
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -111,9 +111,27 @@ public static class MeshBuilder
         return d.Build(name);
     }
 
-    /// <summary>One mesh holding every part, moved by its transform and coloured by its colour (white where none is given).</summary>
+    /// <summary>
+    /// Parts whose box is thinner than this across its middle side (metres) are left out of a merged mesh's
+    /// <see cref="Mesh.Lod"/>: a strap, a rail tooth or a sight is under a pixel from the detail distance on.
+    /// </summary>
+    public const float FarPartSize = 0.025f;
+
+    /// <summary>
+    /// One mesh holding every part, moved by its transform and coloured by its colour (white where none is given).
+    /// Where a part has a coarser twin or is smaller than <see cref="FarPartSize"/>, the mesh gets a
+    /// <see cref="Mesh.Lod"/> merged from the parts' twins without the small parts (all of them, if every part is small).
+    /// </summary>
     /// <exception cref="ArgumentException">The parts hold more vertices than one mesh can.</exception>
     public static Mesh Merge(IReadOnlyList<MeshPart> parts, string name = "merged")
+    {
+        var full = MergeParts(parts, name);
+        if (FarParts(parts) is { } far)
+            full.Lod = MergeParts(far, name + " lod");
+        return full;
+    }
+
+    private static Mesh MergeParts(IReadOnlyList<MeshPart> parts, string name)
     {
         var d = new MeshData();
         bool colored = false;
@@ -122,6 +140,29 @@ public static class MeshBuilder
         foreach (var p in parts)
             Append(d, p, colored);
         return d.Build(name);
+    }
+
+    // The parts of a far twin, or null when it would be the same mesh.
+    private static List<MeshPart>? FarParts(IReadOnlyList<MeshPart> parts)
+    {
+        var far = new List<MeshPart>(parts.Count);
+        bool coarser = false;
+        foreach (var p in parts)
+        {
+            coarser |= p.Mesh.Lod is not null;
+            if (!IsSmall(p))
+                far.Add(p with { Mesh = p.Mesh.Lod ?? p.Mesh });
+        }
+        if (far.Count == 0)
+            far.AddRange(parts.Select(p => p with { Mesh = p.Mesh.Lod ?? p.Mesh }));
+        return coarser || far.Count < parts.Count ? far : null;
+    }
+
+    private static bool IsSmall(in MeshPart part)
+    {
+        var size = part.Mesh.Bounds.Transformed(part.Transform).Extents * 2f;
+        float middle = MathF.Max(MathF.Min(size.X, size.Y), MathF.Min(MathF.Max(size.X, size.Y), size.Z));
+        return middle < FarPartSize;
     }
 
     private static void Append(MeshData d, MeshPart part, bool colored)

@@ -16,16 +16,25 @@ public static partial class MeshKit
 
     /// <summary>
     /// A box of <paramref name="size"/> whose twelve edges are cut by a flat chamfer <paramref name="bevel"/> wide
-    /// (clamped to under half the smallest side): 26 faces, hard-edged, so highlights catch the edges.
+    /// (clamped to under half the smallest side): 26 faces, hard-edged, so highlights catch the edges. Its
+    /// <see cref="Mesh.Lod"/> is the plain box, since a chamfer does not show from the detail distance on.
     /// </summary>
     public static Mesh BevelBox(Vector3 size, float bevel, float tile = 1f, string name = "bevel box")
+    {
+        var full = BevelBoxMesh(size, bevel, tile, name);
+        if (full.TriangleCount > 12)
+            full.Lod = BevelBoxMesh(size, 0f, tile, name + " lod");
+        return full;
+    }
+
+    private static Mesh BevelBoxMesh(Vector3 size, float bevel, float tile, string name)
     {
         var h = size * 0.5f;
         float b = Math.Clamp(bevel, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.98f);
         var soup = new TriangleSoup();
         foreach (var s in Signs)
         {
-            // Each corner is cut into three points, one on each face it touches.
+            // Each corner is cut into three points, one on each face it touches; with no chamfer they meet and drop.
             var (px, py, pz) = CornerPoints(s, h, b);
             soup.Outward(Vector3.Zero, px, py, pz, Planar(px, s, tile), Planar(py, s, tile), Planar(pz, s, tile));
         }
@@ -38,10 +47,53 @@ public static partial class MeshKit
     /// A solid of revolution: <paramref name="profile"/> holds (radius, height) points from one end to the other,
     /// swept about Y in <paramref name="segments"/> steps. End points of radius 0 close the shape; a profile whose
     /// last point equals its first (a ring) makes a torus-like solid. Walk the profile with the solid on the left
-    /// side as seen with +Y up and the radius growing rightwards (bottom to top for a plain solid).
+    /// side as seen with +Y up and the radius growing rightwards (bottom to top for a plain solid). From eight
+    /// segments on, its <see cref="Mesh.Lod"/> has half of them.
     /// </summary>
     /// <exception cref="ArgumentException">Fewer than two profile points or three segments.</exception>
-    public static Mesh Lathe(IReadOnlyList<Vector2> profile, int segments, float creaseDegrees = DefaultCrease, float tile = 1f, string name = "lathe")
+    public static Mesh Lathe(IReadOnlyList<Vector2> profile, int segments, float creaseDegrees = DefaultCrease, float tile = 1f, string name = "lathe") =>
+        WithTwin(LatheMesh(profile, segments, creaseDegrees, tile, name), segments, () => LatheMesh(profile, Coarser(segments), creaseDegrees, tile, name + " lod"));
+
+    /// <summary>
+    /// A cylinder on Y with flat caps; <paramref name="bevel"/> cuts a chamfer round both rims. Its
+    /// <see cref="Mesh.Lod"/> has no chamfer, and half the segments from eight on.
+    /// </summary>
+    public static Mesh Cylinder(float radius, float length, int segments = 16, float bevel = 0f, float tile = 1f, string name = "cylinder")
+    {
+        var full = LatheMesh(CylinderProfile(radius, length, bevel), segments, SmoothAround(segments), tile, name);
+        int coarse = segments >= 8 ? Coarser(segments) : segments;
+        if (coarse < segments || bevel > 0f)
+            full.Lod = LatheMesh(CylinderProfile(radius, length, 0f), coarse, SmoothAround(coarse), tile, name + " lod");
+        return full;
+    }
+
+    /// <summary>
+    /// A capsule on Y, <paramref name="length"/> tall overall (at least two radii), smooth all over. From eight
+    /// segments on, its <see cref="Mesh.Lod"/> has half the segments and half the cap rings.
+    /// </summary>
+    public static Mesh Capsule(float radius, float length, int segments = 12, int capRings = 4, float tile = 1f, string name = "capsule") =>
+        WithTwin(LatheMesh(CapsuleProfile(radius, length, capRings), segments, 89f, tile, name), segments,
+            () => LatheMesh(CapsuleProfile(radius, length, Math.Max(1, capRings / 2)), Coarser(segments), 89f, tile, name + " lod"));
+
+    /// <summary>
+    /// A ring about Y: <paramref name="major"/> to the tube's centre, the tube <paramref name="minor"/> thick in radius.
+    /// From eight segments on, its <see cref="Mesh.Lod"/> has half the segments and half the sides (three at least).
+    /// </summary>
+    public static Mesh Torus(float major, float minor, int segments = 24, int sides = 10, float tile = 1f, string name = "torus") =>
+        WithTwin(LatheMesh(TorusProfile(major, minor, sides), segments, 89f, tile, name), segments,
+            () => LatheMesh(TorusProfile(major, minor, Math.Max(3, sides / 2)), Coarser(segments), 89f, tile, name + " lod"));
+
+    // Below eight segments a halved twin would lose the shape rather than triangles nobody sees.
+    private static Mesh WithTwin(Mesh full, int segments, Func<Mesh> coarse)
+    {
+        if (segments >= 8)
+            full.Lod = coarse();
+        return full;
+    }
+
+    private static int Coarser(int segments) => Math.Max(5, segments / 2);
+
+    private static Mesh LatheMesh(IReadOnlyList<Vector2> profile, int segments, float creaseDegrees, float tile, string name)
     {
         if (profile.Count < 2 || segments < 3)
             throw new ArgumentException("A lathe needs two profile points and three segments.", nameof(profile));
@@ -53,18 +105,15 @@ public static partial class MeshKit
         return soup.Build(name, creaseDegrees);
     }
 
-    /// <summary>A cylinder on Y with flat caps; <paramref name="bevel"/> cuts a chamfer round both rims.</summary>
-    public static Mesh Cylinder(float radius, float length, int segments = 16, float bevel = 0f, float tile = 1f, string name = "cylinder")
+    private static Vector2[] CylinderProfile(float radius, float length, float bevel)
     {
         float h = length * 0.5f, b = Math.Clamp(bevel, 0f, MathF.Min(radius, h) * 0.98f);
-        var profile = b > 0f
+        return b > 0f
             ? new[] { new Vector2(0, -h), new Vector2(radius - b, -h), new Vector2(radius, -h + b), new Vector2(radius, h - b), new Vector2(radius - b, h), new Vector2(0, h) }
             : new[] { new Vector2(0, -h), new Vector2(radius, -h), new Vector2(radius, h), new Vector2(0, h) };
-        return Lathe(profile, segments, SmoothAround(segments), tile, name);
     }
 
-    /// <summary>A capsule on Y, <paramref name="length"/> tall overall (at least two radii), smooth all over.</summary>
-    public static Mesh Capsule(float radius, float length, int segments = 12, int capRings = 4, float tile = 1f, string name = "capsule")
+    private static List<Vector2> CapsuleProfile(float radius, float length, int capRings)
     {
         float half = MathF.Max(0f, length * 0.5f - radius);
         var profile = new List<Vector2>();
@@ -72,11 +121,10 @@ public static partial class MeshKit
             profile.Add(Arc(radius, -half, -MathF.PI / 2f + MathF.PI / 2f * i / capRings));
         for (int i = 0; i <= capRings; i++)
             profile.Add(Arc(radius, half, MathF.PI / 2f * i / capRings));
-        return Lathe(profile, segments, 89f, tile, name);
+        return profile;
     }
 
-    /// <summary>A ring about Y: <paramref name="major"/> to the tube's centre, the tube <paramref name="minor"/> thick in radius.</summary>
-    public static Mesh Torus(float major, float minor, int segments = 24, int sides = 10, float tile = 1f, string name = "torus")
+    private static Vector2[] TorusProfile(float major, float minor, int sides)
     {
         var profile = new Vector2[sides + 1];
         for (int i = 0; i <= sides; i++)
@@ -85,7 +133,7 @@ public static partial class MeshKit
             // Outer side first, walking upward, so the tube faces out.
             profile[i] = new Vector2(major + c * minor, s * minor);
         }
-        return Lathe(profile, segments, 89f, tile, name);
+        return profile;
     }
 
     private static Vector2 Arc(float radius, float y, float angle) =>

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Wavebreak.Platform.Rendering;
 
 // Baking one mesh: flat quads large enough to need it become grids, every vertex inside the region gets its occlusion,
-// grid lines the darkening does not need are dropped again, and the result is written out in meshes under the limit.
+// each grid is cut into blocks as large as the darkening allows, and the result is written out in meshes under the limit.
 public sealed partial class OcclusionBaker
 {
     private const int MaxLines = 256;
@@ -149,14 +149,29 @@ public sealed partial class OcclusionBaker
         return shade;
     }
 
+    // Grid lines the darkening does not need are dropped first; the cells left are then joined into blocks as large as
+    // the darkening allows, each drawn with the grid points on its edges that a block's corner uses, so neighbours meet
+    // at the same vertices and the surface has no cracks.
     private void EmitFace(BakeWriter writer, Mesh mesh, GridFace face, float[] shade)
     {
         var allV = new int[face.Vs.Length];
         for (int j = 0; j < allV.Length; j++)
             allV[j] = j;
-        var keptU = KeptLines(new FaceShade(shade, face, false), face.Us, allV);
+        var at = new FaceShade(shade, face, false);
+        var keptU = KeptLines(at, face.Us, allV);
         var keptV = KeptLines(new FaceShade(shade, face, true), face.Vs, keptU);
-        writer.Grid(mesh, face, keptU, keptV, new FaceShade(shade, face, false));
+        var blocks = new List<Block>();
+        Split(new KeptGrid(face, at, keptU, keptV), new Block(0, 0, keptU.Length - 1, keptV.Length - 1), blocks);
+        var used = new bool[keptU.Length * keptV.Length];
+        foreach (var b in blocks)
+            used[b.I0 * keptV.Length + b.J0] = used[b.I1 * keptV.Length + b.J0] = used[b.I0 * keptV.Length + b.J1] = used[b.I1 * keptV.Length + b.J1] = true;
+        writer.BeginFace(mesh, face, at);
+        var edge = new List<(int I, int J)>();
+        foreach (var b in blocks)
+        {
+            Perimeter(b, keptU, keptV, used, edge);
+            writer.Block(keptU[b.I0], keptV[b.J0], keptU[b.I1], keptV[b.J1], edge);
+        }
     }
 
     // Drops every split line whose shade a straight blend between the lines kept on either side matches within the
@@ -181,5 +196,82 @@ public sealed partial class OcclusionBaker
                     return false;
         }
         return true;
+    }
+
+    // A block of kept cells is drawn whole where the shade of every grid point in it blends from its corners within
+    // the tolerance; otherwise it is halved across the side along which its shade strays most. A cell is always kept.
+    private void Split(KeptGrid lines, Block b, List<Block> blocks)
+    {
+        int wide = b.I1 - b.I0, high = b.J1 - b.J0;
+        if ((wide == 1 && high == 1) || (lines.Stray(b, alongU: true) <= Half && lines.Stray(b, alongU: false) <= Half && lines.Twist(b) <= Half))
+        {
+            blocks.Add(b);
+            return;
+        }
+        if (high == 1 || (wide > 1 && lines.Stray(b, alongU: true) >= lines.Stray(b, alongU: false)))
+        {
+            int mid = (b.I0 + b.I1) / 2;
+            Split(lines, b with { I1 = mid }, blocks);
+            Split(lines, b with { I0 = mid }, blocks);
+            return;
+        }
+        int half = (b.J0 + b.J1) / 2;
+        Split(lines, b with { J1 = half }, blocks);
+        Split(lines, b with { J0 = half }, blocks);
+    }
+
+    // Half the tolerance for the grid points against the blend of their block's sides and half for the corners'
+    // twist, which is how far the drawn triangles may stray from the blend of the corners.
+    private float Half => Settings.Tolerance * 0.5f;
+
+    // The kept grid points on a block's edges that a block's corner uses, counter-clockwise seen from the front, from
+    // its first corner, as grid point numbers of the face.
+    private static void Perimeter(Block b, int[] keptU, int[] keptV, bool[] used, List<(int I, int J)> edge)
+    {
+        edge.Clear();
+        for (int i = b.I0; i < b.I1; i++)
+            AddUsed(i, b.J0);
+        for (int j = b.J0; j < b.J1; j++)
+            AddUsed(b.I1, j);
+        for (int i = b.I1; i > b.I0; i--)
+            AddUsed(i, b.J1);
+        for (int j = b.J1; j > b.J0; j--)
+            AddUsed(b.I0, j);
+
+        void AddUsed(int i, int j)
+        {
+            if (used[i * keptV.Length + j])
+                edge.Add((keptU[i], keptV[j]));
+        }
+    }
+
+    // Kept lines (I0, J0) to (I1, J1) of a face: I along its first side, J along its second.
+    private readonly record struct Block(int I0, int J0, int I1, int J1);
+
+    // A face's shade on its kept lines, read at every grid point between them.
+    private readonly record struct KeptGrid(GridFace Face, FaceShade At, int[] KeptU, int[] KeptV)
+    {
+        // How far the shade of the block's grid points strays from a straight blend between its two sides across
+        // u (alongU) or across v.
+        public float Stray(Block b, bool alongU)
+        {
+            int i0 = KeptU[b.I0], i1 = KeptU[b.I1], j0 = KeptV[b.J0], j1 = KeptV[b.J1];
+            float worst = 0f;
+            for (int i = i0; i <= i1; i++)
+                for (int j = j0; j <= j1; j++)
+                {
+                    float blend = alongU
+                        ? At[i0, j] + (At[i1, j] - At[i0, j]) * (Face.Us[i] - Face.Us[i0]) / (Face.Us[i1] - Face.Us[i0])
+                        : At[i, j0] + (At[i, j1] - At[i, j0]) * (Face.Vs[j] - Face.Vs[j0]) / (Face.Vs[j1] - Face.Vs[j0]);
+                    worst = MathF.Max(worst, MathF.Abs(At[i, j] - blend));
+                }
+            return worst;
+        }
+
+        public float Twist(Block b)
+        {
+            int i0 = KeptU[b.I0], i1 = KeptU[b.I1], j0 = KeptV[b.J0], j1 = KeptV[b.J1];
+            return MathF.Abs(At[i0, j0] - At[i1, j0] - At[i0, j1] + At[i1, j1]) * 0.25f;
+        }
     }
 }

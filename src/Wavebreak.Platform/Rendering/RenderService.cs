@@ -168,9 +168,14 @@ public sealed class RenderService
     /// <summary>
     /// Keeps <paramref name="mesh"/>'s GPU copy for the engine's life, as an object kept across scenes would: for meshes
     /// that copies of kept templates draw only now and then (an effect), which would otherwise go with each scene and
-    /// be uploaded again at their next use.
+    /// be uploaded again at their next use. Its coarser twin, drawn from the detail distance on, is kept too.
     /// </summary>
-    public void KeepLoaded(Mesh mesh) => Use(RenderResource.Mesh, mesh.Id, null);
+    public void KeepLoaded(Mesh mesh)
+    {
+        Use(RenderResource.Mesh, mesh.Id, null);
+        if (mesh.Lod is { } lod)
+            Use(RenderResource.Mesh, lod.Id, null);
+    }
 
     /// <summary>Keeps <paramref name="texture"/>'s GPU copy for the engine's life; see <see cref="KeepLoaded(Mesh)"/>.</summary>
     public void KeepLoaded(Texture texture) => Use(RenderResource.Texture, texture.Id, null);

@@ -58,6 +58,34 @@ public class MeshBuilderTests
     }
 
     [Fact]
+    public void Merged_far_twin_takes_the_parts_twins_and_leaves_out_the_small_parts()
+    {
+        var block = MeshKit.BevelBox(new Vector3(0.2f, 0.1f, 0.3f), 0.01f);
+        var strap = MeshBuilder.Box(new Vector3(0.01f, 0.2f, 0.01f));
+        var merged = MeshBuilder.Merge(new[]
+        {
+            new MeshPart(block, Matrix4x4.Identity),
+            new MeshPart(strap, Matrix4x4.CreateTranslation(0, 0.2f, 0)),
+            // Scaled up, the same strap is a plank the twin keeps.
+            new MeshPart(strap, Matrix4x4.CreateScale(5f) * Matrix4x4.CreateTranslation(1, 0, 0)),
+        });
+        Assert.NotNull(merged.Lod);
+        Assert.Equal(block.Lod!.TriangleCount + strap.TriangleCount, merged.Lod!.TriangleCount);
+        Assert.Equal(1.025f, merged.Lod.Bounds.Max.X, 4);
+    }
+
+    [Theory]
+    [InlineData(false, 0.2f, 0)]  // plain boxes of a good size: the twin would be the same mesh
+    [InlineData(false, 0.01f, 0)] // plain and all small: dropping them all would leave nothing, keeping them changes nothing
+    [InlineData(true, 0.01f, 24)] // bevelled and all small: the twin keeps every part, each as a plain box
+    public void Merged_far_twin_exists_only_where_it_differs(bool bevelled, float size, int twinTriangles)
+    {
+        var part = bevelled ? MeshKit.BevelBox(new Vector3(size), size * 0.1f) : MeshBuilder.Box(size);
+        var merged = MeshBuilder.Merge(new[] { new MeshPart(part, Matrix4x4.Identity), new MeshPart(part, Matrix4x4.CreateTranslation(1, 0, 0)) });
+        Assert.Equal(twinTriangles, merged.Lod?.TriangleCount ?? 0);
+    }
+
+    [Fact]
     public void Bad_geometry_is_refused_with_the_mesh_named()
     {
         var v = new Vector3[3];

@@ -38,6 +38,28 @@ public class MeshKitTests
         Assert.All(mesh.Normals, n => Assert.Equal(1f, n.Length(), 3));
     }
 
+    [Theory]
+    [InlineData("bevel box", true)]
+    [InlineData("cylinder", true)]
+    [InlineData("bevel cylinder", true)]
+    [InlineData("capsule", true)]
+    [InlineData("torus", true)]
+    [InlineData("cone", true)]
+    [InlineData("prism", false)]
+    [InlineData("bent tube", false)]
+    public void Coarse_twins_are_closed_keep_the_size_and_cost_fewer_triangles(string shape, bool twinned)
+    {
+        var mesh = Make(shape);
+        Assert.Equal(twinned, mesh.Lod is not null);
+        if (mesh.Lod is not { } lod)
+            return;
+        Assert.Empty(OpenEdges(lod));
+        Assert.True(SignedVolume(lod) > 0f, $"{shape}: the twin faces outward");
+        Assert.InRange(lod.TriangleCount, 1, mesh.TriangleCount * 2 / 3);
+        Assert.Equal(mesh.Bounds.Extents.Y, lod.Bounds.Extents.Y, 3);
+        Assert.Null(lod.Lod);
+    }
+
     [Fact]
     public void Bevel_box_has_26_flat_faces_and_keeps_its_size()
     {

@@ -40,6 +40,36 @@ public class OcclusionBakerTests
     }
 
     [Fact]
+    public void The_split_plane_is_closed_at_every_inner_edge_and_coarse_where_nothing_shades_it()
+    {
+        // Two boxes in opposite corners: the grid lines each needs cross the other two corners, where nothing stands.
+        var plane = MeshBuilder.Plane(10f, 10f);
+        var box = MeshBuilder.Box(1f);
+        var baker = new OcclusionBaker(Region);
+        baker.AddOccluder(plane, Matrix4x4.Identity);
+        baker.AddOccluder(box, Matrix4x4.CreateTranslation(-3f, 0.5f, -3f));
+        baker.AddOccluder(box, Matrix4x4.CreateTranslation(3f, 0.5f, 3f));
+        var baked = Assert.Single(baker.Bake(plane, Matrix4x4.Identity));
+
+        // A T-junction (a vertex on a neighbour's edge but not its end) would leave an edge used once inside the plane.
+        var edges = new Dictionary<(Vector3, Vector3), int>();
+        for (int t = 0; t < baked.TriangleCount; t++)
+            for (int k = 0; k < 3; k++)
+            {
+                var (p, q) = (baked.Vertices[baked.Indices[t * 3 + k]], baked.Vertices[baked.Indices[t * 3 + (k + 1) % 3]]);
+                var key = p.X < q.X || (p.X == q.X && p.Z < q.Z) ? (p, q) : (q, p);
+                edges[key] = edges.GetValueOrDefault(key) + 1;
+            }
+        static bool OnRim(Vector3 p) => MathF.Abs(MathF.Abs(p.X) - 5f) < 1e-4f || MathF.Abs(MathF.Abs(p.Z) - 5f) < 1e-4f;
+        Assert.All(edges, e => Assert.True(e.Value == 2 || (e.Value == 1 && OnRim(e.Key.Item1) && OnRim(e.Key.Item2)), $"edge {e.Key} is used {e.Value} times"));
+        Assert.Equal(100f, Area(baked), 2);
+        // The empty corners, a 3 m square each, would be 18 triangles each as whole metre cells.
+        static bool Empty(Vector3 p) => p.X * p.Z <= 0f && MathF.Abs(p.X) >= 2f && MathF.Abs(p.Z) >= 2f;
+        int empty = Enumerable.Range(0, baked.TriangleCount).Count(t => Enumerable.Range(0, 3).All(k => Empty(baked.Vertices[baked.Indices[t * 3 + k]])));
+        Assert.True(empty < 12, $"{empty} triangles in the empty corners");
+    }
+
+    [Fact]
     public void The_box_top_stays_open_and_its_sides_darken_towards_the_ground()
     {
         var (_, box, baker) = BoxOnPlane();
