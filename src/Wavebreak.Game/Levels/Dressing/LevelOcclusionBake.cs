@@ -62,11 +62,15 @@ public sealed class LevelOcclusionBake
         if (apart is not null || next >= pending.Count)
             return;
         var left = pending.GetRange(next, pending.Count - next);
-        // A thread of its own: the pool's workers may all be rendering the sound bank at start-up.
+        // A thread of its own, which bakes too: the pool's workers may all be rendering the sound bank at start-up. The
+        // meshes bake side by side (the baker is only read once its occluders are in), each into its own slot, so the
+        // result is the same in any order.
         apart = Task.Factory.StartNew(() =>
         {
             Gather();
-            return left.ConvertAll(p => baker.BakeApart(p.Mesh, Matrix4x4.Identity)).ToArray();
+            var bakes = new BakedMeshes[left.Count];
+            Parallel.For(0, left.Count, i => bakes[i] = baker.BakeApart(left[i].Mesh, Matrix4x4.Identity));
+            return bakes;
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Wavebreak.Game.Art.Effects;
+using Wavebreak.Game.Art.Meshes;
 using Wavebreak.Game.Art.Sounds;
 using Wavebreak.Game.Art.Textures;
 using Wavebreak.Game.Enemies;
@@ -59,7 +61,14 @@ public sealed class GamePlayPreparation
             foreach (var texture in LevelTextures)
                 _ = texture();
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        Task.Factory.StartNew(PrepareWeaponParts, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
+
+    // The guns' part meshes are pure data made by the models' type initialiser; the runtime lets one thread run it and
+    // holds any other that reaches the type until it is done, so the enemies' and the player's first gun wait for it
+    // rather than make it. The parts are only merged into the drawn meshes, on the main thread, so the draw order does
+    // not depend on which thread numbered them.
+    private static void PrepareWeaponParts() => RuntimeHelpers.RunClassConstructor(typeof(WeaponModels).TypeHandle);
 
     /// <summary>The engine's preparation, for the game's own levels unless <see cref="Use"/> named another file.</summary>
     public static GamePlayPreparation Of(Engine engine) => engine.Services.GetOrAdd(_ => new GamePlayPreparation(null));
