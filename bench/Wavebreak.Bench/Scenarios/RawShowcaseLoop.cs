@@ -17,6 +17,8 @@ internal sealed class RawShowcaseLoop : IDisposable
     private readonly RaylibResources resources = new();
     private readonly SurfaceShader surface;
     private readonly SurfaceShader instanced;
+    private readonly LeanPrograms leanPrograms = new();
+    private readonly bool lean;
     private readonly Shader sky;
     private readonly ShadowPass shadows;
     private readonly PostPass post;
@@ -35,9 +37,8 @@ internal sealed class RawShowcaseLoop : IDisposable
         pass = recorded;
         submitter = new DrawSubmitter(resources);
         // The engine's pair for this quality: the lean one when it casts no shadows.
-        bool lean = quality.ShadowMapSize <= 0;
-        surface = lean ? new SurfaceShader(Shaders.LeanMeshVertex, instanced: false, Shaders.LeanSurfaceFragment, "lean surface") : new SurfaceShader(Shaders.MeshVertex, instanced: false);
-        instanced = lean ? new SurfaceShader(Shaders.LeanInstancedVertex, instanced: true, Shaders.LeanSurfaceFragment, "lean surface") : new SurfaceShader(Shaders.InstancedVertex, instanced: true);
+        lean = quality.ShadowMapSize <= 0;
+        (surface, instanced) = lean ? leanPrograms.For(recorded.Setup) : (new SurfaceShader(Shaders.MeshVertex, instanced: false), new SurfaceShader(Shaders.InstancedVertex, instanced: true));
         sky = ShaderLoader.Load(Shaders.SkyVertex, Shaders.SkyFragment, "sky");
         shadows = new ShadowPass();
         post = new PostPass(GlQueries.Samples() > 1);
@@ -88,8 +89,13 @@ internal sealed class RawShowcaseLoop : IDisposable
     {
         resources.Dispose();
         instanceMatrices.Dispose();
-        surface.Dispose();
-        instanced.Dispose();
+        // A lean pair belongs to the programs it came from; they hold nothing else.
+        leanPrograms.Dispose();
+        if (!lean)
+        {
+            surface.Dispose();
+            instanced.Dispose();
+        }
         UnloadShader(sky);
         shadows.Dispose();
         post.Dispose();

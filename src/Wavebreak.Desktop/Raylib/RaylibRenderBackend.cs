@@ -19,8 +19,9 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
     private readonly PostPass post;
     private readonly InstanceMatrices matrices = new();
     private readonly DrawSubmitter submitter;
-    private readonly SurfaceShader fullSurface, fullInstanced, leanSurface, leanInstanced;
-    // The pair this camera draws with: the lean one when its quality casts no shadows.
+    private readonly SurfaceShader fullSurface, fullInstanced;
+    private readonly LeanPrograms lean = new();
+    // The pair this camera draws with: a lean one when its quality casts no shadows.
     private SurfaceShader surface, instanced;
     private readonly Shader sky, copy, fogImage;
     private readonly int skyResolution, skyForward, skyRight, skyUp, skyLens, skyTop, skyHorizon, skyBottom, skyRotation, skySun;
@@ -37,8 +38,6 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         post = new PostPass(GlQueries.Samples() > 1);
         fullSurface = new SurfaceShader(Shaders.MeshVertex, instanced: false, normalMaps: resources);
         fullInstanced = new SurfaceShader(Shaders.InstancedVertex, instanced: true, normalMaps: resources);
-        leanSurface = new SurfaceShader(Shaders.LeanMeshVertex, instanced: false, Shaders.LeanSurfaceFragment, "lean surface");
-        leanInstanced = new SurfaceShader(Shaders.LeanInstancedVertex, instanced: true, Shaders.LeanSurfaceFragment, "lean surface");
         (surface, instanced) = (fullSurface, fullInstanced);
         sky = ShaderLoader.Load(Shaders.SkyVertex, Shaders.SkyFragment, "sky");
         copy = ShaderLoader.Load(null, Shaders.CopyFragment, "image copy");
@@ -62,8 +61,7 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         lastCamera = camera;
         matrices.NextCamera();
         resources.UseSharpFiltering(camera.Quality.SharpTextures);
-        bool lean = camera.Quality.ShadowMapSize <= 0;
-        (surface, instanced) = lean ? (leanSurface, leanInstanced) : (fullSurface, fullInstanced);
+        (surface, instanced) = camera.Quality.ShadowMapSize <= 0 ? lean.For(camera) : (fullSurface, fullInstanced);
         // An overlay camera that only clears depth (the held weapon) reuses the main camera's map of this frame.
         matrices.Upload(draws.InstanceMatrices, draws);
         if (camera.Clear != P.CameraClearFlags.DepthOnly)
@@ -136,8 +134,7 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         post.Dispose();
         fullSurface.Dispose();
         fullInstanced.Dispose();
-        leanSurface.Dispose();
-        leanInstanced.Dispose();
+        lean.Dispose();
         UnloadShader(sky);
         UnloadShader(copy);
         UnloadShader(fogImage);
