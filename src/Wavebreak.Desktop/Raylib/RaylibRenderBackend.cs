@@ -85,13 +85,16 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
 
     // Opaque meshes first, so the sky behind them is shaded only where it shows. raylib blends every draw, so an opaque
     // mesh with see-through colour, vertex colours or pixels shows what was drawn before it: those wait until after the
-    // sky, as do the blended ones.
+    // sky, as do the blended ones. The fully opaque run is drawn with blending off: its pixels replace what is behind them
+    // anyway, and on software GL a blended pixel also reads the target back and mixes it.
     private void DrawScene(in P.CameraSetup camera, P.DrawList draws, int w, int h)
     {
         submitter.Begin(surface.Shader);
+        Rlgl.DisableColorBlend();
         DrawItems(draws.Opaque, seeThrough: false);
         submitter.End();
         DrawBatches(draws, seeThrough: false);
+        Rlgl.EnableColorBlend();
         if (camera.Clear == P.CameraClearFlags.Skybox && camera.Sky is { } skyMaterial)
             DrawSky(camera, skyMaterial, w, h);
         DrawBatches(draws, seeThrough: true);

@@ -49,27 +49,29 @@ internal static class Shaders
         }
         """;
 
-    // The lean pair for a quality without shadows: the sun, the ambient and whether the material is lit at all are
-    // worked out per vertex into one colour, and so are the material's tint and texture transform, so a pixel reads one
-    // texture, multiplies, adds and fogs. The rasteriser runs both sides of a branch under a mask, so what a camera does
-    // not need is left out of its variant instead of being skipped by a flag: SPOT adds the flashlight per pixel for a
-    // camera that has one, FOG_EXP swaps the linear ramp for the exponential fall-off.
+    // The lean pair for a quality without shadows: the sun, the ambient, whether the material is lit at all and its
+    // tint are worked out per vertex into one colour, and the texture transform is applied there too, so a pixel reads
+    // one texture, multiplies, adds and fogs, and the rasteriser sets up nine inputs per triangle. It runs both sides of
+    // a branch under a mask, so what a camera does not need is left out of its variant instead of being skipped by a
+    // flag: SPOT adds the flashlight per pixel for a camera that has one, FOG_EXP swaps the linear ramp for the
+    // exponential fall-off.
     private const string LeanVertexLighting = """
         in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor;
         uniform mat4 mvp;
         uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient; uniform vec3 viewPos;
         uniform vec4 colDiffuse; uniform vec4 uvTransform; uniform float litAmount;
-        out vec2 uv; out vec4 tint; out vec3 vertexLight; out vec3 fromEye;
+        out vec2 uv; out vec4 shade; out vec3 fromEye;
         #ifdef SPOT
-        out vec3 normal;
+        out vec3 spotTint; out vec3 normal;
         #endif
         void light(vec3 wp, vec3 n) {
             uv = vertexTexCoord * uvTransform.zw + uvTransform.xy;
-            tint = vertexColor * colDiffuse;
-            vertexLight = mix(vec3(1.0), ambient + lightColor * max(dot(n, -lightDir), 0.0), litAmount);
+            vec4 tint = vertexColor * colDiffuse;
+            vec3 sunAndAmbient = ambient + lightColor * max(dot(n, -lightDir), 0.0);
+            shade = vec4(tint.rgb * mix(vec3(1.0), sunAndAmbient, litAmount), tint.a);
             fromEye = wp - viewPos;
         #ifdef SPOT
-            normal = n;
+            spotTint = tint.rgb * litAmount; normal = n;
         #endif
         }
 
@@ -94,29 +96,29 @@ internal static class Shaders
     // fogRamp: linear, the share of the surface's own colour left is clamp(d × x + y); exponential, exp(d × x). (0, 1)
     // is no fog in both.
     private const string LeanFragmentBody = """
-        in vec2 uv; in vec4 tint; in vec3 vertexLight; in vec3 fromEye;
+        in vec2 uv; in vec4 shade; in vec3 fromEye;
         uniform sampler2D texture0; uniform vec3 emission; uniform vec3 fogColor; uniform vec2 fogRamp;
         #ifdef SPOT
-        in vec3 normal;
-        uniform float litAmount; uniform vec3 viewPos;
+        in vec3 spotTint; in vec3 normal;
+        uniform vec3 viewPos;
 
         """ + SpotLight + """
         #endif
         out vec4 finalColor;
         void main() {
-            vec4 base = texture(texture0, uv) * tint;
-            vec3 light = vertexLight;
+            vec4 texel = texture(texture0, uv);
+            vec3 light = shade.rgb;
         #ifdef SPOT
-            light += litAmount * spotLight(fromEye + viewPos, normalize(normal));
+            light += spotTint * spotLight(fromEye + viewPos, normalize(normal));
         #endif
-            vec3 c = base.rgb * light + emission;
+            vec3 c = texel.rgb * light + emission;
             float d = length(fromEye);
         #ifdef FOG_EXP
             float v = exp(d * fogRamp.x);
         #else
             float v = clamp(d * fogRamp.x + fogRamp.y, 0.0, 1.0);
         #endif
-            finalColor = vec4(mix(fogColor, c, v), base.a);
+            finalColor = vec4(mix(fogColor, c, v), texel.a * shade.a);
         }
         """;
 
