@@ -17,7 +17,7 @@ internal sealed class RawShowcaseLoop : IDisposable
     private readonly RaylibResources resources = new();
     private readonly SurfaceShader surface;
     private readonly SurfaceShader instanced;
-    private readonly LeanPrograms leanPrograms = new();
+    private readonly LeanPrograms leanPrograms;
     private readonly bool lean;
     private readonly Shader sky;
     private readonly ShadowPass shadows;
@@ -38,6 +38,7 @@ internal sealed class RawShowcaseLoop : IDisposable
         submitter = new DrawSubmitter(resources);
         // The engine's pair for this quality: the lean one when it casts no shadows.
         lean = quality.ShadowMapSize <= 0;
+        leanPrograms = new LeanPrograms();
         (surface, instanced) = lean ? leanPrograms.For(recorded.Setup) : (new SurfaceShader(Shaders.MeshVertex, instanced: false), new SurfaceShader(Shaders.InstancedVertex, instanced: true));
         sky = ShaderLoader.Load(Shaders.SkyVertex, Shaders.SkyFragment, "sky");
         shadows = new ShadowPass();
