@@ -21,8 +21,12 @@ internal sealed class RawShowcaseLoop : IDisposable
     private readonly P.RecordingRenderBackend.CameraPass[][] frames;
     private int next;
     private readonly RaylibResources resources = new();
-    private readonly SurfaceShader surface;
-    private readonly SurfaceShader instanced;
+    // The pair the pass being drawn uses: with the lean programs, the variant for that camera's spot and fog.
+    private SurfaceShader surface;
+    private SurfaceShader instanced;
+    private readonly (SurfaceShader Plain, SurfaceShader Instanced) full;
+    private readonly LeanPrograms leanPrograms;
+    private readonly bool lean;
     private readonly Shader sky;
     private readonly ShadowPass shadows;
     private readonly PostPass post;
@@ -53,9 +57,10 @@ internal sealed class RawShowcaseLoop : IDisposable
         SetTargetFPS(0);
         submitter = new DrawSubmitter(resources);
         // The engine's pair for this quality: the lean one when it casts no shadows.
-        bool lean = quality.ShadowMapSize <= 0;
-        surface = lean ? new SurfaceShader(Shaders.LeanMeshVertex, instanced: false, Shaders.LeanSurfaceFragment, "lean surface") : new SurfaceShader(Shaders.MeshVertex, instanced: false);
-        instanced = lean ? new SurfaceShader(Shaders.LeanInstancedVertex, instanced: true, Shaders.LeanSurfaceFragment, "lean surface") : new SurfaceShader(Shaders.InstancedVertex, instanced: true);
+        lean = quality.ShadowMapSize <= 0;
+        leanPrograms = new LeanPrograms();
+        full = lean ? leanPrograms.For(frames[0][0].Setup) : (new SurfaceShader(Shaders.MeshVertex, instanced: false), new SurfaceShader(Shaders.InstancedVertex, instanced: true));
+        (surface, instanced) = full;
         sky = ShaderLoader.Load(Shaders.SkyVertex, Shaders.SkyFragment, "sky");
         shadows = new ShadowPass();
         post = new PostPass(GlQueries.Samples() > 1);
@@ -79,8 +84,13 @@ internal sealed class RawShowcaseLoop : IDisposable
     {
         resources.Dispose();
         instanceMatrices.Dispose();
-        surface.Dispose();
-        instanced.Dispose();
+        // A lean pair belongs to the programs it came from; they hold nothing else.
+        leanPrograms.Dispose();
+        if (!lean)
+        {
+            full.Plain.Dispose();
+            full.Instanced.Dispose();
+        }
         UnloadShader(sky);
         shadows.Dispose();
         post.Dispose();
@@ -90,6 +100,7 @@ internal sealed class RawShowcaseLoop : IDisposable
     private void Draw(P.RecordingRenderBackend.CameraPass pass)
     {
         var s = pass.Setup;
+        (surface, instanced) = lean ? leanPrograms.For(s) : full;
         instanceMatrices.NextCamera();
         instanceMatrices.Upload(pass.InstanceMatrices, pass);
         if (s.Clear != P.CameraClearFlags.DepthOnly)

@@ -19,8 +19,9 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
     private readonly PostPass post;
     private readonly InstanceMatrices matrices = new();
     private readonly DrawSubmitter submitter;
-    private readonly SurfaceShader fullSurface, fullInstanced, leanSurface, leanInstanced;
-    // The pair this camera draws with: the lean one when its quality casts no shadows.
+    private readonly SurfaceShader fullSurface, fullInstanced;
+    private readonly LeanPrograms lean = new();
+    // The pair this camera draws with: a lean one when its quality casts no shadows.
     private SurfaceShader surface, instanced;
     private readonly Shader sky, copy, fogImage;
     private readonly int skyResolution, skyForward, skyRight, skyUp, skyLens, skyTop, skyHorizon, skyBottom, skyRotation, skySun;
@@ -37,8 +38,6 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         post = new PostPass(GlQueries.Samples() > 1);
         fullSurface = new SurfaceShader(Shaders.MeshVertex, instanced: false, normalMaps: resources);
         fullInstanced = new SurfaceShader(Shaders.InstancedVertex, instanced: true, normalMaps: resources);
-        leanSurface = new SurfaceShader(Shaders.LeanMeshVertex, instanced: false, Shaders.LeanSurfaceFragment, "lean surface");
-        leanInstanced = new SurfaceShader(Shaders.LeanInstancedVertex, instanced: true, Shaders.LeanSurfaceFragment, "lean surface");
         (surface, instanced) = (fullSurface, fullInstanced);
         sky = ShaderLoader.Load(Shaders.SkyVertex, Shaders.SkyFragment, "sky");
         copy = ShaderLoader.Load(null, Shaders.CopyFragment, "image copy");
@@ -62,8 +61,7 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         lastCamera = camera;
         matrices.NextCamera();
         resources.UseSharpFiltering(camera.Quality.SharpTextures);
-        bool lean = camera.Quality.ShadowMapSize <= 0;
-        (surface, instanced) = lean ? (leanSurface, leanInstanced) : (fullSurface, fullInstanced);
+        (surface, instanced) = camera.Quality.ShadowMapSize <= 0 ? lean.For(camera) : (fullSurface, fullInstanced);
         // An overlay camera that only clears depth (the held weapon) reuses the main camera's map of this frame.
         matrices.Upload(draws.InstanceMatrices, draws);
         if (camera.Clear != P.CameraClearFlags.DepthOnly)
@@ -87,13 +85,16 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
 
     // Opaque meshes first, so the sky behind them is shaded only where it shows. raylib blends every draw, so an opaque
     // mesh with see-through colour, vertex colours or pixels shows what was drawn before it: those wait until after the
-    // sky, as do the blended ones.
+    // sky, as do the blended ones. The fully opaque run is drawn with blending off: its pixels replace what is behind them
+    // anyway, and on software GL a blended pixel also reads the target back and mixes it.
     private void DrawScene(in P.CameraSetup camera, P.DrawList draws, int w, int h)
     {
         submitter.Begin(surface.Shader);
+        Rlgl.DisableColorBlend();
         DrawItems(draws.Opaque, seeThrough: false);
         submitter.End();
         DrawBatches(draws, seeThrough: false);
+        Rlgl.EnableColorBlend();
         if (camera.Clear == P.CameraClearFlags.Skybox && camera.Sky is { } skyMaterial)
             DrawSky(camera, skyMaterial, w, h);
         DrawBatches(draws, seeThrough: true);
@@ -136,8 +137,7 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         post.Dispose();
         fullSurface.Dispose();
         fullInstanced.Dispose();
-        leanSurface.Dispose();
-        leanInstanced.Dispose();
+        lean.Dispose();
         UnloadShader(sky);
         UnloadShader(copy);
         UnloadShader(fogImage);

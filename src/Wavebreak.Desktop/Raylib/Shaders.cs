@@ -49,21 +49,35 @@ internal static class Shaders
         }
         """;
 
-    // The lean pair for a quality without shadows: the sun and ambient per vertex in one colour, no specular and no
-    // shadow lookup, so the rasteriser interpolates five inputs instead of eight. Fog and the spot stay per fragment.
+    // The lean pair for a quality without shadows: the sun, the ambient, whether the material is lit at all and its
+    // tint are worked out per vertex into one colour, and the texture transform is applied there too, so a pixel reads
+    // one texture, multiplies, adds and fogs, and the rasteriser sets up nine inputs per triangle. It runs both sides of
+    // a branch under a mask, so what a camera does not need is left out of its variant instead of being skipped by a
+    // flag: SPOT adds the flashlight per pixel for a camera that has one, FOG_EXP swaps the linear ramp for the
+    // exponential fall-off.
     private const string LeanVertexLighting = """
         in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient;
-        out vec3 worldPos; out vec3 normal; out vec2 uv; out vec4 vcolor; out vec3 vertexLight;
+        uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient; uniform vec3 viewPos;
+        uniform vec4 colDiffuse; uniform vec4 uvTransform; uniform float litAmount;
+        out vec2 uv; out vec4 shade; out vec3 fromEye;
+        #ifdef SPOT
+        out vec3 spotTint; out vec3 normal;
+        #endif
         void light(vec3 wp, vec3 n) {
-            worldPos = wp; normal = n;
-            uv = vertexTexCoord; vcolor = vertexColor;
-            vertexLight = ambient + lightColor * max(dot(n, -lightDir), 0.0);
+            uv = vertexTexCoord * uvTransform.zw + uvTransform.xy;
+            vec4 tint = vertexColor * colDiffuse;
+            vec3 sunAndAmbient = ambient + lightColor * max(dot(n, -lightDir), 0.0);
+            shade = vec4(tint.rgb * mix(vec3(1.0), sunAndAmbient, litAmount), tint.a);
+            fromEye = wp - viewPos;
+        #ifdef SPOT
+            spotTint = tint.rgb * litAmount; normal = n;
+        #endif
         }
+
         """;
 
-    public const string LeanMeshVertex = "#version 330\n" + LeanVertexLighting + """
+    private const string LeanMeshMain = """
         uniform mat4 matModel; uniform mat4 matNormal;
         void main() {
             light((matModel * vec4(vertexPosition, 1.0)).xyz, normalize(mat3(matNormal) * vertexNormal));
@@ -71,7 +85,7 @@ internal static class Shaders
         }
         """;
 
-    public const string LeanInstancedVertex = "#version 330\n" + InstanceInput + LeanVertexLighting + """
+    private const string LeanInstancedMain = """
         void main() {
             vec4 wp = instanceTransform * vec4(vertexPosition, 1.0);
             light(wp.xyz, normalize(mat3(instanceTransform) * vertexNormal));
@@ -79,19 +93,62 @@ internal static class Shaders
         }
         """;
 
-    // What both surface fragments share: the camera's spot light and the distance fog, per pixel.
-    private const string SpotAndFog = """
-        in vec3 worldPos;
-        uniform float spotOn; uniform vec3 spotPos; uniform vec3 spotDir; uniform vec3 spotColor; uniform vec3 spotShape;
-        uniform vec3 viewPos; uniform vec4 fogParams; uniform float fogAmount; uniform vec3 fogColor;
-        vec3 spotLight(vec3 n) {
-            vec3 toPoint = worldPos - spotPos;
+    // fogRamp: linear, the share of the surface's own colour left is clamp(d × x + y); exponential, exp(d × x). (0, 1)
+    // is no fog in both.
+    private const string LeanFragmentBody = """
+        in vec2 uv; in vec4 shade; in vec3 fromEye;
+        uniform sampler2D texture0; uniform vec3 emission; uniform vec3 fogColor; uniform vec2 fogRamp;
+        #ifdef SPOT
+        in vec3 spotTint; in vec3 normal;
+        uniform vec3 viewPos;
+
+        """ + SpotLight + """
+        #endif
+        out vec4 finalColor;
+        void main() {
+            vec4 texel = texture(texture0, uv);
+            vec3 light = shade.rgb;
+        #ifdef SPOT
+            light += spotTint * spotLight(fromEye + viewPos, normalize(normal));
+        #endif
+            vec3 c = texel.rgb * light + emission;
+            float d = length(fromEye);
+        #ifdef FOG_EXP
+            float v = exp(d * fogRamp.x);
+        #else
+            float v = clamp(d * fogRamp.x + fogRamp.y, 0.0, 1.0);
+        #endif
+            finalColor = vec4(mix(fogColor, c, v), texel.a * shade.a);
+        }
+        """;
+
+    /// <summary>The lean program's plain vertex stage, fragment stage and instanced vertex stage for one variant.</summary>
+    public static (string Vertex, string Fragment, string InstancedVertex) Lean(bool spot, bool exponentialFog)
+    {
+        string head = "#version 330\n" + (spot ? "#define SPOT\n" : "") + (exponentialFog ? "#define FOG_EXP\n" : "");
+        return (head + LeanVertexLighting + LeanMeshMain, head + LeanFragmentBody, head + InstanceInput + LeanVertexLighting + LeanInstancedMain);
+    }
+
+    // The camera's spot light at world point p with normal n; spotShape is range, outer and inner cone cosines.
+    private const string SpotLight = """
+        uniform vec3 spotPos; uniform vec3 spotDir; uniform vec3 spotColor; uniform vec3 spotShape;
+        vec3 spotLight(vec3 p, vec3 n) {
+            vec3 toPoint = p - spotPos;
             float d = length(toPoint);
             vec3 l = toPoint / max(d, 0.0001);
             float cone = smoothstep(spotShape.y, spotShape.z, dot(l, spotDir));
             float fade = clamp(1.0 - d / spotShape.x, 0.0, 1.0);
             return spotColor * (cone * fade * fade * max(dot(n, -l), 0.0));
         }
+
+        """;
+
+    // The full surface fragment's spot light and distance fog, per pixel.
+    private const string SpotAndFog = """
+        in vec3 worldPos;
+        uniform float spotOn;
+        uniform vec3 viewPos; uniform vec4 fogParams; uniform float fogAmount; uniform vec3 fogColor;
+        """ + SpotLight + """
         // Per pixel: distance is not linear across a triangle, and large floor triangles showed the error.
         vec3 fogged(vec3 c) {
             float d = distance(viewPos, worldPos);
@@ -101,21 +158,6 @@ internal static class Shaders
             return mix(fogColor, c, mix(1.0, v, fogAmount));
         }
 
-        """;
-
-    public const string LeanSurfaceFragment = "#version 330\n" + SpotAndFog + """
-        in vec3 normal; in vec2 uv; in vec4 vcolor; in vec3 vertexLight;
-        uniform sampler2D texture0; uniform vec4 colDiffuse; uniform vec4 uvTransform;
-        uniform float litAmount; uniform vec3 emission;
-        out vec4 finalColor;
-        void main() {
-            vec4 base = texture(texture0, uv * uvTransform.zw + uvTransform.xy) * colDiffuse * vcolor;
-            vec3 light = vertexLight;
-            if (spotOn > 0.5) light += spotLight(normalize(normal));
-            vec3 c = mix(base.rgb, base.rgb * light, litAmount) + emission;
-            c = fogged(c);
-            finalColor = vec4(c, base.a);
-        }
         """;
 
     // One surface shader for lit, unlit and emissive materials: litAmount switches the light. The spot and the shadow
@@ -180,7 +222,7 @@ internal static class Shaders
             vec3 light = ambientLight + sun * shade;
             shine *= shade;
             if (spotOn > 0.5) {
-                light += spotLight(n);
+                light += spotLight(worldPos, n);
                 shine += spotHighlight(n);
             }
             vec3 lit = base.rgb * light + shine;

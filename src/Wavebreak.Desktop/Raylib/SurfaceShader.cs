@@ -10,8 +10,9 @@ internal sealed unsafe class SurfaceShader : IDisposable
 {
     private readonly int uvTransform, lightDir, lightColor, ambient, viewPos, fogColor, fogParams, litAmount, fogAmount, emission;
     private readonly int spotOn, spotPos, spotDir, spotColor, spotShape;
-    private readonly int specular, lightVP, shadowParams, pixelLight;
+    private readonly int specular, lightVP, shadowParams, pixelLight, fogRamp;
     private readonly RaylibResources? normalMaps;
+    private static readonly Vector2 NoFog = new(0f, 1f);
 
     /// <param name="normalMaps">Where normal maps are uploaded from; null for a program that lights per vertex and ignores them.</param>
     public SurfaceShader(string vertex, bool instanced, string fragment = Shaders.SurfaceFragment, string name = "surface", RaylibResources? normalMaps = null)
@@ -36,6 +37,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         lightVP = GetShaderLocation(Shader, "lightVP");
         shadowParams = GetShaderLocation(Shader, "shadowParams");
         pixelLight = GetShaderLocation(Shader, "pixelLight");
+        fogRamp = GetShaderLocation(Shader, "fogRamp");
         this.normalMaps = pixelLight >= 0 ? normalMaps : null;
         // Every material map that has a texture is bound to its own slot; the shadow map rides on the occlusion map's.
         Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(Shader, "shadowMap");
@@ -59,7 +61,17 @@ internal sealed unsafe class SurfaceShader : IDisposable
         var fog = new Vector4(c.FogDensity, c.FogMode == P.FogMode.Linear ? 0f : 1f, c.FogStart, c.FogEnd);
         SetShaderValue(Shader, fogParams, fog, ShaderUniformDataType.Vec4);
         fogEnabled = c.FogEnabled;
+        cameraFogRamp = FogRamp(c);
         SetSpot(c);
+    }
+
+    // The lean program's fog as one multiply-add on the distance (linear) or one factor for exp (exponential).
+    private static Vector2 FogRamp(in P.CameraSetup c)
+    {
+        if (c.FogMode != P.FogMode.Linear)
+            return new Vector2(-c.FogDensity, 0f);
+        float span = MathF.Max(c.FogEnd - c.FogStart, 0.0001f);
+        return new Vector2(-1f / span, c.FogEnd / span);
     }
 
     // Without a spot only the flag is sent; the shader never reads the rest.
@@ -76,6 +88,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     }
 
     private bool fogEnabled;
+    private Vector2 cameraFogRamp;
 
     /// <summary>The sun's shadow for this camera: the light's view-projection and its depth map, or none (id 0).</summary>
     public void SetShadow(in Matrix4x4 lightViewProjection, Texture2D map, float bias)
@@ -102,6 +115,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         bool lit = m.Shader != P.ShaderKind.Unlit;
         Uniform(litAmount, lit ? 1f : 0f, ShaderUniformDataType.Float);
         Uniform(fogAmount, lit && fogEnabled ? 1f : 0f, ShaderUniformDataType.Float);
+        Uniform(fogRamp, lit && fogEnabled ? cameraFogRamp : NoFog, ShaderUniformDataType.Vec2);
         var e = m.Shader == P.ShaderKind.Emissive && m.TryGetColor(P.Material.EmissionColorProperty, out var ec) ? RaylibConvert.Rgb(ec) : Vector3.Zero;
         Uniform(emission, e, ShaderUniformDataType.Vec3);
         float strength = lit ? m.GetFloat(P.Material.SpecularProperty) : 0f;
