@@ -59,7 +59,22 @@ public class ShowcaseWindowTests
         Assert.True(DistinctColours(png) > 500, "the frame has too few colours to be a rendered level");
     }
 
-    private static PngImage Screenshot(string name, params string[] arguments)
+    [WindowFact]
+    public void A_gameplay_frame_on_low_at_1080_lines_fills_the_window_with_the_level_drawn_at_fewer_lines()
+    {
+        var png = Screenshot("gameplay-1080.png", (1920, 1080), "--scene", "GamePlay", "--level", "1", "--stage", "fight", "--preset", "low",
+            "--width", "1920", "--height", "1080", "--after", "4", "--quit-after", "4.5");
+        // Drawn at 720 lines into a target and scaled up: the street must reach the window's far corner, not stop at 1280 × 720.
+        var farStreet = Region(png, 1500, 800, 300, 100);
+        Assert.True(farStreet.Red + farStreet.Green + farStreet.Blue > 150, $"the level does not fill the window: {farStreet}");
+        var nearStreet = Region(png, 300, 640, 600, 100);
+        Assert.True(nearStreet.Red + nearStreet.Green + nearStreet.Blue > 150, $"the level is not drawn: {nearStreet}");
+        Assert.True(DistinctColours(png) > 500, "the frame has too few colours to be a rendered level");
+    }
+
+    private static PngImage Screenshot(string name, params string[] arguments) => Screenshot(name, (1280, 720), arguments);
+
+    private static PngImage Screenshot(string name, (int Width, int Height) size, params string[] arguments)
     {
         var work = DesktopProcess.TempFolder();
         var shot = Path.Combine(work, name);
@@ -68,7 +83,7 @@ public class ShowcaseWindowTests
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Error}");
         Assert.True(File.Exists(shot), "no screenshot at " + shot);
         var png = PngImage.Load(shot);
-        Assert.Equal((1280, 720), (png.Width, png.Height));
+        Assert.Equal(size, (png.Width, png.Height));
         return png;
     }
 

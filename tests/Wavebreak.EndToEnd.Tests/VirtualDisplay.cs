@@ -34,7 +34,7 @@ public static class VirtualDisplay
     private static string? Start(string exe)
     {
         var info = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
             info.ArgumentList.Add(a);
         var p = Process.Start(info);
         if (p is null)

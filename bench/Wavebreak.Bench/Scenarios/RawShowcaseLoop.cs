@@ -199,6 +199,8 @@ internal sealed class RawShowcaseLoop : IDisposable
     {
         float tan = MathF.Tan(s.FieldOfView * MathF.PI / 360f);
         var right = Vector3.Normalize(Vector3.Cross(s.Forward, s.Up));
+        // The pass's target, which may have fewer lines than the window, as the backend's sky does.
+        var (width, height) = post.Active ? post.Size : (this.width, this.height);
         SetShaderValue(sky, GetShaderLocation(sky, "resolution"), new Vector2(width, height), ShaderUniformDataType.Vec2);
         SetShaderValue(sky, GetShaderLocation(sky, "camForward"), s.Forward, ShaderUniformDataType.Vec3);
         SetShaderValue(sky, GetShaderLocation(sky, "camRight"), right, ShaderUniformDataType.Vec3);

@@ -6,9 +6,10 @@ using P = Wavebreak.Platform.Rendering;
 namespace Wavebreak.Desktop.Raylib;
 
 /// <summary>
-/// The frame's one full-screen pass: when the quality asks for FXAA (or multisampling the window did not get) or a
-/// colour grade, the cameras that draw to the screen draw into a target instead, and <see cref="Present"/> copies it
-/// to the screen through FXAA and the grade together. Otherwise the frame goes straight to the screen.
+/// The frame's one full-screen pass: when the quality asks for FXAA (or multisampling the window did not get), a
+/// colour grade or fewer lines than the window has (<see cref="P.RenderQuality.MaxRenderLines"/>), the cameras that
+/// draw to the screen draw into a target instead, and <see cref="Present"/> copies it to the screen through FXAA and
+/// the grade together, scaled up to the window. Otherwise the frame goes straight to the screen.
 /// </summary>
 internal sealed class PostPass : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed class PostPass : IDisposable
     private readonly bool windowMultisampled;
     private RenderTexture2D target;
     private int width, height;
+    private int screenWidth, screenHeight;
 
     public PostPass(bool windowMultisampled)
     {
@@ -32,6 +34,9 @@ internal sealed class PostPass : IDisposable
     /// <summary>Where the screen's cameras draw while <see cref="Active"/>.</summary>
     public RenderTexture2D Target => target;
 
+    /// <summary>The target's size while <see cref="Active"/>: the screen's, or fewer lines of the same shape.</summary>
+    public (int Width, int Height) Size => (width, height);
+
     /// <summary>Decides from the first camera of the frame that draws to the screen; later ones follow it.</summary>
     public void Decide(in P.CameraSetup camera, int w, int h)
     {
@@ -39,8 +44,13 @@ internal sealed class PostPass : IDisposable
             return;
         bool graded = camera.Quality.ColorGrade && camera.Grade != P.ColorGrade.Neutral;
         bool fxaa = Fxaa(camera.Quality, graded);
-        if (!fxaa && !graded)
+        int lines = camera.Quality.MaxRenderLines;
+        bool scaled = lines > 0 && h > lines;
+        if (!fxaa && !graded && !scaled)
             return;
+        (screenWidth, screenHeight) = (w, h);
+        if (scaled)
+            (w, h) = (Math.Max(1, (int)MathF.Round((float)w * lines / h)), lines);
         EnsureTarget(w, h);
         SetShaderValue(shader, fxaaOn, fxaa ? 1f : 0f, ShaderUniformDataType.Float);
         SetShaderValue(shader, gradeOn, graded ? 1f : 0f, ShaderUniformDataType.Float);
@@ -57,7 +67,7 @@ internal sealed class PostPass : IDisposable
             return;
         Active = false;
         BeginShaderMode(shader);
-        DrawTextureRec(target.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
+        DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Color.White);
         EndShaderMode();
     }
 

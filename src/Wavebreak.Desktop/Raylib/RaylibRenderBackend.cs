@@ -70,7 +70,11 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         instanced.SetShadow(shadows.LightViewProjection, shadows.Map, shadows.Bias);
         int w = target?.Width ?? screenWidth, h = target?.Height ?? screenHeight;
         if (target is null)
+        {
             post.Decide(camera, w, h);
+            if (post.Active)
+                (w, h) = post.Size;
+        }
         BeginTarget(target);
         Clear(camera);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
@@ -119,7 +123,9 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         if (fog)
             SetFogUniforms(material!, src);
         var tint = material is null || fog ? Color.White : RaylibConvert.ToRaylib(material.Color);
-        DrawTextureRec(src.Texture, new Rectangle(0, 0, src.Texture.Width, -src.Texture.Height), Vector2.Zero, tint);
+        // Onto the post pass's target the image is fitted to it, which may have fewer lines than the screen.
+        var (w, h) = destination.IsScreen && post.Active ? post.Size : (src.Texture.Width, src.Texture.Height);
+        DrawTexturePro(src.Texture, new Rectangle(0, 0, src.Texture.Width, -src.Texture.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, tint);
         EndShaderMode();
         if (intoTarget)
             EndTextureMode();

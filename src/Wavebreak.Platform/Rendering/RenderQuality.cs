@@ -30,10 +30,17 @@ public sealed record RenderQuality
     /// <summary>A mesh whose box radius is below this share of its distance (a pixel or two at 720 lines) is not drawn.</summary>
     public float SmallPartRatio { get; init; } = 0.004f;
 
+    /// <summary>
+    /// The tallest image the 3D view is drawn at, in lines; a taller window gets it scaled up, with the HUD still drawn
+    /// at the window's own size. 0 draws at the window's size. On a software rasteriser the frame's cost follows its
+    /// pixels, so low holds 1080 lines at about the 720-line frame's cost.
+    /// </summary>
+    public int MaxRenderLines { get; init; }
+
     /// <summary>The settings of one preset.</summary>
     public static RenderQuality For(QualityPreset preset) => preset switch
     {
-        QualityPreset.Low => new RenderQuality { ShadowMapSize = 0, AntiAliasing = AntiAliasing.Off, ColorGrade = false, SharpTextures = false, EffectDensity = 0.5f, DrawDistance = 120f, LodDistance = 20f },
+        QualityPreset.Low => new RenderQuality { ShadowMapSize = 0, AntiAliasing = AntiAliasing.Off, ColorGrade = false, SharpTextures = false, EffectDensity = 0.5f, DrawDistance = 120f, LodDistance = 20f, MaxRenderLines = 720 },
         QualityPreset.Medium => new RenderQuality { ShadowMapSize = 1024, AntiAliasing = AntiAliasing.Fxaa, ColorGrade = true, EffectDensity = 0.75f, DrawDistance = 200f, LodDistance = 30f },
         _ => new RenderQuality { ShadowMapSize = 2048, AntiAliasing = AntiAliasing.Multisample, ColorGrade = true, EffectDensity = 1f, DrawDistance = 300f, LodDistance = 45f, SmallPartRatio = 0.002f },
     };
