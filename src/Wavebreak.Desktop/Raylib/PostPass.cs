@@ -19,6 +19,7 @@ internal sealed class PostPass : IDisposable
     private RenderTexture2D target;
     private int width, height;
     private int screenWidth, screenHeight;
+    private bool shaded;
 
     public PostPass(bool windowMultisampled)
     {
@@ -49,6 +50,7 @@ internal sealed class PostPass : IDisposable
         if (!fxaa && !graded && !scaled)
             return;
         (screenWidth, screenHeight) = (w, h);
+        shaded = fxaa || graded;
         if (scaled)
             (w, h) = (Math.Max(1, (int)MathF.Round((float)w * lines / h)), lines);
         EnsureTarget(w, h);
@@ -66,9 +68,13 @@ internal sealed class PostPass : IDisposable
         if (!Active)
             return;
         Active = false;
-        BeginShaderMode(shader);
+        // A target that is only scaled up is copied by raylib's plain program: a software rasteriser would run the
+        // pass's FXAA and grade for every pixel even with both switched off, as it runs both sides of a branch.
+        if (shaded)
+            BeginShaderMode(shader);
         DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Color.White);
-        EndShaderMode();
+        if (shaded)
+            EndShaderMode();
     }
 
     public void Dispose()
