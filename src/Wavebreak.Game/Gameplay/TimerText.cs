@@ -1,3 +1,5 @@
+using Wavebreak.Platform.UI;
+
 namespace Wavebreak.Game.Gameplay;
 
 /// <summary>
@@ -22,21 +24,5 @@ public sealed class TimerText
 
     private static long Whole(float value) => (long)MathF.Round(value, MidpointRounding.AwayFromZero);
 
-    private int Write(long value, int at)
-    {
-        if (value < 0)
-        {
-            buffer[at++] = '-';
-            value = -value;
-        }
-        int digits = 2;
-        for (long rest = value / 100; rest > 0; rest /= 10)
-            digits++;
-        for (int i = digits - 1; i >= 0; i--)
-        {
-            buffer[at + i] = (char)('0' + value % 10);
-            value /= 10;
-        }
-        return at + digits;
-    }
+    private int Write(long value, int at) => at + DecimalText.Write(buffer.AsSpan(at), value, minDigits: 2);
 }

@@ -58,29 +58,11 @@ public sealed class AmmoDisplay : Behaviour
         // Written in place: the rounds change with every shot. The runtime's interpolated formatting made 48 B here on
         // every change to 0 or 1 rounds in the game's process (not in a bare one), so the digits are written by hand.
         Span<char> text = stackalloc char[32];
-        int n = WriteNumber(text, weapon.Ammo);
+        int n = DecimalText.Write(text, weapon.Ammo);
         " / ".CopyTo(text[n..]);
         n += 3;
-        n += WriteNumber(text[n..], weapon.AmmoMax);
+        n += DecimalText.Write(text[n..], weapon.AmmoMax);
         Rounds.SetText(text[..n]);
-    }
-
-    /// <summary>Writes <paramref name="value"/> in decimal at the start of <paramref name="to"/> (room for 11 characters); returns the length.</summary>
-    private static int WriteNumber(Span<char> to, int value)
-    {
-        int n = 0;
-        if (value < 0)
-            to[n++] = '-';
-        long rest = Math.Abs((long)value);
-        int start = n;
-        do
-        {
-            to[n++] = (char)('0' + (int)(rest % 10));
-            rest /= 10;
-        }
-        while (rest > 0);
-        to[start..n].Reverse();
-        return n;
     }
 
     private void ShowReload(WeaponLauncher weapon)
