@@ -56,8 +56,8 @@ public sealed class SimpleEnemyFactory : IEnemyFactory
         var uniform = new Color(0.32f, 0.36f, 0.26f);
         b.Add(MeshBuilder.Capsule(0.33f, 1.45f, 12, 8), Matrix4x4.CreateTranslation(0f, 0.78f, 0f), uniform);
         b.Add(Primitives.Sphere, Matrix4x4.CreateScale(0.34f) * Matrix4x4.CreateTranslation(0f, 1.63f, 0f), new Color(0.8f, 0.62f, 0.5f));
-        b.Add(Primitives.Sphere, Matrix4x4.CreateScale(0.4f, 0.26f, 0.42f) * Matrix4x4.CreateTranslation(0f, 1.72f, 0f), uniform * 0.8f);
-        b.Box(new Vector3(0f, 1.1f, 0.14f), new Vector3(0.5f, 0.42f, 0.2f), uniform * 0.7f);
+        b.Add(Primitives.Sphere, Matrix4x4.CreateScale(0.4f, 0.26f, 0.42f) * Matrix4x4.CreateTranslation(0f, 1.72f, 0f), MeshKit.Shade(uniform, 0.8f));
+        b.Box(new Vector3(0f, 1.1f, 0.14f), new Vector3(0.5f, 0.42f, 0.2f), MeshKit.Shade(uniform, 0.7f));
         b.Box(new Vector3(0.22f, 1.08f, -0.38f), new Vector3(0.09f, 0.12f, 0.8f), new Color(0.12f, 0.12f, 0.13f));
         return b.Build()[0];
     }
@@ -70,7 +70,7 @@ public sealed class SimpleEnemyFactory : IEnemyFactory
         b.Add(Primitives.Sphere, Matrix4x4.CreateScale(0.3f) * Matrix4x4.CreateTranslation(0f, -0.12f, -0.38f), new Color(0.9f, 0.2f, 0.15f));
         foreach (var (x, z) in new[] { (-0.7f, -0.7f), (0.7f, -0.7f), (-0.7f, 0.7f), (0.7f, 0.7f) })
         {
-            b.Box(new Vector3(x * 0.5f, 0.05f, z * 0.5f), new Vector3(0.1f, 0.06f, 1f), shell * 0.6f, x * z > 0 ? MathF.PI / 4f : -MathF.PI / 4f);
+            b.Box(new Vector3(x * 0.5f, 0.05f, z * 0.5f), new Vector3(0.1f, 0.06f, 1f), MeshKit.Shade(shell, 0.6f), x * z > 0 ? MathF.PI / 4f : -MathF.PI / 4f);
             b.Add(Primitives.Cylinder, Matrix4x4.CreateScale(0.7f, 0.04f, 0.7f) * Matrix4x4.CreateTranslation(x, 0.12f, z), new Color(0.15f, 0.16f, 0.18f));
         }
         return b.Build()[0];

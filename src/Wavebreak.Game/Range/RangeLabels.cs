@@ -26,6 +26,12 @@ public sealed class RangeLabels : Behaviour
     private readonly GuiStyle signStyle = new() { FontSize = 26f, Alignment = TextAlign.MiddleCenter, TextColor = new Color(0.95f, 0.95f, 0.9f) };
     private int next;
 
+    /// <summary>
+    /// A panel of the canvas, which is drawn before this pass: while it shows, a label that would land on it is left
+    /// out rather than written over its buttons.
+    /// </summary>
+    public UiRect? Cover;
+
     /// <summary>How many damage numbers are in the air now.</summary>
     public int Showing
     {
@@ -105,7 +111,9 @@ public sealed class RangeLabels : Behaviour
             return;
         signStyle.FontSize = fontSize;
         var c = rect.Center;
-        Gui.Label(new Rect(c.X - rect.Width / 2f - 20f, c.Y - fontSize, rect.Width + 40f, fontSize * 2f), signs[index].Text, signStyle);
+        var box = new Rect(c.X - rect.Width / 2f - 20f, c.Y - fontSize, rect.Width + 40f, fontSize * 2f);
+        if (!Covered(box))
+            Gui.Label(box, signs[index].Text, signStyle);
     }
 
     private void Draw(Camera camera, Vector3 at, string text, GuiStyle style)
@@ -113,6 +121,16 @@ public sealed class RangeLabels : Behaviour
         var p = camera.WorldToScreenPoint(at);
         if (p.Z <= 0.1f)
             return;
-        Gui.Label(new Rect(p.X - 80f, camera.PixelHeight - p.Y - 20f, 160f, 40f), text, style);
+        var box = new Rect(p.X - 80f, camera.PixelHeight - p.Y - 20f, 160f, 40f);
+        if (!Covered(box))
+            Gui.Label(box, text, style);
+    }
+
+    private bool Covered(Rect box)
+    {
+        if (Cover is null || !Cover.SceneObject.ActiveInHierarchy)
+            return false;
+        var c = Cover.ScreenRect;
+        return box.X < c.XMax && c.X < box.XMax && box.Y < c.YMax && c.Y < box.YMax;
     }
 }

@@ -25,11 +25,19 @@ public sealed class RangeMenu : Behaviour
     public SceneObject? Plates;
     public SceneObject? Riders;
     public SceneObject? Movers;
+    public UiRect? Hints;
 
     private readonly StringBuilder text = new();
     private int shownVersion = -1;
 
-    public void TogglePanel() => Panel?.SetActive(!Panel.ActiveSelf);
+    public void TogglePanel()
+    {
+        if (Panel is null)
+            return;
+        Panel.SetActive(!Panel.ActiveSelf);
+        if (Hints is not null)
+            RangePanel.PlaceHints(Hints, Panel.ActiveSelf);
+    }
 
     public void SelectWeapon(int index)
     {

@@ -6,18 +6,29 @@ using Wavebreak.Platform.UI;
 
 namespace Wavebreak.Game.Range;
 
-/// <summary>Lays out the range's menu panel on the left and the key hints along the bottom, wired to a <see cref="RangeMenu"/>.</summary>
+/// <summary>
+/// Lays out the range's menu panel on the left and the key hints along the bottom, wired to a <see cref="RangeMenu"/>.
+/// With the panel open the hints stand right of it: on a 16:9 window the panel reaches down into the hints' row.
+/// </summary>
 public static class RangePanel
 {
     private const float Width = 640f;
+    private const float Left = 40f;
     private const float Inset = 30f;
     private const float Half = (Width - 3f * Inset) / 2f;
     private const float BannerGap = 20f;
+    private const float HintsWidth = 1300f;
+    private const float HintsBesideWidth = 1180f;
+    private const float HintsHeight = 56f;
+    private const float HintsLift = 24f;
+
+    private static readonly UiPlace HintsCentred = UiPlace.At(UiPlace.Bottom, HintsWidth, HintsHeight, 0f, HintsLift);
+    private static readonly UiPlace HintsBesidePanel = UiPlace.At(UiPlace.BottomLeft, HintsBesideWidth, HintsHeight, Left + Width + BannerGap, HintsLift);
 
     public static SceneObject Build(SceneObject canvas, RangeMenu menu)
     {
         var theme = UiKit.Theme(canvas);
-        var panel = UiKit.Panel(canvas, "Range panel", UiPlace.At(UiPlace.Left, Width, 1000f, 40f, 0f));
+        var panel = UiKit.Panel(canvas, "Range panel", UiPlace.At(UiPlace.Left, Width, 1000f, Left, 0f));
         // On a 16:9 window the panel reaches nearly to the top: it gives up height at its top to the banner strip.
         panel.AddComponent<BelowBanner>().Gap = BannerGap;
         UiKit.Label(panel, "FIRING RANGE", Row(20f, 60f), theme.HeadingSize, TextAlign.MiddleLeft, theme.Accent);
@@ -34,7 +45,7 @@ public static class RangePanel
         Actions(panel, menu, y + 200f);
         menu.StatsText = UiKit.Label(panel, "", Rest(y + 480f), theme.SmallSize, TextAlign.UpperLeft);
         menu.StatsText.Wrap = true;
-        Hints(canvas);
+        menu.Hints = Hints(canvas);
         // The way out stays on screen with the panel closed, below the banner's strip.
         UiKit.Button(UiKit.ClearOfBanner(canvas, "Top band"), theme.Say("back"), menu.Back, UiPlace.At(UiPlace.TopRight, 220f, 80f, -40f, -110f), ButtonStyle.Secondary);
         return panel;
@@ -60,11 +71,15 @@ public static class RangePanel
         toggle.OnValueChanged.AddListener(changed);
     }
 
-    private static void Hints(SceneObject canvas)
+    /// <summary>Puts the key hints where the panel, open or closed, leaves them room.</summary>
+    public static void PlaceHints(UiRect hints, bool panelOpen) => (panelOpen ? HintsBesidePanel : HintsCentred).ApplyTo(hints);
+
+    private static UiRect Hints(SceneObject canvas)
     {
-        var bar = UiKit.Node(canvas, "Range hints", UiPlace.At(UiPlace.Bottom, 1300f, 56f, 0f, 24f));
+        var bar = UiKit.Node(canvas, "Range hints", HintsCentred);
         UiKit.Fill(bar, "Shade", UiPlace.Fill(), UiKit.Theme(canvas).Panel with { A = 0.7f });
         UiKit.Label(bar, "TAB menu    LMB fire    RMB switch    R reload    C view    F flashlight    N night    BACKSPACE reset", UiPlace.Fill(), UiKit.Theme(canvas).SmallSize);
+        return bar.GetComponent<UiRect>()!;
     }
 
     // From y down to the panel's bottom inset, however tall the panel stands.

@@ -3,6 +3,7 @@ using Wavebreak.Game.Enemies;
 using Wavebreak.Game.Scenes.GamePlay;
 using Wavebreak.Game.Ui;
 using Wavebreak.Platform.Core;
+using Wavebreak.Platform.UI;
 
 namespace Wavebreak.Game.Range;
 
@@ -26,6 +27,7 @@ public static class RangeScene
         var torch = RangeGrounds.Build(e, root, labels);
         (menu.Plates, menu.Riders, menu.Movers) = (RangeTargets.Plates(e, root, labels), RangeTargets.Riders(e, root, labels), RangeTargets.Movers(e, root, labels));
         menu.Panel = RangePanel.Build(canvas, menu);
+        labels.Cover = menu.Panel.GetComponent<UiRect>();
         menu.Gun = RangeShooter.Build(e, root, fx, menu.Panel, out var view, out var light);
         (menu.View, menu.Torch, torch.Torch, torch.Eye) = (view, torch, light, view.GetComponent<Platform.Rendering.Camera>());
         menu.Enemies = Spawners(e, root, fx, labels, menu);

@@ -31,6 +31,47 @@ public class RangeLayoutTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    public void The_key_hints_stay_on_screen_and_clear_of_the_panel_open_or_closed(int width, int height)
+    {
+        using var r = new RangeRun();
+        r.Engine.Screen.Resize(width, height);
+        r.Engine.Ui.ScreenSize = new Vector2(width, height);
+        var hints = r.Engine.Find("Range hints")!.GetComponent<UiRect>()!;
+        var panel = r.Menu.Panel!.GetComponent<UiRect>()!;
+        var centred = default(Rect);
+        foreach (bool open in new[] { true, false })
+        {
+            r.Menu.TogglePanel();
+            r.Test.Frames(2);
+            var bar = hints.ScreenRect;
+            Assert.True(bar.X >= 0f && bar.XMax <= width && bar.Y >= 0f && bar.YMax <= height, $"hints at {bar} are off screen");
+            Assert.Equal(open, r.Menu.Panel.ActiveSelf);
+            if (open)
+            {
+                Assert.False(Overlap(bar, panel.ScreenRect), $"hints at {bar} overlap the panel at {panel.ScreenRect}");
+                Assert.DoesNotContain(Signs(r), s => Overlap(s.Rect, panel.ScreenRect));
+            }
+            else
+                centred = bar;
+        }
+        Assert.Equal(width / 2f, centred.X + centred.Width / 2f, 1);
+        Assert.Equal(r.Engine.FindObjectOfType<RangeLabels>()!.Signs, Signs(r).Count);
+    }
+
+    // The lane boards' writing drawn in the last frame: a sign is a number or a distance in metres.
+    private static List<PaintOp> Signs(RangeRun r)
+    {
+        r.Painter.Clear();
+        r.Test.Frames(1);
+        return r.Painter.Ops.Where(o => o.Kind == PaintKind.Text && (o.Text!.EndsWith(" m") || o.Text.Length == 1)).ToList();
+    }
+
+    [Theory]
     [InlineData(Key.W, 0f, -1f)]
     [InlineData(Key.S, 0f, 1f)]
     [InlineData(Key.A, -1f, 0f)]

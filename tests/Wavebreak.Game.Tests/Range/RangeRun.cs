@@ -3,6 +3,7 @@ using Wavebreak.Game.Scenes;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Input;
 using Wavebreak.Platform.Prefs;
+using Wavebreak.Platform.UI;
 using Wavebreak.TestSupport;
 
 namespace Wavebreak.Game.Tests.Range;
@@ -12,7 +13,7 @@ internal sealed class RangeRun : IDisposable
 {
     public RangeRun(IPrefsStore? prefs = null, string scene = RangeScene.Name)
     {
-        Test = new TestEngine(prefs: prefs, backends: new EngineOptions { Input = Keys });
+        Test = new TestEngine(prefs: prefs, backends: new EngineOptions { Input = Keys, UiPainter = Painter });
         GameScenes.Register(Engine);
         Engine.Scenes.LoadNow(scene);
         Test.Frames(2);
@@ -23,6 +24,8 @@ internal sealed class RangeRun : IDisposable
     public Engine Engine => Test.Engine;
 
     public ScriptedInputBackend Keys { get; } = new();
+
+    public RecordingUiPainter Painter { get; } = new();
 
     public RangeMenu Menu => Engine.FindObjectOfType<RangeMenu>()!;
 
