@@ -48,9 +48,9 @@ public sealed class GamePlayPreparation
 
     /// <summary>
     /// Starts, on worker threads, what a first GamePlay build reads that is plain data, the same on any thread: the
-    /// game's level files (<see cref="LevelFiles.ReadAhead"/>), the levels' generated textures and the game's component
-    /// plans (<see cref="ComponentPlans"/>); returns at once. For a program about to build its first scene: a build
-    /// that asks before they are done waits for them, or makes them itself, and gets the same.
+    /// game's level files (<see cref="LevelFiles.ReadAhead"/>), the levels' generated textures with their normal maps
+    /// and the game's component plans (<see cref="ComponentPlans"/>); returns at once. For a program about to build its
+    /// first scene: a build that asks before they are done waits for them, or makes them itself, and gets the same.
     /// </summary>
     public static void PrepareInBackground()
     {
@@ -58,8 +58,9 @@ public sealed class GamePlayPreparation
         ComponentPlans.PrepareInBackground(typeof(GamePlayPreparation).Assembly);
         Task.Factory.StartNew(() =>
         {
+            // Each with its normal map, which the dressing's materials ask for next (texture numbers order no draw).
             foreach (var texture in LevelTextures)
-                _ = texture();
+                _ = ContentTextures.NormalMapOf(texture());
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Task.Factory.StartNew(PrepareWeaponParts, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
