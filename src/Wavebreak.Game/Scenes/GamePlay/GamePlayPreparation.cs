@@ -63,6 +63,8 @@ public sealed class GamePlayPreparation
                 _ = ContentTextures.NormalMapOf(texture());
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Task.Factory.StartNew(PrepareWeaponParts, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        SoldierFigure.AssembleAhead();
+        DroneModel.MakeAhead();
     }
 
     // The guns' part meshes are pure data made by the models' type initialiser; the runtime lets one thread run it and
