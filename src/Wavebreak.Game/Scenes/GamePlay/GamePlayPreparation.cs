@@ -48,9 +48,11 @@ public sealed class GamePlayPreparation
 
     /// <summary>
     /// Starts, on worker threads, what a first GamePlay build reads that is plain data, the same on any thread: the
-    /// game's level files (<see cref="LevelFiles.ReadAhead"/>), the levels' generated textures with their normal maps
-    /// and the game's component plans (<see cref="ComponentPlans"/>); returns at once. For a program about to build its
-    /// first scene: a build that asks before they are done waits for them, or makes them itself, and gets the same.
+    /// game's level files (<see cref="LevelFiles.ReadAhead"/>), the levels' generated textures with their normal maps,
+    /// the game's component plans (<see cref="ComponentPlans"/>), the guns' parts and the soldier's and the drone's
+    /// meshes (taken over by their first template, <see cref="Art.Meshes.MeshAdoption"/>); returns at once. For a
+    /// program about to build its first scene: a build that asks before they are done waits for them, or makes them
+    /// itself, and gets the same.
     /// </summary>
     public static void PrepareInBackground()
     {
