@@ -124,6 +124,23 @@ public class OcclusionBakerTests
     }
 
     [Fact]
+    public void A_face_split_into_thousands_of_points_is_shaded_at_every_one()
+    {
+        // A tenth of a metre per face cell: ten thousand grid points, solved in ranges side by side. A range left
+        // unsolved would leave black points, and the face would keep vertices there.
+        var settings = new OcclusionSettings { FaceCell = 0.1f };
+        var (plane, _, baker) = BoxOnPlane(settings);
+        var baked = Assert.Single(baker.Bake(plane, Matrix4x4.Identity));
+
+        float darkest = Paint.R * (1f - settings.Strength);
+        Assert.All(baked.Colors!, c => Assert.InRange(c.R, darkest - 1e-4f, Paint.R + 1e-4f));
+        var far = Enumerable.Range(0, baked.VertexCount).Where(i => FromBox(baked.Vertices[i]) > 3f).ToList();
+        Assert.NotEmpty(far);
+        Assert.All(far, i => Assert.Equal(Paint.R, baked.Colors![i].R, 4));
+        Assert.Contains(baked.Colors!, c => c.R < Paint.R * 0.95f);
+    }
+
+    [Fact]
     public void A_bake_that_outgrows_one_mesh_is_cut_into_meshes_under_the_limit()
     {
         // A negative tolerance keeps every split line: 257 × 257 grid points, more than one mesh holds.
