@@ -51,12 +51,16 @@ public static class Program
             return Refuse(noScene!, ExitUsage);
         if (!options.Headless && DisplayProbe.WhyNoDisplay() is { } why)
             return Refuse($"Wavebreak needs a graphical display and none can be opened ({why}); start it on a desktop session or under xvfb-run.", ExitUsage);
+        // A run that starts on the menu prepares the first GamePlay build in the menu's frames; one that goes straight to
+        // GamePlay allocates without collections up to its first frame, and has other threads read its level files, make
+        // its textures and compile its component plans meanwhile.
+        bool straightToGamePlay = scene == GameScenes.GamePlay || options.Autoplay;
+        if (straightToGamePlay)
+            StartupHeap.Hold();
         // Synthesising the clips is a fair share of a first GamePlay build; idle cores render them while the store
         // opens and the first scenes show.
         SoundBank.PrepareInBackground();
-        // A run that starts on the menu prepares the first GamePlay build in the menu's frames; one that goes straight to
-        // GamePlay has other threads read its level files, make its textures and compile its component plans meanwhile.
-        if (scene == GameScenes.GamePlay || options.Autoplay)
+        if (straightToGamePlay)
             GamePlayPreparation.PrepareInBackground();
         string dataFolder;
         try
@@ -167,6 +171,7 @@ public static class Program
     /// <summary>The scenes, and the store seeded and the staging armed as --level and --stage ask.</summary>
     private static void Prepare(Engine engine, DesktopOptions options)
     {
+        StartupHeap.ReleaseAfterFirstScene(engine);
         SceneCatalog.Register(engine, options);
         GamePlayStaging.Seed(engine, options.LevelGiven ? options.Level : null, options.Stage);
     }

@@ -6,18 +6,24 @@ namespace Wavebreak.Bench.Scenarios;
 /// <summary>
 /// The GamePlay build in a fresh program process, where the JIT is cold: the headless program started on the GamePlay
 /// scene at the busy level and ended after its first frame, less the same program started on the Boot scene (runtime
-/// start, store, scene catalogue), timed from outside the child, so the headless run reads no clock. Runs with the
-/// program's own tiering settings and, alternating, with tiered PGO turned back on, so the shipped choice is measured
-/// against the runtime's default in one run. The program started is <see cref="BuiltProgram.Path"/>.
+/// start, store, scene catalogue), timed from outside the child, so the headless run reads no clock. Each launch gets a
+/// fresh data folder, so it starts from the compile record shipped beside the program. Runs the program as shipped and,
+/// alternating, with tiered PGO turned back on and a copy without the shipped record, so each choice is measured
+/// against its alternative in one run. The program started is <see cref="BuiltProgram.Path"/>.
 /// </summary>
 public sealed class GamePlayLaunchScenario : IScenario
 {
     private const int Launches = 5;
 
-    private static readonly (string Name, string? Variable, string? Value)[] Tierings =
+    private const string ShippedRecords = "jitprofiles";
+
+    private sealed record Variant(string Name, string? Variable = null, string? Value = null, bool WithoutRecord = false);
+
+    private static readonly Variant[] Variants =
     {
-        ("as shipped", null, null),
-        ("tiered PGO on (runtime default)", "DOTNET_TieredPGO", "1"),
+        new("as shipped"),
+        new("tiered PGO on (runtime default)", "DOTNET_TieredPGO", "1"),
+        new("no shipped compile record", WithoutRecord: true),
     };
 
     public string Name => "gameplay-launch";
@@ -27,36 +33,64 @@ public sealed class GamePlayLaunchScenario : IScenario
     public void Run(BenchReport report, BenchSettings settings)
     {
         int launches = Math.Max(3, settings.Rounds(Launches));
-        var times = Tierings.Select(_ => (GamePlay: new List<double>(), Boot: new List<double>())).ToArray();
-        for (int i = 0; i < launches; i++)
-            for (int t = 0; t < Tierings.Length; t++)
-            {
-                times[t].GamePlay.Add(Launch(GameScenes.GamePlay, Tierings[t]));
-                times[t].Boot.Add(Launch(GameScenes.Boot, Tierings[t]));
-            }
-        for (int t = 0; t < Tierings.Length; t++)
+        string bare = CopyWithoutRecord(BuiltProgram.Path);
+        try
         {
-            var (gamePlay, boot) = (Median(times[t].GamePlay), Median(times[t].Boot));
-            report.Add($"{Tierings[t].Name}: process on GamePlay, start to exit, median", gamePlay, "ms");
-            report.Add($"{Tierings[t].Name}: process on Boot, start to exit, median", boot, "ms");
-            var goal = t == 0 ? Goal.Max(200) : null;
-            report.Add($"{Tierings[t].Name}: GamePlay build and first frame, cold (the difference)", gamePlay - boot, "ms", goal);
+            var times = Variants.Select(_ => (GamePlay: new List<double>(), Boot: new List<double>())).ToArray();
+            for (int i = 0; i < launches; i++)
+                for (int v = 0; v < Variants.Length; v++)
+                {
+                    string program = Variants[v].WithoutRecord ? bare : BuiltProgram.Path;
+                    times[v].GamePlay.Add(Launch(program, GameScenes.GamePlay, Variants[v]));
+                    times[v].Boot.Add(Launch(program, GameScenes.Boot, Variants[v]));
+                }
+            for (int v = 0; v < Variants.Length; v++)
+                Report(report, Variants[v].Name, times[v].GamePlay, times[v].Boot, v == 0);
         }
+        finally
+        {
+            TryDelete(Path.GetDirectoryName(bare)!);
+        }
+    }
+
+    private static void Report(BenchReport report, string name, List<double> gamePlayTimes, List<double> bootTimes, bool shipped)
+    {
+        var (gamePlay, boot) = (Median(gamePlayTimes), Median(bootTimes));
+        report.Add($"{name}: process on GamePlay, start to exit, median", gamePlay, "ms");
+        report.Add($"{name}: process on Boot, start to exit, median", boot, "ms");
+        report.Add($"{name}: GamePlay build and first frame, cold (the difference)", gamePlay - boot, "ms", shipped ? Goal.Max(200) : null);
     }
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 
-    private static double Launch(string scene, (string Name, string? Variable, string? Value) tiering)
+    // The program's folder copied, less the records the build shipped: a first launch as it was before there were any.
+    private static string CopyWithoutRecord(string program)
+    {
+        string from = Path.GetDirectoryName(Path.GetFullPath(program))!;
+        string into = Path.Combine(Path.GetTempPath(), "wavebreak-bare-" + Guid.NewGuid().ToString("N"));
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(from, file);
+            if (relative.StartsWith(ShippedRecords + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+                continue;
+            string to = Path.Combine(into, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        return Path.Combine(into, Path.GetFileName(program));
+    }
+
+    private static double Launch(string program, string scene, Variant variant)
     {
         string data = Path.Combine(Path.GetTempPath(), "wavebreak-launch-" + Guid.NewGuid().ToString("N"));
-        var info = new ProcessStartInfo(BuiltProgram.Path)
+        var info = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (tiering.Variable is { } variable)
-            info.Environment[variable] = tiering.Value;
+        if (variant.Variable is { } variable)
+            info.Environment[variable] = variant.Value;
         // One frame of 1/30 s: --quit-after rounds to whole frames.
         foreach (var a in new[] { "--headless", "--scene", scene, "--level", "25", "--quit-after", "0.034", "--data-dir", data })
             info.ArgumentList.Add(a);
@@ -70,13 +104,18 @@ public sealed class GamePlayLaunchScenario : IScenario
         double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         if (child.ExitCode != 0)
             Console.Error.WriteLine($"gameplay-launch: the program on {scene} exited with {child.ExitCode}.");
+        TryDelete(data);
+        return ms;
+    }
+
+    private static void TryDelete(string folder)
+    {
         try
         {
-            Directory.Delete(data, recursive: true);
+            Directory.Delete(folder, recursive: true);
         }
         catch (IOException)
         {
         }
-        return ms;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wavebreak.Game.Art.Effects;
+using Wavebreak.Game.Art.Meshes;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
 
@@ -31,23 +32,54 @@ public static class DroneModel
     private static readonly Material Starboard = new(ShaderKind.Unlit, "nav starboard") { Color = new Color(0.15f, 1f, 0.3f) };
     private static readonly Material Strobe = new(ShaderKind.Unlit, "nav strobe") { Color = new Color(1f, 1f, 0.95f) };
 
-    private static readonly Lazy<IReadOnlyList<AssembledMesh>> Hull = new(() => AssembleHull().Build("drone"));
-    private static readonly Lazy<Mesh> Blades = new(MakeBlades);
-    private static readonly Lazy<Mesh> Disc = new(() => MeshKit.Cylinder(0.2f, 0.004f, 12, name: "rotor disc"));
-    private static readonly Lazy<Mesh> Lamp = new(() => MeshBuilder.Sphere(0.03f, 6, 4, "nav light"));
-    private static readonly Lazy<Mesh> Lens = new(() => MeshBuilder.Sphere(0.045f, 10, 8, "drone eye"));
+    // All the model's meshes, made in the order a first drone asks for them; nothing else makes a mesh in between.
+    private static readonly Lazy<Kit> Meshes = new(() => ahead is null ? Make() : Adopted(ahead.Result));
+
+    private static Task<Kit>? ahead;
+
+    private static IReadOnlyList<AssembledMesh> Hull => Meshes.Value.Hull;
+    private static Mesh Lens => Meshes.Value.Lens;
+    private static Mesh Blades => Meshes.Value.Blades;
+    private static Mesh Disc => Meshes.Value.Disc;
+    private static Mesh Lamp => Meshes.Value.Lamp;
+
+    private sealed record Kit(IReadOnlyList<AssembledMesh> Hull, Mesh Lens, Mesh Blades, Mesh Disc, Mesh Lamp);
+
+    /// <summary>
+    /// Makes the model's meshes on a worker from now; the first <see cref="Dress"/> waits for them and takes them over
+    /// (<see cref="MeshAdoption"/>), so they are numbered as if it had made them. Main thread, before any drone (the
+    /// materials are made here, on the calling thread).
+    /// </summary>
+    public static void MakeAhead()
+    {
+        if (ahead is null && !Meshes.IsValueCreated)
+            ahead = Task.Factory.StartNew(Make, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    private static Kit Make() => new(
+        AssembleHull().Build("drone"),
+        MeshBuilder.Sphere(0.045f, 10, 8, "drone eye"),
+        MakeBlades(),
+        MeshKit.Cylinder(0.2f, 0.004f, 12, name: "rotor disc"),
+        MeshBuilder.Sphere(0.03f, 6, 4, "nav light"));
+
+    private static Kit Adopted(Kit made)
+    {
+        var copies = MeshAdoption.Adopt(made.Hull.Select(p => p.Mesh).Concat(new[] { made.Lens, made.Blades, made.Disc, made.Lamp }));
+        return new Kit(made.Hull.Select(p => p with { Mesh = copies[p.Mesh] }).ToList(), copies[made.Lens], copies[made.Blades], copies[made.Disc], copies[made.Lamp]);
+    }
 
     /// <summary>Hangs the model and its <see cref="DroneRotors"/> on <paramref name="drone"/>.</summary>
     public static DroneRotors Dress(Engine engine, SceneObject drone)
     {
-        foreach (var part in Hull.Value)
+        foreach (var part in Hull)
             Piece(engine, drone.Transform, $"Hull {part.Slot}", part.Mesh, Slots[part.Slot], Vector3.Zero);
-        Piece(engine, drone.Transform, "Eye", Lens.Value, Eye, new Vector3(0, -0.1f, -0.25f));
+        Piece(engine, drone.Transform, "Eye", Lens, Eye, new Vector3(0, -0.1f, -0.25f));
         var rotors = drone.AddComponent<DroneRotors>();
         foreach (var motor in Motors)
         {
-            var rotor = Piece(engine, drone.Transform, "Rotor", Blades.Value, Slots[DarkSlot], motor + new Vector3(0, 0.055f, 0));
-            Piece(engine, rotor.Transform, "Blur", Disc.Value, Blur, Vector3.Zero);
+            var rotor = Piece(engine, drone.Transform, "Rotor", Blades, Slots[DarkSlot], motor + new Vector3(0, 0.055f, 0));
+            Piece(engine, rotor.Transform, "Blur", Disc, Blur, Vector3.Zero);
             rotors.Rotors.Add(rotor.Transform);
         }
         rotors.Steady.Add(Light(engine, drone, Port, new Vector3(-0.62f, 0.04f, -0.2f)));
@@ -58,11 +90,11 @@ public static class DroneModel
 
     /// <summary>Triangles of the whole model, for the art sheet and the budget tests.</summary>
     public static int Triangles() =>
-        Hull.Value.Sum(p => p.Mesh.TriangleCount) + Motors.Length * (Blades.Value.TriangleCount + Disc.Value.TriangleCount)
-        + 3 * Lamp.Value.TriangleCount + Lens.Value.TriangleCount;
+        Hull.Sum(p => p.Mesh.TriangleCount) + Motors.Length * (Blades.TriangleCount + Disc.TriangleCount)
+        + 3 * Lamp.TriangleCount + Lens.TriangleCount;
 
     private static MeshRenderer Light(Engine engine, SceneObject drone, Material colour, Vector3 at) =>
-        Piece(engine, drone.Transform, "Nav light", Lamp.Value, colour, at).GetComponent<MeshRenderer>()!;
+        Piece(engine, drone.Transform, "Nav light", Lamp, colour, at).GetComponent<MeshRenderer>()!;
 
     private static SceneObject Piece(Engine engine, Transform parent, string name, Mesh mesh, Material material, Vector3 at)
     {

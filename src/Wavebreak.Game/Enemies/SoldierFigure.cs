@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebreak.Game.Art.Meshes;
 using Wavebreak.Platform.Animation;
 using Wavebreak.Platform.Core;
 using Wavebreak.Platform.Rendering;
@@ -47,7 +48,25 @@ public static partial class SoldierFigure
     /// <summary>Triangles of one soldier from the detail distance on, where each part draws its coarser twin.</summary>
     public static int FarTriangles() => Pieces.Value.Sum(p => p.Meshes.Sum(m => (m.Mesh.Lod ?? m.Mesh).TriangleCount));
 
-    private static readonly Lazy<List<(HumanoidPart Bone, IReadOnlyList<AssembledMesh> Meshes)>> Pieces = new(Assemble);
+    private static readonly Lazy<List<(HumanoidPart Bone, IReadOnlyList<AssembledMesh> Meshes)>> Pieces = new(() => ahead is null ? Assemble() : Adopted(ahead.Result));
+
+    private static Task<List<(HumanoidPart Bone, IReadOnlyList<AssembledMesh> Meshes)>>? ahead;
+
+    /// <summary>
+    /// Assembles the soldier's meshes on a worker from now; the first <see cref="Build"/> waits for them and takes them
+    /// over (<see cref="MeshAdoption"/>), so they are numbered as if it had made them. Main thread, before any soldier.
+    /// </summary>
+    public static void AssembleAhead()
+    {
+        if (ahead is null && !Pieces.IsValueCreated)
+            ahead = Task.Factory.StartNew(Assemble, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    private static List<(HumanoidPart Bone, IReadOnlyList<AssembledMesh> Meshes)> Adopted(List<(HumanoidPart Bone, IReadOnlyList<AssembledMesh> Meshes)> made)
+    {
+        var copies = MeshAdoption.Adopt(made.SelectMany(p => p.Meshes.Select(m => m.Mesh)));
+        return made.Select(p => (p.Bone, (IReadOnlyList<AssembledMesh>)p.Meshes.Select(m => m with { Mesh = copies[m.Mesh] }).ToList())).ToList();
+    }
 
     private static List<(HumanoidPart, IReadOnlyList<AssembledMesh>)> Assemble()
     {

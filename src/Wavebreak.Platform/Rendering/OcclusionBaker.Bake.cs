@@ -8,6 +8,9 @@ public sealed partial class OcclusionBaker
 {
     private const int MaxLines = 256;
 
+    // Points one thread solves at a time.
+    private const int PointsPerRange = 2048;
+
     // Dropped lines between two kept ones, at most: keeps the check of a span short on long even faces.
     private const int MaxSpan = 8;
 
@@ -141,12 +144,23 @@ public sealed partial class OcclusionBaker
 
     // On the calling thread: spread over the thread pool the bake ran no faster on a busy machine and its first use cost
     // a cold start more than the whole bake.
+    // Each point's shade is its own, so a large mesh's points are solved in ranges side by side.
     private float[] Solve(BakePoints points)
     {
         var shade = new float[points.Count];
-        for (int i = 0; i < shade.Length; i++)
-            shade[i] = Inside(points.Point(i)) ? OcclusionAt(points.Point(i), points.Normal(i)) : 1f;
+        int ranges = (shade.Length + PointsPerRange - 1) / PointsPerRange;
+        if (ranges <= 1)
+            SolveRange(points, shade, 0);
+        else
+            Parallel.For(0, ranges, r => SolveRange(points, shade, r * PointsPerRange));
         return shade;
+    }
+
+    private void SolveRange(BakePoints points, float[] shade, int first)
+    {
+        int end = Math.Min(shade.Length, first + PointsPerRange);
+        for (int i = first; i < end; i++)
+            shade[i] = Inside(points.Point(i)) ? OcclusionAt(points.Point(i), points.Normal(i)) : 1f;
     }
 
     // Grid lines the darkening does not need are dropped first; the cells left are then joined into blocks as large as

@@ -8,8 +8,8 @@ namespace Wavebreak.Platform.Rendering;
 /// cells over <see cref="Region"/>; each vertex then casts a fixed pattern of rays over the hemisphere around its normal
 /// and darkens by how many are blocked, the nearer the hit the more. Large flat faces are split into a finer grid where
 /// their darkening changes, so a floor meeting a wall has vertices for the shade to live on. The result depends only on
-/// the geometry and the settings: the same input bakes the same colours. Add every occluder before baking. Not
-/// thread-safe.
+/// the geometry and the settings: the same input bakes the same colours. Add every occluder before baking; occluders
+/// may be added from several threads at once, and bakes run from several once all are in.
 /// </summary>
 public sealed partial class OcclusionBaker
 {
@@ -38,11 +38,18 @@ public sealed partial class OcclusionBaker
     public Bounds Region { get; }
 
     /// <summary>Marks <paramref name="mesh"/>, placed by <paramref name="transform"/>, as something that blocks light.</summary>
-    public void AddOccluder(Mesh mesh, Matrix4x4 transform)
+    public void AddOccluder(Mesh mesh, Matrix4x4 transform) => AddOccluder(mesh, transform, 0, mesh.TriangleCount);
+
+    /// <summary>
+    /// Marks <paramref name="count"/> triangles of <paramref name="mesh"/> from triangle <paramref name="first"/>, placed
+    /// by <paramref name="transform"/>; a large mesh can be marked in ranges on several threads at once.
+    /// </summary>
+    public void AddOccluder(Mesh mesh, Matrix4x4 transform, int first, int count)
     {
         var v = mesh.Vertices;
         var idx = mesh.Indices;
-        for (int t = 0; t + 2 < idx.Length; t += 3)
+        int end = Math.Min(idx.Length, (first + count) * 3);
+        for (int t = first * 3; t + 2 < end; t += 3)
         {
             var a = Vector3.Transform(v[idx[t]], transform);
             var b = Vector3.Transform(v[idx[t + 1]], transform);

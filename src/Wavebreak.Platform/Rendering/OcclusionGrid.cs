@@ -53,7 +53,7 @@ internal sealed class OcclusionGrid
         return (bits[Row(y, z) + (x >> 6)] & (1UL << (x & 63))) != 0;
     }
 
-    /// <summary>Marks every cell the triangle passes through (flat ones exactly, slanted ones by sampling).</summary>
+    /// <summary>Marks every cell the triangle passes through (flat ones exactly, slanted ones by sampling); several threads may mark at once.</summary>
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c)
     {
         var n = Vector3.Cross(b - a, c - a);
@@ -109,7 +109,7 @@ internal sealed class OcclusionGrid
         if (axis == 0)
         {
             for (int u = u0; u <= u1; u++)
-                bits[Row(u, v) + (layer >> 6)] |= 1UL << (layer & 63);
+                Set(Row(u, v) + (layer >> 6), 1UL << (layer & 63));
             return;
         }
         long row = axis == 1 ? Row(layer, v) : Row(v, layer);
@@ -118,7 +118,7 @@ internal sealed class OcclusionGrid
             int word = x >> 6, end = Math.Min(u1, (word << 6) + 63);
             int from = x & 63, count = end - x + 1;
             ulong mask = count == 64 ? ulong.MaxValue : ((1UL << count) - 1) << from;
-            bits[row + word] |= mask;
+            Set(row + word, mask);
             x = end + 1;
         }
     }
@@ -142,7 +142,16 @@ internal sealed class OcclusionGrid
             return;
         int x = (int)g.X, y = (int)g.Y, z = (int)g.Z;
         if (x < nx && y < ny && z < nz)
-            bits[Row(y, z) + (x >> 6)] |= 1UL << (x & 63);
+            Set(Row(y, z) + (x >> 6), 1UL << (x & 63));
+    }
+
+    // Bits are only ever set, with an atomic or where a bit is still clear: threads marking at once lose none, and the
+    // grid comes out the same in any order.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Set(long word, ulong mask)
+    {
+        if ((bits[word] & mask) != mask)
+            Interlocked.Or(ref bits[word], mask);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

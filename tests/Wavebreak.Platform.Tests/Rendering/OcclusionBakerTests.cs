@@ -100,6 +100,47 @@ public class OcclusionBakerTests
     }
 
     [Fact]
+    public void Occluders_marked_in_ranges_on_several_threads_bake_as_marked_whole_on_one()
+    {
+        // Flat faces fill rows of cells and slanted ones mark sampled points: both paths, many ranges at once.
+        var plane = MeshBuilder.Plane(10f, 10f);
+        var clutter = MeshBuilder.Merge(new[]
+        {
+            new MeshPart(MeshBuilder.Box(1f), Matrix4x4.CreateTranslation(-2f, 0.5f, 1f)),
+            new MeshPart(MeshBuilder.Sphere(0.8f, 12, 8), Matrix4x4.CreateTranslation(1.5f, 0.6f, -1f)),
+            new MeshPart(MeshBuilder.Box(1.2f), Matrix4x4.CreateRotationY(0.6f) * Matrix4x4.CreateTranslation(2f, 0.4f, 2.5f)),
+        });
+        var whole = new OcclusionBaker(Region);
+        whole.AddOccluder(plane, Matrix4x4.Identity);
+        whole.AddOccluder(clutter, Matrix4x4.Identity);
+        var ranged = new OcclusionBaker(Region);
+        var ranges = new[] { plane, clutter }.SelectMany(m => Enumerable.Range(0, (m.TriangleCount + 4) / 5).Select(r => (Mesh: m, First: r * 5))).ToList();
+        Parallel.ForEach(ranges, r => ranged.AddOccluder(r.Mesh, Matrix4x4.Identity, r.First, 5));
+
+        var (expected, actual) = (whole.Bake(plane, Matrix4x4.Identity)[0], ranged.Bake(plane, Matrix4x4.Identity)[0]);
+        Assert.Equal(expected.Vertices, actual.Vertices);
+        Assert.Equal(expected.Colors, actual.Colors);
+        Assert.Contains(expected.Colors!, c => c.R < 0.9f);
+    }
+
+    [Fact]
+    public void A_face_split_into_thousands_of_points_is_shaded_at_every_one()
+    {
+        // A tenth of a metre per face cell: ten thousand grid points, solved in ranges side by side. A range left
+        // unsolved would leave black points, and the face would keep vertices there.
+        var settings = new OcclusionSettings { FaceCell = 0.1f };
+        var (plane, _, baker) = BoxOnPlane(settings);
+        var baked = Assert.Single(baker.Bake(plane, Matrix4x4.Identity));
+
+        float darkest = Paint.R * (1f - settings.Strength);
+        Assert.All(baked.Colors!, c => Assert.InRange(c.R, darkest - 1e-4f, Paint.R + 1e-4f));
+        var far = Enumerable.Range(0, baked.VertexCount).Where(i => FromBox(baked.Vertices[i]) > 3f).ToList();
+        Assert.NotEmpty(far);
+        Assert.All(far, i => Assert.Equal(Paint.R, baked.Colors![i].R, 4));
+        Assert.Contains(baked.Colors!, c => c.R < Paint.R * 0.95f);
+    }
+
+    [Fact]
     public void A_bake_that_outgrows_one_mesh_is_cut_into_meshes_under_the_limit()
     {
         // A negative tolerance keeps every split line: 257 × 257 grid points, more than one mesh holds.

@@ -74,15 +74,22 @@ public sealed class LevelOcclusionBake
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
-    // The occluders go into the baker before its first mesh bakes, on whichever thread bakes it.
+    // Triangles a thread marks at a time: a level's largest mesh spreads over several threads.
+    private const int GatherRange = 2048;
+
+    // The occluders go into the baker before its first mesh bakes, on whichever thread bakes it: marked in ranges side
+    // by side, the grid the same in any order.
     private void Gather()
     {
         if (gathered)
             return;
         gathered = true;
+        var ranges = new List<(Mesh Mesh, int First)>();
         foreach (var list in occluders.Values)
             foreach (var mesh in list)
-                baker.AddOccluder(mesh, Matrix4x4.Identity);
+                for (int first = 0; first < mesh.TriangleCount; first += GatherRange)
+                    ranges.Add((mesh, first));
+        Parallel.For(0, ranges.Count, i => baker.AddOccluder(ranges[i].Mesh, Matrix4x4.Identity, ranges[i].First, GatherRange));
     }
 
     /// <summary>Bakes the next mesh; false, once every mesh is baked and the result is in the cache.</summary>

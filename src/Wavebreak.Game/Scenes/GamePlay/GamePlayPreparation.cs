@@ -48,9 +48,11 @@ public sealed class GamePlayPreparation
 
     /// <summary>
     /// Starts, on worker threads, what a first GamePlay build reads that is plain data, the same on any thread: the
-    /// game's level files (<see cref="LevelFiles.ReadAhead"/>), the levels' generated textures and the game's component
-    /// plans (<see cref="ComponentPlans"/>); returns at once. For a program about to build its first scene: a build
-    /// that asks before they are done waits for them, or makes them itself, and gets the same.
+    /// game's level files (<see cref="LevelFiles.ReadAhead"/>), the levels' generated textures with their normal maps,
+    /// the game's component plans (<see cref="ComponentPlans"/>), the guns' parts and the soldier's and the drone's
+    /// meshes (taken over by their first template, <see cref="Art.Meshes.MeshAdoption"/>); returns at once. For a
+    /// program about to build its first scene: a build that asks before they are done waits for them, or makes them
+    /// itself, and gets the same.
     /// </summary>
     public static void PrepareInBackground()
     {
@@ -58,10 +60,13 @@ public sealed class GamePlayPreparation
         ComponentPlans.PrepareInBackground(typeof(GamePlayPreparation).Assembly);
         Task.Factory.StartNew(() =>
         {
+            // Each with its normal map, which the dressing's materials ask for next (texture numbers order no draw).
             foreach (var texture in LevelTextures)
-                _ = texture();
+                _ = ContentTextures.NormalMapOf(texture());
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Task.Factory.StartNew(PrepareWeaponParts, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        SoldierFigure.AssembleAhead();
+        DroneModel.MakeAhead();
     }
 
     // The guns' part meshes are pure data made by the models' type initialiser; the runtime lets one thread run it and
