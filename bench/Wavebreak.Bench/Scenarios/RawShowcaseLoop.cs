@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -78,9 +79,33 @@ internal sealed class RawShowcaseLoop : IDisposable
     /// <summary>The recorded frames, one cycle of which <see cref="Count"/> counts.</summary>
     public int FrameCount => frames.Length;
 
+    /// <summary>
+    /// Draws with GL's rasteriser discard on: every call, state change and vertex goes through the driver as before,
+    /// no triangle is binned or rasterised. What is left of a frame is the submitting thread's own share.
+    /// </summary>
+    public bool DiscardRaster { get; init; }
+
+    /// <summary>
+    /// Issues every draw with no vertices: the calls, uniforms, bindings and state changes reach the driver as before,
+    /// which may skip its validation for an empty draw. What is left is the cost of the calls themselves.
+    /// </summary>
+    public bool EmptyDraws { get; init; }
+
+    /// <summary>Mean milliseconds per frame since the last <see cref="ResetSplit"/>: submitting the draws, then EndDrawing (flush, rasterise, present).</summary>
+    public (double Submit, double Swap) MeanSplit() =>
+        splitFrames == 0 ? (0, 0) : (Stopwatch.GetElapsedTime(0, submitTicks).TotalMilliseconds / splitFrames, Stopwatch.GetElapsedTime(0, swapTicks).TotalMilliseconds / splitFrames);
+
+    public void ResetSplit() => (submitTicks, swapTicks, splitFrames) = (0, 0, 0);
+
+    private long submitTicks, swapTicks;
+    private int splitFrames;
+
     public void Frame()
     {
+        long start = Stopwatch.GetTimestamp();
         BeginDrawing();
+        if (DiscardRaster)
+            GlEnable(GlRasterizerDiscard);
         gl?.Begin();
         var passes = frames[next];
         next = (next + 1) % frames.Length;
@@ -93,7 +118,12 @@ internal sealed class RawShowcaseLoop : IDisposable
             gl!.End(counts);
             counts.AddFrame();
         }
+        if (DiscardRaster)
+            GlDisable(GlRasterizerDiscard);
+        long submitted = Stopwatch.GetTimestamp();
         EndDrawing();
+        long end = Stopwatch.GetTimestamp();
+        (submitTicks, swapTicks, splitFrames) = (submitTicks + submitted - start, swapTicks + end - submitted, splitFrames + 1);
     }
 
     /// <summary>Draws <paramref name="frames"/> frames counting what they submit and what GL made of it (not to be timed).</summary>
@@ -191,7 +221,7 @@ internal sealed class RawShowcaseLoop : IDisposable
             if (SeeThrough(d.Material, d.Mesh) != seeThrough)
                 continue;
             surface.SetMaterial(submitter, d.Material, TextureOf(d.Material));
-            submitter.Draw(resources.Mesh(d.Mesh), Matrix4x4.Transpose(d.World));
+            submitter.Draw(Gpu(d.Mesh), Matrix4x4.Transpose(d.World));
             counts?.AddDraw(d.Mesh.TriangleCount);
         }
     }
@@ -206,7 +236,7 @@ internal sealed class RawShowcaseLoop : IDisposable
             if (SeeThrough(b.Material, b.Mesh) != seeThrough)
                 continue;
             instanced.SetMaterial(submitter, b.Material, TextureOf(b.Material));
-            submitter.DrawInstanced(resources.Mesh(b.Mesh), instanceMatrices.Buffer, b.First, b.Count);
+            submitter.DrawInstanced(Gpu(b.Mesh), instanceMatrices.Buffer, b.First, b.Count);
             counts?.AddDraw(b.Mesh.TriangleCount, b.Count);
         }
         submitter.End();
@@ -224,7 +254,7 @@ internal sealed class RawShowcaseLoop : IDisposable
                 submitter.Resume();
             }
             surface.SetMaterial(submitter, d.Material, TextureOf(d.Material));
-            submitter.Draw(resources.Mesh(d.Mesh), Matrix4x4.Transpose(d.World));
+            submitter.Draw(Gpu(d.Mesh), Matrix4x4.Transpose(d.World));
             counts?.AddDraw(d.Mesh.TriangleCount);
             if (additive)
             {
@@ -263,6 +293,14 @@ internal sealed class RawShowcaseLoop : IDisposable
     private bool SeeThrough(P.Material m, P.Mesh mesh) =>
         m.Color.A < 1f || (m.Texture is { } t && resources.SeeThrough(t)) || resources.SeeThrough(mesh);
 
+    private Mesh Gpu(P.Mesh mesh)
+    {
+        var gpu = resources.Mesh(mesh);
+        if (EmptyDraws)
+            (gpu.TriangleCount, gpu.VertexCount) = (0, 0);
+        return gpu;
+    }
+
     private Texture2D TextureOf(P.Material m) => m.Texture is { } t ? resources.Texture(t) : white;
 
     /// <summary>
@@ -282,6 +320,14 @@ internal sealed class RawShowcaseLoop : IDisposable
 
     private const int OpenAttempts = 5;
 
+    private const uint GlRasterizerDiscard = 0x8C89;
+
     [DllImport("libGL.so.1", EntryPoint = "glClear")]
     private static extern void GlClear(uint mask);
+
+    [DllImport("libGL.so.1", EntryPoint = "glEnable")]
+    private static extern void GlEnable(uint capability);
+
+    [DllImport("libGL.so.1", EntryPoint = "glDisable")]
+    private static extern void GlDisable(uint capability);
 }

@@ -60,6 +60,7 @@ public sealed class RenderScenario : IScenario
         var raw = new FrameStats($"raw raylib, same draw list, {name}", perRound * rounds);
         var recorder = new WindowRecorder();
         FrameCounts? rawCounts = null;
+        var rawSplit = (Submit: 0.0, Swap: 0.0);
         int warm = settings.Warmup(WarmupFrames);
         for (int round = 0; round < rounds; round++)
         {
@@ -69,11 +70,23 @@ public sealed class RenderScenario : IScenario
             using var loop = new RawShowcaseLoop(ScreenPasses(recorder.Recorded));
             FrameLoop.Run(warm, _ => loop.Frame());
             rawCounts ??= loop.Count(loop.FrameCount);
+            loop.ResetSplit();
             FrameLoop.Measure(raw, perRound, _ => loop.Frame());
+            rawSplit = (rawSplit.Submit + loop.MeanSplit().Submit / rounds, rawSplit.Swap + loop.MeanSplit().Swap / rounds);
         }
         report.AddRatio($"{name}: engine / raw (median frame)", ours, raw, Goal.Max(1.15));
         report.Add($"{name}: busy level, frames per second (median frame)", 1000.0 / ours.Summarise().Median, "fps", preset == QualityPreset.Low ? Goal.Min(60) : null);
         ReportCounts(report, name, recorder, rawCounts!);
+        // Where each side's frame goes, so a gap between them can be placed.
+        var (render, swap) = recorder.MeanSplit();
+        double whole = ours.Summarise().Mean;
+        report.Add($"{name}, engine: mean frame", whole, "ms");
+        report.Add($"{name}, engine: draw-list collection and 3D submission (mean)", render, "ms");
+        report.Add($"{name}, engine: EndDrawing (mean)", swap, "ms");
+        report.Add($"{name}, engine: the rest, game logic, HUD and GUI (mean)", whole - render - swap, "ms");
+        report.Add($"{name}, raw loop: mean frame", raw.Summarise().Mean, "ms");
+        report.Add($"{name}, raw loop: 3D submission (mean)", rawSplit.Submit, "ms");
+        report.Add($"{name}, raw loop: EndDrawing (mean)", rawSplit.Swap, "ms");
     }
 
     // The proof that the raw loop carries the engine's load: the same figures per frame on both sides.
@@ -138,6 +151,7 @@ public sealed class RenderScenario : IScenario
 
     private static void MeasureCounted(FrameStats stats, int frames, DesktopHost host, Engine engine, WindowRecorder recorder)
     {
+        recorder.Watch(host);
         recorder.BeginTimed(frames);
         FrameLoop.Measure(stats, frames, _ =>
         {
@@ -152,7 +166,7 @@ public sealed class RenderScenario : IScenario
     /// evenly spaced frames of the first timed stretch, the first frame at or past its game time. So the replay weighs
     /// the sweep's busy and quiet parts as the timed frames did.
     /// </summary>
-    private static void RecordEngine(WindowRecorder recorder, int warm, RenderQuality quality, int level, int width, int height, int frames) =>
+    internal static void RecordEngine(WindowRecorder recorder, int warm, RenderQuality quality, int level, int width, int height, int frames) =>
         InWindow(warm, quality, level, width, height, recorder, (host, engine) =>
         {
             var times = recorder.TimedTimes.ToArray();

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Wavebreak.Desktop;
 using Wavebreak.Platform.Rendering;
 
 namespace Wavebreak.Bench.Scenarios;
@@ -32,6 +34,7 @@ internal sealed class WindowRecorder : IRenderBackend
     /// <summary>The frames recorded so far, each as its camera passes in the order they were drawn.</summary>
     public IReadOnlyList<IReadOnlyList<RecordingRenderBackend.CameraPass>> Recorded => recorded;
 
+    private long beganAt, drawnAt, renderTicks, swapTicks;
     private double[] timedTimes = Array.Empty<double>();
     private int timedCount;
     private bool timesKept;
@@ -46,6 +49,27 @@ internal sealed class WindowRecorder : IRenderBackend
     {
         inner = backend;
         return this;
+    }
+
+    /// <summary>
+    /// Mean milliseconds per counted frame: the render phase's 3D part (draw-list collection and the backend's
+    /// submission, BeginFrame to EndFrame) and the host's EndDrawing (flush, rasterise, present).
+    /// </summary>
+    public (double Render, double Swap) MeanSplit()
+    {
+        double n = Math.Max(1, Counts.Frames);
+        return (Stopwatch.GetElapsedTime(0, renderTicks).TotalMilliseconds / n, Stopwatch.GetElapsedTime(0, swapTicks).TotalMilliseconds / n);
+    }
+
+    /// <summary>Times the host's EndDrawing in counted frames from now on.</summary>
+    public void Watch(DesktopHost host)
+    {
+        host.FrameDrawn += _ => drawnAt = Stopwatch.GetTimestamp();
+        host.FramePresented += _ =>
+        {
+            if (Counting)
+                swapTicks += Stopwatch.GetTimestamp() - drawnAt;
+        };
     }
 
     /// <summary>A timed stretch of <paramref name="frames"/> frames begins; the first one's frame times are kept.</summary>
@@ -76,6 +100,7 @@ internal sealed class WindowRecorder : IRenderBackend
 
     public void BeginFrame(int width, int height)
     {
+        beganAt = Stopwatch.GetTimestamp();
         inner.BeginFrame(width, height);
         if (Counting)
             Counts.AddFrame();
@@ -113,6 +138,8 @@ internal sealed class WindowRecorder : IRenderBackend
     public void EndFrame()
     {
         inner.EndFrame();
+        if (Counting)
+            renderTicks += Stopwatch.GetTimestamp() - beganAt;
         if (frame is null)
             return;
         gl!.End(RecordedCounts);
