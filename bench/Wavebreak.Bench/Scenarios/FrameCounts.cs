@@ -27,6 +27,11 @@ internal sealed class FrameCounts
 
     public void AddUpload() => Uploads++;
 
+    /// <summary>Switches into additive blending and back, each a flush of raylib's batch and new GL state.</summary>
+    public long BlendSwitches { get; private set; }
+
+    public void AddBlendSwitch() => BlendSwitches++;
+
     public void AddPass() => Passes++;
 
     public void AddDraw(int triangles, int instances = 1)
@@ -51,6 +56,6 @@ internal sealed class FrameCounts
     public string PerFrame(int screenPixels)
     {
         double n = Math.Max(1, Frames);
-        return $"{Passes / n:0.00} passes, {Draws / n:0.0} draws, {Triangles / n:0} triangles, {Primitives / n:0} GL primitives, {Samples / n / screenPixels:0.000} screens of samples, {Uploads / n:0.0} mesh uploads";
+        return $"{Passes / n:0.00} passes, {Draws / n:0.0} draws, {Triangles / n:0} triangles, {Primitives / n:0} GL primitives, {Samples / n / screenPixels:0.000} screens of samples, {Uploads / n:0.0} mesh uploads, {BlendSwitches / n:0.0} blend switches";
     }
 }

@@ -248,21 +248,33 @@ internal sealed class RawShowcaseLoop : IDisposable
         {
             bool additive = d.Material.Blend == P.BlendMode.Additive;
             if (additive)
-            {
-                BeginBlendMode(BlendMode.Additive);
-                Rlgl.DisableDepthMask();
-                submitter.Resume();
-            }
-            surface.SetMaterial(submitter, d.Material, TextureOf(d.Material));
-            submitter.Draw(Gpu(d.Mesh), Matrix4x4.Transpose(d.World));
-            counts?.AddDraw(d.Mesh.TriangleCount);
+                BeginAdditive();
+            DrawBlendedItem(d);
             if (additive)
-            {
-                Rlgl.EnableDepthMask();
-                EndBlendMode();
-                submitter.Resume();
-            }
+                EndAdditive();
         }
+    }
+
+    private void DrawBlendedItem(in P.DrawItem d)
+    {
+        surface.SetMaterial(submitter, d.Material, TextureOf(d.Material));
+        submitter.Draw(Gpu(d.Mesh), Matrix4x4.Transpose(d.World));
+        counts?.AddDraw(d.Mesh.TriangleCount);
+    }
+
+    private void BeginAdditive()
+    {
+        BeginBlendMode(BlendMode.Additive);
+        Rlgl.DisableDepthMask();
+        submitter.Resume();
+        counts?.AddBlendSwitch();
+    }
+
+    private void EndAdditive()
+    {
+        Rlgl.EnableDepthMask();
+        EndBlendMode();
+        submitter.Resume();
     }
 
     private void DrawSky(in P.CameraSetup s, P.Material m)

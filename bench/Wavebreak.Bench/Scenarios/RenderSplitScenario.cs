@@ -10,7 +10,7 @@ namespace Wavebreak.Bench.Scenarios;
 /// own work: driver front end, uniforms, vertex shading), with every draw empty (the calls alone), and with one group of draws left out at a time (the level's
 /// standing geometry, soldiers and their rifles, drones, blended effects), in rotating rounds. What a group costs is the
 /// whole frame less the frame without it. Each case also reports its mean split between submitting the draws and
-/// EndDrawing, where llvmpipe flushes, rasterises on its threads and presents.
+/// EndDrawing, where llvmpipe flushes, rasterises on its threads and presents. <c>WB_SPLIT</c> picks cases by number.
 /// </summary>
 public sealed class RenderSplitScenario : IScenario
 {
@@ -22,6 +22,7 @@ public sealed class RenderSplitScenario : IScenario
     private const int RecordedFrames = 60;
     private const int Discarded = 1;
     private const int Emptied = 2;
+    private const int WithoutBlended = 6;
 
     private static readonly (string Name, Func<DrawItem, bool>? Single, Func<InstanceBatch, bool>? Batch)[] Groups =
     {
@@ -52,23 +53,29 @@ public sealed class RenderSplitScenario : IScenario
         int rounds = settings.Rounds(Rounds), perRound = Math.Max(1, settings.Frames(MeasuredFrames) / rounds);
         var stats = Groups.Select(g => new FrameStats($"level {level}, {preset}: raw loop {g.Name}", perRound * rounds)).ToArray();
         var split = new (double Submit, double Swap)[Groups.Length];
-        // WB_SPLIT=whole draws the whole frame alone, for a profile of it; the clock is the one perf's -k CLOCK_MONOTONIC
-        // stamps samples with, so a report can cut the recording away with --time.
-        int cases = Environment.GetEnvironmentVariable("WB_SPLIT") == "whole" ? 1 : Groups.Length;
+        var counts = new FrameCounts?[Groups.Length];
+        // WB_SPLIT=0,6 draws those cases alone (0 alone, the whole frame, for a profile of it); the clock is the one perf's
+        // -k CLOCK_MONOTONIC stamps samples with, so a report can cut the recording away with --time.
+        int[] chosen = Environment.GetEnvironmentVariable("WB_SPLIT") is { Length: > 0 } list ? list.Split(',').Select(int.Parse).ToArray() : Enumerable.Range(0, Groups.Length).ToArray();
+        int cases = chosen.Length;
         Console.Error.WriteLine($"render-split: raw loop from {Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency:F3} s, monotonic clock");
         // Each round starts with the next group, so no group always follows the same one or opens the run.
         for (int round = 0; round < rounds; round++)
             for (int k = 0; k < cases; k++)
             {
-                int g = (round + k) % cases;
+                int g = chosen[(round + k) % cases];
                 using var loop = new RawShowcaseLoop(frames.Select(f => (IReadOnlyList<RecordingRenderBackend.CameraPass>)f.Select(pass => Case(pass, g)).ToList()).ToList()) { DiscardRaster = g == Discarded, EmptyDraws = g == Emptied };
                 FrameLoop.Run(settings.Warmup(WarmupFrames), _ => loop.Frame());
+                counts[g] ??= loop.Count(loop.FrameCount);
                 loop.ResetSplit();
                 FrameLoop.Measure(stats[g], perRound, _ => loop.Frame());
                 var (submit, swap) = loop.MeanSplit();
                 split[g] = (split[g].Submit + submit / rounds, split[g].Swap + swap / rounds);
             }
         Report(report, level, preset, stats, split);
+        for (int g = 0; g < Groups.Length; g++)
+            if (counts[g] is { } c)
+                Console.WriteLine($"  {Groups[g].Name}: {c.PerFrame(1280 * 720)}");
     }
 
     // Frames of the level in the engine's window: a timed stretch for the engine's own figure, then the recording.
@@ -84,20 +91,23 @@ public sealed class RenderSplitScenario : IScenario
     }
 
     private static RecordingRenderBackend.CameraPass Case(RecordingRenderBackend.CameraPass pass, int g) =>
-        g == Groups.Length - 1 ? pass with { Transparent = Array.Empty<DrawItem>() } : Without(pass, Groups[g].Single, Groups[g].Batch);
+        g == WithoutBlended ? pass with { Transparent = Array.Empty<DrawItem>() } : Without(pass, Groups[g].Single, Groups[g].Batch);
 
     private static void Report(BenchReport report, int level, string preset, FrameStats[] stats, (double Submit, double Swap)[] split)
     {
         foreach (var s in stats.Where(s => s.Count > 0))
             report.Add(s);
-        for (int g = 0; g < Groups.Length && stats[g].Count > 0; g++)
+        for (int g = 0; g < Groups.Length; g++)
         {
+            if (stats[g].Count == 0)
+                continue;
             report.Add($"level {level}, {preset}: {Groups[g].Name}, submitting (mean)", split[g].Submit, "ms");
             report.Add($"level {level}, {preset}: {Groups[g].Name}, EndDrawing (mean)", split[g].Swap, "ms");
         }
         double whole = stats[0].Summarise().Median;
-        for (int g = Emptied + 1; g < Groups.Length && stats[g].Count > 0; g++)
-            report.Add($"level {level}, {preset}: share of the frame {Groups[g].Name[8..]}", 100.0 * (whole - stats[g].Summarise().Median) / whole, "%");
+        for (int g = Emptied + 1; g < Groups.Length; g++)
+            if (stats[g].Count > 0)
+                report.Add($"level {level}, {preset}: share of the frame {Groups[g].Name[8..]}", 100.0 * (whole - stats[g].Summarise().Median) / whole, "%");
     }
 
     private static RecordingRenderBackend.CameraPass Without(RecordingRenderBackend.CameraPass pass, Func<DrawItem, bool>? single, Func<InstanceBatch, bool>? batch) =>

@@ -166,7 +166,11 @@ internal sealed class WindowRecorder : IRenderBackend
         if (camera.Clear == CameraClearFlags.Skybox && camera.Sky is not null)
             counts.AddDraw(2);
         foreach (ref readonly var d in draws.Transparent)
+        {
             CountDraw(counts, d.Mesh, 1);
+            if (d.Material.Blend == BlendMode.Additive)
+                counts.AddBlendSwitch();
+        }
         foreach (var line in draws.Lines)
             counts.AddLine(line.Points.Count);
     }
