@@ -81,7 +81,8 @@ internal sealed class RawShowcaseLoop : IDisposable
 
     /// <summary>
     /// Draws with GL's rasteriser discard on: every call, state change and vertex goes through the driver as before,
-    /// no triangle is binned or rasterised. What is left of a frame is the submitting thread's own share.
+    /// no triangle is set up, binned or rasterised (the clear is discarded too). What is left is the submitting thread's
+    /// work short of triangle setup and binning, and the present.
     /// </summary>
     public bool DiscardRaster { get; init; }
 
