@@ -5,11 +5,11 @@ using Wavebreak.Platform.Rendering;
 namespace Wavebreak.Bench.Scenarios;
 
 /// <summary>
-/// Stands between the engine and the window's backend: counts the draws and triangles the timed frames hand the backend
-/// (as the backend submits them) and the game time of each timed frame of the first stretch; on request records a frame's camera passes,
-/// with its GL counts, for <see cref="RawShowcaseLoop"/> to replay: frames the engine drew in the window, on its own
-/// clock, camera and screen. Materials are copied as they stood in their frame (a card fades, the sky turns), one copy per material
-/// and frame, so draws that shared a material still share one.
+/// Stands between the engine and the window's backend: counts the draws and triangles the timed frames hand the
+/// backend (as the backend submits them) and keeps the game time of each frame of the first timed stretch; on request
+/// records a frame's camera passes, with its GL counts, for <see cref="RawShowcaseLoop"/> to replay: frames the engine
+/// drew in the window, on its own clock, camera and screen. Materials are copied as they stood in their frame (a card
+/// fades, the sky turns), one copy per material and frame, so draws that shared a material still share one.
 /// </summary>
 internal sealed class WindowRecorder : IRenderBackend
 {
@@ -21,6 +21,10 @@ internal sealed class WindowRecorder : IRenderBackend
     private List<RecordingRenderBackend.CameraPass>? frame;
     private GlFrameCounter? gl;
     private bool recordNext;
+    private long beganAt, drawnAt, renderTicks, swapTicks;
+    private double[] timedTimes = Array.Empty<double>();
+    private int timedCount;
+    private bool timesKept;
 
     /// <summary>What the frames drawn while <see cref="Counting"/> handed the backend (no GL counts: they would wait).</summary>
     public FrameCounts Counts { get; } = new();
@@ -33,11 +37,6 @@ internal sealed class WindowRecorder : IRenderBackend
 
     /// <summary>The frames recorded so far, each as its camera passes in the order they were drawn.</summary>
     public IReadOnlyList<IReadOnlyList<RecordingRenderBackend.CameraPass>> Recorded => recorded;
-
-    private long beganAt, drawnAt, renderTicks, swapTicks;
-    private double[] timedTimes = Array.Empty<double>();
-    private int timedCount;
-    private bool timesKept;
 
     /// <summary>The game time of each frame of the first timed stretch, in order.</summary>
     public ReadOnlySpan<double> TimedTimes => timedTimes.AsSpan(0, timedCount);
