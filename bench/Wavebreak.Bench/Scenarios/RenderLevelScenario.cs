@@ -37,7 +37,7 @@ public sealed class RenderLevelScenario : IScenario
         report.Add(stats);
         report.Add($"level {level} at {size}, {preset}: bytes per frame", (double)stats.Bytes / stats.Count, "B", Goal.Max(0));
         // What the profiled frames allocated outside the engine's phases is the window host's and the presenting's.
-        split.Report(report);
+        split.Report(report, phaseTimes: true);
         report.Add("window: bytes per frame outside the engine's phases", (double)(profiled.Bytes - split.Bytes) / frames, "B");
         report.Add($"level {level} at {size}, {preset}: frames per second (median frame)", 1000.0 / stats.Summarise().Median, "fps");
     }
