@@ -69,6 +69,9 @@ public class ShowcaseWindowTests
         Assert.True(farStreet.Red + farStreet.Green + farStreet.Blue > 150, $"the level does not fill the window: {farStreet}");
         var nearStreet = Region(png, 300, 640, 600, 100);
         Assert.True(nearStreet.Red + nearStreet.Green + nearStreet.Blue > 150, $"the level is not drawn: {nearStreet}");
+        // The target's rows run bottom up: a copy that does not allow for it shows the street where the sky should be.
+        var sky = Region(png, 1000, 0, 500, 40);
+        Assert.True(sky.Blue > sky.Red + 40, $"the top of the window is not sky: {sky}");
         Assert.True(DistinctColours(png) > 500, "the frame has too few colours to be a rendered level");
     }
 

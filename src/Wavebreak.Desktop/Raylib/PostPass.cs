@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using P = Wavebreak.Platform.Rendering;
@@ -11,7 +12,7 @@ namespace Wavebreak.Desktop.Raylib;
 /// draw to the screen draw into a target instead, and <see cref="Present"/> copies it to the screen through FXAA and
 /// the grade together, scaled up to the window. Otherwise the frame goes straight to the screen.
 /// </summary>
-internal sealed class PostPass : IDisposable
+internal sealed partial class PostPass : IDisposable
 {
     private readonly Shader shader;
     private readonly int texel, fxaaOn, gradeOn, grade, tint;
@@ -20,6 +21,7 @@ internal sealed class PostPass : IDisposable
     private int width, height;
     private int screenWidth, screenHeight;
     private bool shaded;
+    private bool blitWorks = true;
 
     public PostPass(bool windowMultisampled)
     {
@@ -68,13 +70,37 @@ internal sealed class PostPass : IDisposable
         if (!Active)
             return;
         Active = false;
-        // A target that is only scaled up is copied by raylib's plain program: a software rasteriser would run the
-        // pass's FXAA and grade for every pixel even with both switched off, as it runs both sides of a branch.
+        // A target that is only scaled up skips the pass's program: a software rasteriser would run its FXAA and grade
+        // for every pixel even with both switched off, as it runs both sides of a branch.
+        if (!shaded && !windowMultisampled && BlitScaled())
+            return;
         if (shaded)
             BeginShaderMode(shader);
         DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Color.White);
         if (shaded)
             EndShaderMode();
+    }
+
+    // GL's own framebuffer blit, filtered: no program, no blending, no vertices. On software GL it fills a 1080-line
+    // window about a fifth faster than raylib's textured quad, and that copy is the largest piece of the window's own
+    // cost. Both framebuffers have their origin at the bottom, so nothing is flipped. False where libGL lacks it.
+    private bool BlitScaled()
+    {
+        if (!blitWorks)
+            return false;
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            GlBindFramebuffer(GlReadFramebuffer, target.Id);
+            GlBindFramebuffer(GlDrawFramebuffer, 0);
+            GlBlitFramebuffer(0, 0, width, height, 0, 0, GetRenderWidth(), GetRenderHeight(), GlColorBufferBit, GlLinear);
+            GlBindFramebuffer(GlFramebuffer, 0);
+            return true;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return blitWorks = false;
+        }
     }
 
     public void Dispose()
@@ -99,4 +125,13 @@ internal sealed class PostPass : IDisposable
         (width, height) = (w, h);
         SetShaderValue(shader, texel, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
     }
+
+    private const uint GlFramebuffer = 0x8D40, GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9;
+    private const uint GlColorBufferBit = 0x4000, GlLinear = 0x2601;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindFramebuffer")]
+    private static partial void GlBindFramebuffer(uint target, uint framebuffer);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBlitFramebuffer")]
+    private static partial void GlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, uint mask, uint filter);
 }

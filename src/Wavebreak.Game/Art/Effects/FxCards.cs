@@ -14,6 +14,9 @@ public static class FxCards
 {
     private const int Cells = 4;
 
+    // The widest gap between rim points (26.6°, from the 4 × 4 grid) keeps its chord 0.5003 from the centre.
+    private const float RimRadius = 0.514f;
+
     /// <summary>The card: one unit square on XY facing +Z, toward a camera it is turned to.</summary>
     public static readonly Mesh Card = BuildCard();
 
@@ -67,13 +70,21 @@ public static class FxCards
         for (int y = 0; y < side; y++)
             for (int x = 0; x < side; x++)
             {
-                float u = (float)x / Cells, v = (float)y / Cells;
-                var at = new Vector3(u - 0.5f, 0.5f - v, 0f);
-                positions[y * side + x] = at;
+                var at = Rounded(new Vector2((float)x / Cells - 0.5f, 0.5f - (float)y / Cells));
+                positions[y * side + x] = new Vector3(at, 0f);
                 normals[y * side + x] = Vector3.Normalize(new Vector3(at.X * 1.6f, at.Y * 1.6f, 0.7f));
-                uvs[y * side + x] = new Vector2(u, v);
+                uvs[y * side + x] = new Vector2(at.X + 0.5f, 0.5f - at.Y);
             }
         return new Mesh("smoke card", positions, normals, uvs, Indices(side));
+    }
+
+    // Each ring of the grid is pushed out to a circle, the rim to one whose chords all pass just outside the cloud
+    // textures' round edge (clear from half a card out): the square's corners were clear pixels that software GL still
+    // shaded and blended, about a fifth of every card. The texture follows the points, so what shows is unchanged.
+    private static Vector2 Rounded(Vector2 square)
+    {
+        float ring = MathF.Max(MathF.Abs(square.X), MathF.Abs(square.Y));
+        return ring <= 0f ? square : square * (ring / square.Length() * RimRadius / 0.5f);
     }
 
     // Counter-clockwise seen from +Z: rows run down the card (y falls) as columns run right.
