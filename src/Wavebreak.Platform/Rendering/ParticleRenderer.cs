@@ -6,20 +6,23 @@ namespace Wavebreak.Platform.Rendering;
 /// <summary>
 /// Draws many copies of one <see cref="Mesh"/> with one <see cref="Material"/>, each at a world matrix its owner writes
 /// every frame: a burst's particles as data in one component instead of an object, a transform and a renderer each.
-/// The union of the copies' boxes is tested against the view first; inside it each copy is culled as a mesh renderer
-/// would cull it, so what is drawn is the same. Equal mesh and material, the copies batch into one instanced draw.
+/// A copy may bring a material of its own (a smoke card at its rung of a fade); the rest are drawn with
+/// <see cref="Material"/>. The union of the copies' boxes is tested against the view first; inside it each copy is
+/// culled as a mesh renderer would cull it, so what is drawn is the same. Equal mesh and material, the copies batch
+/// into one instanced draw.
 /// </summary>
 public sealed class ParticleRenderer : Component, IDrawable
 {
     private Matrix4x4[] worlds = Array.Empty<Matrix4x4>();
     private Bounds[] boxes = Array.Empty<Bounds>();
+    private Material?[] materials = Array.Empty<Material?>();
     private Bounds union;
     private DrawNote note;
 
     /// <summary>The mesh drawn for every copy; null draws nothing.</summary>
     public Mesh? Mesh { get; set; }
 
-    /// <summary>The material every copy is drawn with, shared by reference; null draws nothing.</summary>
+    /// <summary>The material of every copy placed without one of its own, shared by reference; null draws those copies not at all.</summary>
     public Material? Material { get; set; }
 
     /// <summary>Whether the copies are drawn; default true.</summary>
@@ -43,6 +46,10 @@ public sealed class ParticleRenderer : Component, IDrawable
     public Matrix4x4 World(int index) =>
         (uint)index < (uint)Count ? worlds[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
+    /// <summary>The material copy <paramref name="index"/> is drawn with: its own, or <see cref="Material"/>.</summary>
+    public Material? MaterialOf(int index) =>
+        (uint)index < (uint)Count ? materials[index] ?? Material : throw new ArgumentOutOfRangeException(nameof(index));
+
     /// <summary>Room for <paramref name="capacity"/> copies without growing; call when the owner is set up, not per frame.</summary>
     public void Reserve(int capacity)
     {
@@ -50,13 +57,20 @@ public sealed class ParticleRenderer : Component, IDrawable
             return;
         Array.Resize(ref worlds, capacity);
         Array.Resize(ref boxes, capacity);
+        Array.Resize(ref materials, capacity);
     }
 
     /// <summary>Forgets the copies placed so far; the owner places this frame's after it.</summary>
     public void Clear() => Count = 0;
 
     /// <summary>Places one more copy at <paramref name="world"/>; grows past <see cref="Reserve"/> if it must.</summary>
-    public void Add(in Matrix4x4 world)
+    public void Add(in Matrix4x4 world) => Add(world, null);
+
+    /// <summary>
+    /// Places one more copy at <paramref name="world"/> drawn with <paramref name="material"/> (null:
+    /// <see cref="Material"/>); grows past <see cref="Reserve"/> if it must.
+    /// </summary>
+    public void Add(in Matrix4x4 world, Material? material)
     {
         if (Mesh is null)
             return;
@@ -65,12 +79,13 @@ public sealed class ParticleRenderer : Component, IDrawable
         var box = Mesh.Bounds.Transformed(world);
         union = Count == 0 ? box : union.Encapsulate(box);
         worlds[Count] = world;
+        materials[Count] = material;
         boxes[Count++] = box;
     }
 
     void IDrawable.Collect(DrawCollector collector)
     {
-        if (!Enabled || Mesh is null || Material is null || Count == 0 || !collector.Sees(SceneObject))
+        if (!Enabled || Mesh is null || Count == 0 || !collector.Sees(SceneObject))
             return;
         if (!collector.MayHold(union))
         {
@@ -81,8 +96,10 @@ public sealed class ParticleRenderer : Component, IDrawable
         bool inside = collector.WhollyHolds(union);
         for (int i = 0; i < Count; i++)
         {
+            if ((materials[i] ?? Material) is not { } material)
+                continue;
             if (collector.Passes(boxes[i], inside, out float distanceSquared))
-                collector.Add(ref note, SceneObject, Mesh!, Material!, worlds[i], distanceSquared);
+                collector.Add(ref note, SceneObject, Mesh!, material, worlds[i], distanceSquared);
             else
                 collector.CountCulled(1);
         }
