@@ -11,7 +11,7 @@ namespace Wavebreak.Platform.Rendering;
 /// culled as a mesh renderer would cull it, so what is drawn is the same. Equal mesh and material, the copies batch
 /// into one instanced draw.
 /// </summary>
-public sealed class ParticleRenderer : Component, IDrawable
+public sealed class ParticleRenderer : Drawable
 {
     private Matrix4x4[] worlds = Array.Empty<Matrix4x4>();
     private Bounds[] boxes = Array.Empty<Bounds>();
@@ -83,7 +83,7 @@ public sealed class ParticleRenderer : Component, IDrawable
         boxes[Count++] = box;
     }
 
-    void IDrawable.Collect(DrawCollector collector)
+    internal override void Collect(DrawCollector collector)
     {
         if (!Enabled || Mesh is null || Count == 0 || !collector.Sees(SceneObject))
             return;
@@ -104,8 +104,4 @@ public sealed class ParticleRenderer : Component, IDrawable
                 collector.CountCulled(1);
         }
     }
-
-    internal override void HandleActivated() => Engine.Rendering.AddDrawable(this);
-
-    internal override void HandleDeactivated() => Engine.Rendering.RemoveDrawable(this);
 }

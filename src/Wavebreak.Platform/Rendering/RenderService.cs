@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 using Wavebreak.Platform.Core;
 
@@ -13,8 +14,7 @@ public sealed class RenderService
     private readonly Engine engine;
     private readonly List<Camera> cameras = new();
     private readonly List<Camera> order = new();
-    private readonly List<IDrawable> drawables = new();
-    private readonly Dictionary<IDrawable, int> drawableIndex = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Drawable> drawables = new();
     private readonly List<Behaviour> components = new();
     private readonly List<Behaviour> effects = new();
     private readonly Dictionary<long, (Scene? Scene, int Frame)> resources = new();
@@ -118,7 +118,7 @@ public sealed class RenderService
             CurrentCamera = camera;
             var setup = Setup(camera);
             collector.Begin(camera, setup.View * setup.Projection, Quality);
-            foreach (var d in drawables)
+            foreach (var d in CollectionsMarshal.AsSpan(drawables))
                 d.Collect(collector);
             var list = collector.List;
             list.Finish(MinInstances);
@@ -143,24 +143,26 @@ public sealed class RenderService
 
     internal void RemoveCamera(Camera c) => cameras.Remove(c);
 
-    internal void AddDrawable(IDrawable d)
+    internal void AddDrawable(Drawable d)
     {
-        if (drawableIndex.ContainsKey(d))
+        if (d.DrawableSlot >= 0)
             return;
-        drawableIndex[d] = drawables.Count;
+        d.DrawableSlot = drawables.Count;
         drawables.Add(d);
     }
 
     // Swap-remove: spawning and destroying many objects stays cheap; draw order is set by sorting, not by this list.
-    internal void RemoveDrawable(IDrawable d)
+    internal void RemoveDrawable(Drawable d)
     {
-        if (!drawableIndex.Remove(d, out int i))
+        int i = d.DrawableSlot;
+        if (i < 0)
             return;
+        d.DrawableSlot = -1;
         int last = drawables.Count - 1;
         if (i != last)
         {
             drawables[i] = drawables[last];
-            drawableIndex[drawables[i]] = i;
+            drawables[i].DrawableSlot = i;
         }
         drawables.RemoveAt(last);
     }
