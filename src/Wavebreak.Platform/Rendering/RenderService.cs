@@ -15,6 +15,7 @@ public sealed class RenderService
     private readonly List<Camera> cameras = new();
     private readonly List<Camera> order = new();
     private readonly List<Drawable> drawables = new();
+    private readonly List<MeshBatch> meshBatches = new();
     private readonly List<Behaviour> components = new();
     private readonly List<Behaviour> effects = new();
     private readonly Dictionary<long, (Scene? Scene, int Frame)> resources = new();
@@ -120,6 +121,8 @@ public sealed class RenderService
             collector.Begin(camera, setup.View * setup.Projection, Quality);
             foreach (var d in CollectionsMarshal.AsSpan(drawables))
                 d.Collect(collector);
+            foreach (var batch in CollectionsMarshal.AsSpan(meshBatches))
+                batch.Collect(collector);
             var list = collector.List;
             list.Finish(MinInstances);
             FindEffects(camera);
@@ -149,6 +152,24 @@ public sealed class RenderService
             return;
         d.DrawableSlot = drawables.Count;
         drawables.Add(d);
+    }
+
+    // A handful of pairs are batched (one per kind of round), so a walk finds the batch; the first of a pair makes it.
+    internal void Join(BatchedMesh member)
+    {
+        if (member.Batch is not null || member.Mesh is not { } mesh || member.Material is not { } material)
+            return;
+        foreach (var batch in CollectionsMarshal.AsSpan(meshBatches))
+        {
+            if (ReferenceEquals(batch.Mesh, mesh) && ReferenceEquals(batch.Material, material))
+            {
+                batch.Add(member);
+                return;
+            }
+        }
+        var made = new MeshBatch(mesh, material);
+        meshBatches.Add(made);
+        made.Add(member);
     }
 
     // Swap-remove: spawning and destroying many objects stays cheap; draw order is set by sorting, not by this list.
