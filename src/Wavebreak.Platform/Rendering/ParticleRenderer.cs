@@ -13,9 +13,8 @@ namespace Wavebreak.Platform.Rendering;
 /// </summary>
 public sealed class ParticleRenderer : Drawable
 {
-    private Matrix4x4[] worlds = Array.Empty<Matrix4x4>();
-    private Bounds[] boxes = Array.Empty<Bounds>();
-    private Material?[] materials = Array.Empty<Material?>();
+    // One array of placed copies rather than one per field: a burst holds a handful, and each array is a cache miss.
+    private Placed[] copies = Array.Empty<Placed>();
     private Bounds union;
     private DrawNote note;
 
@@ -34,7 +33,7 @@ public sealed class ParticleRenderer : Drawable
     /// </summary>
     public int Capacity
     {
-        get => worlds.Length;
+        get => copies.Length;
         set => Reserve(value);
     }
 
@@ -44,20 +43,18 @@ public sealed class ParticleRenderer : Drawable
 
     /// <summary>The world matrix of copy <paramref name="index"/> (0 to <see cref="Count"/> − 1), as placed.</summary>
     public Matrix4x4 World(int index) =>
-        (uint)index < (uint)Count ? worlds[index] : throw new ArgumentOutOfRangeException(nameof(index));
+        (uint)index < (uint)Count ? copies[index].World : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>The material copy <paramref name="index"/> is drawn with: its own, or <see cref="Material"/>.</summary>
     public Material? MaterialOf(int index) =>
-        (uint)index < (uint)Count ? materials[index] ?? Material : throw new ArgumentOutOfRangeException(nameof(index));
+        (uint)index < (uint)Count ? copies[index].Material ?? Material : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>Room for <paramref name="capacity"/> copies without growing; call when the owner is set up, not per frame.</summary>
     public void Reserve(int capacity)
     {
-        if (worlds.Length >= capacity)
+        if (copies.Length >= capacity)
             return;
-        Array.Resize(ref worlds, capacity);
-        Array.Resize(ref boxes, capacity);
-        Array.Resize(ref materials, capacity);
+        Array.Resize(ref copies, capacity);
     }
 
     /// <summary>Forgets the copies placed so far; the owner places this frame's after it.</summary>
@@ -74,13 +71,11 @@ public sealed class ParticleRenderer : Drawable
     {
         if (Mesh is null)
             return;
-        if (Count == worlds.Length)
+        if (Count == copies.Length)
             Reserve(Math.Max(4, Count * 2));
         var box = Mesh.Bounds.Transformed(world);
         union = Count == 0 ? box : union.Encapsulate(box);
-        worlds[Count] = world;
-        materials[Count] = material;
-        boxes[Count++] = box;
+        copies[Count++] = new Placed(world, box, material);
     }
 
     internal override void Collect(DrawCollector collector)
@@ -96,12 +91,15 @@ public sealed class ParticleRenderer : Drawable
         bool inside = collector.WhollyHolds(union);
         for (int i = 0; i < Count; i++)
         {
-            if ((materials[i] ?? Material) is not { } material)
+            ref readonly var copy = ref copies[i];
+            if ((copy.Material ?? Material) is not { } material)
                 continue;
-            if (collector.Passes(boxes[i], inside, out float distanceSquared))
-                collector.Add(ref note, SceneObject, Mesh!, material, worlds[i], distanceSquared);
+            if (collector.Passes(copy.Box, inside, out float distanceSquared))
+                collector.Add(ref note, SceneObject, Mesh!, material, copy.World, distanceSquared);
             else
                 collector.CountCulled(1);
         }
     }
+
+    private readonly record struct Placed(Matrix4x4 World, Bounds Box, Material? Material);
 }

@@ -16,29 +16,19 @@ public sealed class FxBits : Behaviour
 {
     private const float TumbleRate = 9f;
 
-    // Kept with the copy: a pooled copy's bits are refilled from its template's at each reuse, never remade.
+    // Kept with the copy: a pooled copy's bits are refilled from its template's at each reuse, never remade. One array
+    // of bits rather than one per field: a burst holds a handful, and each array is a cache miss.
     [Copied]
-    private Vector3[] positions = new Vector3[10];
-    [Copied]
-    private Vector3[] velocities = new Vector3[10];
-    // Each bit's turn as a matrix (rows right, up, back): a streak's follows its flight, the others keep the burst's.
-    [Copied]
-    private Matrix4x4[] turns = new Matrix4x4[10];
-    [Copied]
-    private Vector3[] spins = new Vector3[10];
+    private Bit[] bits = new Bit[10];
 
-    /// <summary>Bits in the burst at full density; default 10. Set on the template: it sizes the bits' arrays.</summary>
+    /// <summary>Bits in the burst at full density; default 10. Set on the template: it sizes the bits' array.</summary>
     public int Count
     {
-        get => positions.Length;
+        get => bits.Length;
         set
         {
-            if (value == positions.Length)
-                return;
-            positions = new Vector3[value];
-            velocities = new Vector3[value];
-            turns = new Matrix4x4[value];
-            spins = new Vector3[value];
+            if (value != bits.Length)
+                bits = new Bit[value];
         }
     }
 
@@ -91,12 +81,12 @@ public sealed class FxBits : Behaviour
 
     private void Move(int i, float dt, float fall, float slow)
     {
-        ref var v = ref velocities[i];
-        v.Y -= fall;
-        v *= slow;
-        positions[i] += v * dt;
+        ref var bit = ref bits[i];
+        bit.Velocity.Y -= fall;
+        bit.Velocity *= slow;
+        bit.Position += bit.Velocity * dt;
         if (Tumble)
-            turns[i] *= Matrix4x4.CreateFromAxisAngle(spins[i], TumbleRate * dt);
+            bit.Turn *= Matrix4x4.CreateFromAxisAngle(bit.Spin, TumbleRate * dt);
     }
 
     // The renderer emptied for this frame's bits, or null when there is none or the burst is spent: shrunk to nothing,
@@ -123,25 +113,26 @@ public sealed class FxBits : Behaviour
     {
         if (Streak > 0f)
             scale = Stretch(i, scale);
-        var m = turns[i];
+        ref readonly var bit = ref bits[i];
+        var m = bit.Turn;
         (m.M11, m.M12, m.M13) = (m.M11 * scale.X, m.M12 * scale.X, m.M13 * scale.X);
         (m.M21, m.M22, m.M23) = (m.M21 * scale.Y, m.M22 * scale.Y, m.M23 * scale.Y);
         (m.M31, m.M32, m.M33) = (m.M31 * scale.Z, m.M32 * scale.Z, m.M33 * scale.Z);
-        (m.M41, m.M42, m.M43) = (positions[i].X, positions[i].Y, positions[i].Z);
+        (m.M41, m.M42, m.M43) = (bit.Position.X, bit.Position.Y, bit.Position.Z);
         return m;
     }
 
     // A hot fleck to the eye: laid along its velocity and drawn longer the faster it goes; at rest it keeps its last lie.
     private Vector3 Stretch(int i, Vector3 scale)
     {
-        var v = velocities[i];
+        var v = bits[i].Velocity;
         float speed = v.Length();
         if (speed < 1e-3f)
             return scale;
         var back = -v / speed;
         var right = Vector3.Normalize(Vector3.Cross(MathF.Abs(back.Y) > 0.95f ? Vector3.UnitX : Vector3.UnitY, back));
         var up = Vector3.Cross(back, right);
-        turns[i] = new Matrix4x4(right.X, right.Y, right.Z, 0, up.X, up.Y, up.Z, 0, back.X, back.Y, back.Z, 0, 0, 0, 0, 1);
+        bits[i].Turn = new Matrix4x4(right.X, right.Y, right.Z, 0, up.X, up.Y, up.Z, 0, back.X, back.Y, back.Z, 0, 0, 0, 0, 1);
         return scale with { Z = scale.Z * (1f + speed * Streak) };
     }
 
@@ -155,10 +146,18 @@ public sealed class FxBits : Behaviour
         var at = Transform.Position;
         for (int i = 0, n = Flying; i < n; i++)
         {
-            velocities[i] = EffectRandom.Launch(random, frame, Direction, Scatter, SpeedMin, SpeedMax);
-            spins[i] = Vector3.Normalize(random.InsideUnitSphere() + new Vector3(0f, 0.01f, 0f));
-            (positions[i], turns[i]) = (at, turn);
+            ref var bit = ref bits[i];
+            bit.Velocity = EffectRandom.Launch(random, frame, Direction, Scatter, SpeedMin, SpeedMax);
+            bit.Spin = Vector3.Normalize(random.InsideUnitSphere() + new Vector3(0f, 0.01f, 0f));
+            (bit.Position, bit.Turn) = (at, turn);
         }
         Place(0f);
+    }
+
+    // A bit's turn as a matrix (rows right, up, back): a streak's follows its flight, the others keep the burst's.
+    private struct Bit
+    {
+        public Vector3 Position, Velocity, Spin;
+        public Matrix4x4 Turn;
     }
 }

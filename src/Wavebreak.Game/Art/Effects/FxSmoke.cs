@@ -22,17 +22,10 @@ public sealed class FxSmoke : Behaviour
     /// <summary>How far across a card starts, in the cloud's space, before it swells.</summary>
     public float Size = 1f;
 
-    // Kept with the copy: a pooled copy's cards are refilled from its template's at each reuse, never remade.
+    // Kept with the copy: a pooled copy's cards are refilled from its template's at each reuse, never remade. One
+    // array of cards, their settings beside their flight, rather than one per field: each array is a cache miss.
     [Copied]
-    private FxCard[] cards = Array.Empty<FxCard>();
-    [Copied]
-    private Vector3[] positions = Array.Empty<Vector3>();
-    [Copied]
-    private Vector3[] velocities = Array.Empty<Vector3>();
-    [Copied]
-    private float[] rolls = Array.Empty<float>();
-    [Copied]
-    private float[] spins = Array.Empty<float>();
+    private Flight[] cards = Array.Empty<Flight>();
 
     // One bit a card: the cards left out of this use by the effect density.
     private uint left;
@@ -50,9 +43,8 @@ public sealed class FxSmoke : Behaviour
                 return;
             if (value is < 0 or > MaxCards)
                 throw new ArgumentOutOfRangeException(nameof(value), $"A cloud holds 0 to {MaxCards} cards, not {value}.");
-            cards = new FxCard[value];
-            Array.Fill(cards, FxCard.Default);
-            (positions, velocities, rolls, spins) = (new Vector3[value], new Vector3[value], new float[value], new float[value]);
+            cards = new Flight[value];
+            Array.Fill(cards, new Flight { Card = FxCard.Default });
         }
     }
 
@@ -60,7 +52,7 @@ public sealed class FxSmoke : Behaviour
     public int Flying => Count - System.Numerics.BitOperations.PopCount(left);
 
     /// <summary>The settings of card <paramref name="index"/>; tune them on the template.</summary>
-    public ref FxCard Card(int index) => ref cards[index];
+    public ref FxCard Card(int index) => ref cards[index].Card;
 
     /// <summary>How strongly a card shows at <paramref name="k"/> of its life (0 to 1): in, held, then thinned away.</summary>
     public static float Strength(float k, float fadeIn, float hold)
@@ -99,26 +91,25 @@ public sealed class FxSmoke : Behaviour
         bool alive = false;
         for (int i = 0; i < cards.Length; i++)
         {
-            ref readonly var card = ref cards[i];
-            float k = card.Life > 0f ? age / card.Life : 1f;
+            ref var flight = ref cards[i];
+            float k = flight.Card.Life > 0f ? age / flight.Card.Life : 1f;
             // A card at the end of its life is hidden for good; the others move even while too faint to draw.
             if ((left & (1u << i)) != 0 || k >= 1f)
                 continue;
             alive = true;
-            Move(i, card, dt);
-            if (Shade.At(Strength(k, card.FadeIn, card.Hold)) is { } material)
-                Drawn.Add(WorldOf(i, Grown(card, k), facing, camera is not null), material);
+            Move(ref flight, dt);
+            if (Shade.At(Strength(k, flight.Card.FadeIn, flight.Card.Hold)) is { } material)
+                Drawn.Add(WorldOf(flight, Grown(flight.Card, k), facing, camera is not null), material);
         }
         spent = !alive;
     }
 
-    private void Move(int i, in FxCard card, float dt)
+    private static void Move(ref Flight flight, float dt)
     {
-        ref var v = ref velocities[i];
-        v.Y += card.Rise * dt;
-        v *= MathF.Max(0f, 1f - card.Drag * dt);
-        positions[i] += v * dt;
-        rolls[i] += spins[i] * dt;
+        flight.Velocity.Y += flight.Card.Rise * dt;
+        flight.Velocity *= MathF.Max(0f, 1f - flight.Card.Drag * dt);
+        flight.Position += flight.Velocity * dt;
+        flight.Roll += flight.Spin * dt;
     }
 
     private Vector3 Grown(in FxCard card, float k)
@@ -128,15 +119,15 @@ public sealed class FxSmoke : Behaviour
     }
 
     // Scale, the roll about the card's own Z, the facing, then the position: the rows of the product written out.
-    private Matrix4x4 WorldOf(int i, Vector3 scale, in Matrix4x4 facing, bool rolled)
+    private static Matrix4x4 WorldOf(in Flight flight, Vector3 scale, in Matrix4x4 facing, bool rolled)
     {
-        var (sin, cos) = rolled ? MathF.SinCos(rolls[i]) : (0f, 1f);
+        var (sin, cos) = rolled ? MathF.SinCos(flight.Roll) : (0f, 1f);
         var right = new Vector3(facing.M11, facing.M12, facing.M13);
         var up = new Vector3(facing.M21, facing.M22, facing.M23);
         var x = (cos * right + sin * up) * scale.X;
         var y = (cos * up - sin * right) * scale.Y;
         var z = new Vector3(facing.M31, facing.M32, facing.M33) * scale.Z;
-        var p = positions[i];
+        var p = flight.Position;
         return new Matrix4x4(x.X, x.Y, x.Z, 0f, y.X, y.Y, y.Z, 0f, z.X, z.Y, z.Z, 0f, p.X, p.Y, p.Z, 1f);
     }
 
@@ -164,11 +155,19 @@ public sealed class FxSmoke : Behaviour
         {
             if ((left & (1u << i)) != 0)
                 continue;
-            ref readonly var card = ref cards[i];
-            velocities[i] = EffectRandom.Launch(random, frame, card.Direction, card.Scatter, card.SpeedMin, card.SpeedMax);
-            (rolls[i], spins[i]) = (random.Range(0f, MathF.Tau), random.Range(-card.Spin, card.Spin));
-            positions[i] = at;
+            ref var flight = ref cards[i];
+            ref readonly var card = ref flight.Card;
+            flight.Velocity = EffectRandom.Launch(random, frame, card.Direction, card.Scatter, card.SpeedMin, card.SpeedMax);
+            (flight.Roll, flight.Spin) = (random.Range(0f, MathF.Tau), random.Range(-card.Spin, card.Spin));
+            flight.Position = at;
         }
         Drawn?.Clear();
+    }
+
+    private struct Flight
+    {
+        public FxCard Card;
+        public Vector3 Position, Velocity;
+        public float Roll, Spin;
     }
 }
