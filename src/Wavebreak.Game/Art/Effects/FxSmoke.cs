@@ -11,7 +11,7 @@ namespace Wavebreak.Game.Art.Effects;
 /// the rungs of <see cref="Shade"/>, so copies share materials and a fade allocates nothing. <see cref="FxDensity"/>
 /// says which cards sit a use out. It never removes its object.
 /// </summary>
-public sealed class FxSmoke : Behaviour
+public sealed class FxSmoke : Behaviour, IParticleSource
 {
     /// <summary>The most cards one cloud holds.</summary>
     public const int MaxCards = 32;
@@ -29,9 +29,11 @@ public sealed class FxSmoke : Behaviour
 
     // One bit a card: the cards left out of this use by the effect density.
     private uint left;
-    private bool begun, spent;
-    private float started;
+    private bool begun, spent, rolled;
+    private float started, age;
     private Vector3 baseScale;
+    // This frame's turn of the camera, kept for the cards placed when a camera asks for them.
+    private Matrix4x4 facing;
 
     /// <summary>Cards in the cloud at full density. Set on the template: it sizes the cards' arrays, each card at <see cref="FxCard.Default"/>.</summary>
     public int Count
@@ -83,12 +85,16 @@ public sealed class FxSmoke : Behaviour
     {
         if (spent || Drawn is null || Shade is null)
             return;
-        Drawn.Clear();
-        float age = Time.Time - started, dt = Time.DeltaTime;
+        float dt = Time.DeltaTime;
+        age = Time.Time - started;
         var camera = Rendering.MainCamera;
         // The camera's turn, which every card takes after its own roll about the view axis; the cloud's own without a camera.
-        var facing = Matrix4x4.CreateFromQuaternion(camera is not null ? camera.Transform.Rotation : Transform.Rotation);
+        facing = Matrix4x4.CreateFromQuaternion(camera is not null ? camera.Transform.Rotation : Transform.Rotation);
+        rolled = camera is not null;
         bool alive = false;
+        int shown = 0;
+        float widest = 0f;
+        Vector3 low = new(float.MaxValue), high = new(float.MinValue);
         for (int i = 0; i < cards.Length; i++)
         {
             ref var flight = ref cards[i];
@@ -98,10 +104,39 @@ public sealed class FxSmoke : Behaviour
                 continue;
             alive = true;
             Move(ref flight, dt);
-            if (Shade.At(Strength(k, flight.Card.FadeIn, flight.Card.Hold)) is { } material)
-                Drawn.Add(WorldOf(flight, Grown(flight.Card, k), facing, camera is not null), material);
+            if (Shade.At(Strength(k, flight.Card.FadeIn, flight.Card.Hold)) is null)
+                continue;
+            shown++;
+            widest = MathF.Max(widest, Grown(flight.Card, k).Length());
+            (low, high) = (Vector3.Min(low, flight.Position), Vector3.Max(high, flight.Position));
         }
         spent = !alive;
+        Drawn.Defer(this, new Bounds(low - Reach(widest), high + Reach(widest)), shown);
+    }
+
+    // No point of a card's box is farther from its position than the mesh's box about its centre at the largest scale
+    // (with a hair to spare for rounding), whatever its turn.
+    private Vector3 Reach(float widest)
+    {
+        if (Drawn?.Mesh is not { } mesh)
+            return Vector3.Zero;
+        return new Vector3(widest * (Vector3.Abs(mesh.Bounds.Center) + mesh.Bounds.Extents).Length() * 1.01f);
+    }
+
+    void IParticleSource.Place(ParticleRenderer renderer)
+    {
+        renderer.Clear();
+        if (Shade is null)
+            return;
+        for (int i = 0; i < cards.Length; i++)
+        {
+            ref readonly var flight = ref cards[i];
+            float k = flight.Card.Life > 0f ? age / flight.Card.Life : 1f;
+            if ((left & (1u << i)) != 0 || k >= 1f)
+                continue;
+            if (Shade.At(Strength(k, flight.Card.FadeIn, flight.Card.Hold)) is { } material)
+                renderer.Add(WorldOf(flight, Grown(flight.Card, k), facing, rolled), material);
+        }
     }
 
     private static void Move(ref Flight flight, float dt)
