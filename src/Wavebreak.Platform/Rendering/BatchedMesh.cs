@@ -17,28 +17,14 @@ public sealed class BatchedMesh : Component
     public Mesh? Mesh
     {
         get => mesh;
-        set
-        {
-            if (ReferenceEquals(mesh, value))
-                return;
-            var joined = Leave();
-            mesh = value;
-            Rejoin(joined);
-        }
+        set => Change(ref mesh, value);
     }
 
     /// <summary>The material, shared by reference; null draws nothing.</summary>
     public Material? Material
     {
         get => material;
-        set
-        {
-            if (ReferenceEquals(material, value))
-                return;
-            var joined = Leave();
-            material = value;
-            Rejoin(joined);
-        }
+        set => Change(ref material, value);
     }
 
     /// <summary>The batch it is in while its object is active, and its place there; the batch's alone to set.</summary>
@@ -51,16 +37,14 @@ public sealed class BatchedMesh : Component
     internal override void HandleDeactivated() => Batch?.Remove(this);
 
     // Set up on templates and before activation as a rule; a change while drawn moves it to the batch of its new pair.
-    private bool Leave()
+    private void Change<T>(ref T? field, T? value) where T : class
     {
+        if (ReferenceEquals(field, value))
+            return;
         var joined = Batch;
         joined?.Remove(this);
-        return joined is not null;
-    }
-
-    private void Rejoin(bool joined)
-    {
-        if (joined)
+        field = value;
+        if (joined is not null)
             Engine.Rendering.Join(this);
     }
 }
