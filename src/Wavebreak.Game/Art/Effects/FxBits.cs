@@ -80,7 +80,8 @@ public sealed class FxBits : Behaviour, IParticleSource
             (low, high) = (Vector3.Min(low, bits[i].Position), Vector3.Max(high, bits[i].Position));
         }
         var reach = new Vector3(Reach(renderer.Mesh, fastest));
-        renderer.Defer(this, new Bounds(low - reach, high + reach), Flying);
+        if (Flying > 0)
+            renderer.Defer(this, new Bounds(low - reach, high + reach), Flying);
     }
 
     void IParticleSource.Place(ParticleRenderer renderer)

@@ -111,7 +111,10 @@ public sealed class FxSmoke : Behaviour, IParticleSource
             (low, high) = (Vector3.Min(low, flight.Position), Vector3.Max(high, flight.Position));
         }
         spent = !alive;
-        Drawn.Defer(this, new Bounds(low - Reach(widest), high + Reach(widest)), shown);
+        if (shown == 0)
+            Drawn.Clear();
+        else
+            Drawn.Defer(this, new Bounds(low - Reach(widest), high + Reach(widest)), shown);
     }
 
     // No point of a card's box is farther from its position than the mesh's box about its centre at the largest scale
