@@ -17,10 +17,6 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private bool dirty = true;
-    // The world rotation is worked out when read, not at each refresh: the animators refresh every bone every frame and
-    // the renderers read their matrices, while few read a bone's rotation. A clean transform's parent is clean and
-    // unmoved since, so the rotation read later is the one a refresh would have found.
-    private bool rotationStale = true;
     private Matrix4x4 worldMatrix;
     private Quaternion worldRotation;
     // The inverse of the world matrix and the stamp it was taken at: a child placed in world space (a puff of smoke
@@ -102,11 +98,6 @@ public sealed class Transform
         get
         {
             Refresh();
-            if (rotationStale)
-            {
-                worldRotation = Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
-                rotationStale = false;
-            }
             return worldRotation;
         }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
@@ -309,8 +300,17 @@ public sealed class Transform
         if (!dirty)
             return;
         var local = LocalMatrix();
-        worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
-        (dirty, rotationStale) = (false, true);
+        if (Parent is null)
+        {
+            worldMatrix = local;
+            worldRotation = localRotation;
+        }
+        else
+        {
+            worldMatrix = local * Parent.WorldMatrix;
+            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+        }
+        dirty = false;
     }
 
     // Scale, then rotation, then translation, written out: the rows of the rotation scaled and the translation as the
