@@ -50,7 +50,11 @@ public static class ProjectileTemplates
         if (tag == Tags.EnemyBullet)
             EnemyBolt(engine, t);
         else
-            t.AddComponent<MeshRenderer>().Set(Round, EffectTemplates.Glow(Pale(glow), "tracer round", null));
+        {
+            // Hundreds may be in flight: drawn as members of one batch per weapon, not as a renderer each.
+            var look = t.AddComponent<BatchedMesh>();
+            (look.Mesh, look.Material) = (Round, EffectTemplates.Glow(Pale(glow), "tracer round", null));
+        }
         t.AddComponent<SphereCollider>().Radius = 0.06f;
         // A round is swept, not simulated: a cast per step finds its hits without continuous collision's cost.
         t.GetComponent<PhysicsBody>()!.Swept = true;

@@ -2,7 +2,10 @@ namespace Wavebreak.Platform.Core;
 
 /// <summary>
 /// The enabled behaviours that receive one kind of per-frame callback, in the order they were enabled. Removal leaves
-/// a hole that is closed after the current pass, so callbacks may enable and disable behaviours freely.
+/// a hole, so callbacks may enable and disable behaviours freely; the holes are closed after a pass once they make a
+/// quarter of the list. Closing them moves every behaviour after the first and rewrites its index, a cache miss each,
+/// while a pass steps over a hole for the price of a null test: pooled effects coming and going leave a few holes a
+/// frame in a list of thousands.
 /// </summary>
 internal sealed class CallbackList
 {
@@ -11,6 +14,7 @@ internal sealed class CallbackList
     private int count;
     // Nothing before the first hole moves, so compaction starts there; none while it is int.MaxValue.
     private int firstHole = int.MaxValue;
+    private int holes;
 
     public CallbackList(int slot) => this.slot = slot;
 
@@ -34,12 +38,13 @@ internal sealed class CallbackList
         items[i] = null;
         b.ListIndex[slot] = -1;
         firstHole = Math.Min(firstHole, i);
+        holes++;
     }
 
-    /// <summary>Closes the holes left by removals, keeping the order.</summary>
+    /// <summary>Closes the holes left by removals, keeping the order, once they are a quarter of the list.</summary>
     public void Compact()
     {
-        if (firstHole >= count)
+        if (firstHole >= count || holes * 4 < count)
             return;
         int w = firstHole;
         for (int r = firstHole; r < count; r++)
@@ -53,5 +58,6 @@ internal sealed class CallbackList
         Array.Clear(items, w, count - w);
         count = w;
         firstHole = int.MaxValue;
+        holes = 0;
     }
 }

@@ -87,7 +87,13 @@ internal static class CopyPlan
         !f.IsInitOnly && !f.IsDefined(typeof(NotCopiedAttribute)) && (f.IsPublic || f.IsDefined(typeof(CopiedAttribute)));
 
     /// <summary>True for types copied member by member rather than shared: plain classes marked serializable.</summary>
-    public static bool IsCopiedByValue(Type type) =>
+    public static bool IsCopiedByValue(Type type) => ByValue.GetOrAdd(type, Decide);
+
+    // Asked for every shared reference a copy takes over, at each spawn and each reuse from the pool: the attribute
+    // look-up is reflection, the answer never changes.
+    private static readonly ConcurrentDictionary<Type, bool> ByValue = new();
+
+    private static bool Decide(Type type) =>
         type.IsClass && type != typeof(string) && type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Component).IsAssignableFrom(type)
         && !typeof(Delegate).IsAssignableFrom(type) && !typeof(IEnumerable).IsAssignableFrom(type);
 }

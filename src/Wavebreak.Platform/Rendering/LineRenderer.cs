@@ -4,7 +4,7 @@ using Wavebreak.Platform.Core;
 namespace Wavebreak.Platform.Rendering;
 
 /// <summary>A polyline of constant width and colour through <see cref="Points"/>, in world space or in its object's space.</summary>
-public sealed class LineRenderer : Component, IDrawable
+public sealed class LineRenderer : Drawable
 {
     private readonly List<Vector3> world = new();
 
@@ -31,7 +31,7 @@ public sealed class LineRenderer : Component, IDrawable
             Points.Add(p);
     }
 
-    void IDrawable.Collect(DrawCollector collector)
+    internal override void Collect(DrawCollector collector)
     {
         if (!Enabled || Points.Count < 2 || Width <= 0f || !collector.Sees(SceneObject))
             return;
@@ -46,8 +46,4 @@ public sealed class LineRenderer : Component, IDrawable
             world.Add(Vector3.Transform(p, m));
         collector.AddLine(new LineItem(world, Width, Color));
     }
-
-    internal override void HandleActivated() => Engine.Rendering.AddDrawable(this);
-
-    internal override void HandleDeactivated() => Engine.Rendering.RemoveDrawable(this);
 }

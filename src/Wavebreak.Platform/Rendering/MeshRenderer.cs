@@ -7,7 +7,7 @@ namespace Wavebreak.Platform.Rendering;
 /// Draws a <see cref="Mesh"/> at its object's transform. The first material draws the mesh; further materials draw it
 /// again on top (overlay passes). Culled when its world box is outside a camera's view.
 /// </summary>
-public sealed class MeshRenderer : Component, IDrawable
+public sealed class MeshRenderer : Drawable
 {
     private Bounds worldBounds;
     private Matrix4x4 world;
@@ -44,7 +44,7 @@ public sealed class MeshRenderer : Component, IDrawable
         }
     }
 
-    void IDrawable.Collect(DrawCollector collector)
+    internal override void Collect(DrawCollector collector)
     {
         if (!Enabled || Mesh is null || Materials.Length == 0 || !collector.Sees(SceneObject))
             return;
@@ -69,9 +69,6 @@ public sealed class MeshRenderer : Component, IDrawable
         return n;
     }
 
-    internal override void HandleActivated() => Engine.Rendering.AddDrawable(this);
-
-    internal override void HandleDeactivated() => Engine.Rendering.RemoveDrawable(this);
 
     private void RefreshBounds()
     {

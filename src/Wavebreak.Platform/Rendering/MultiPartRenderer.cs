@@ -8,7 +8,7 @@ namespace Wavebreak.Platform.Rendering;
 /// follow the bones as an animator moves them. A figure given <see cref="PoseBounds"/> is tested by that box first,
 /// before any part is posed; then the box around all posed parts; when that is in view each part is culled on its own.
 /// </summary>
-public sealed class MultiPartRenderer : Component, IDrawable
+public sealed class MultiPartRenderer : Drawable
 {
     // Per part, by index: its pose and box, kept while its bone, mesh and offset stay as they were.
     private PartCache[] cache = Array.Empty<PartCache>();
@@ -36,7 +36,7 @@ public sealed class MultiPartRenderer : Component, IDrawable
         return part;
     }
 
-    void IDrawable.Collect(DrawCollector collector)
+    internal override void Collect(DrawCollector collector)
     {
         if (!Enabled || !collector.Sees(SceneObject))
             return;
@@ -104,9 +104,6 @@ public sealed class MultiPartRenderer : Component, IDrawable
         }
     }
 
-    internal override void HandleActivated() => Engine.Rendering.AddDrawable(this);
-
-    internal override void HandleDeactivated() => Engine.Rendering.RemoveDrawable(this);
 
     private struct PartCache
     {

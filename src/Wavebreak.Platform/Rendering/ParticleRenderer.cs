@@ -6,20 +6,25 @@ namespace Wavebreak.Platform.Rendering;
 /// <summary>
 /// Draws many copies of one <see cref="Mesh"/> with one <see cref="Material"/>, each at a world matrix its owner writes
 /// every frame: a burst's particles as data in one component instead of an object, a transform and a renderer each.
-/// The union of the copies' boxes is tested against the view first; inside it each copy is culled as a mesh renderer
-/// would cull it, so what is drawn is the same. Equal mesh and material, the copies batch into one instanced draw.
+/// A copy may bring a material of its own (a smoke card at its rung of a fade); the rest are drawn with
+/// <see cref="Material"/>. The union of the copies' boxes is tested against the view first; inside it each copy is
+/// culled as a mesh renderer would cull it, so what is drawn is the same. Equal mesh and material, the copies batch
+/// into one instanced draw. An owner may instead promise its copies inside a box (<see cref="Defer"/>) and place them
+/// only when a camera may see that box: a burst out of view then costs its matrices nothing.
 /// </summary>
-public sealed class ParticleRenderer : Component, IDrawable
+public sealed class ParticleRenderer : Drawable
 {
-    private Matrix4x4[] worlds = Array.Empty<Matrix4x4>();
-    private Bounds[] boxes = Array.Empty<Bounds>();
-    private Bounds union;
+    // One array of placed copies rather than one per field: a burst holds a handful, and each array is a cache miss.
+    private Placed[] copies = Array.Empty<Placed>();
+    private Bounds union, reach;
     private DrawNote note;
+    private IParticleSource? source;
+    private int promised;
 
     /// <summary>The mesh drawn for every copy; null draws nothing.</summary>
     public Mesh? Mesh { get; set; }
 
-    /// <summary>The material every copy is drawn with, shared by reference; null draws nothing.</summary>
+    /// <summary>The material of every copy placed without one of its own, shared by reference; null draws those copies not at all.</summary>
     public Material? Material { get; set; }
 
     /// <summary>Whether the copies are drawn; default true.</summary>
@@ -31,64 +36,110 @@ public sealed class ParticleRenderer : Component, IDrawable
     /// </summary>
     public int Capacity
     {
-        get => worlds.Length;
+        get => copies.Length;
         set => Reserve(value);
     }
 
-    /// <summary>Copies placed since the last <see cref="Clear"/>.</summary>
+    /// <summary>Copies placed since the last <see cref="Clear"/>; copies promised by <see cref="Defer"/> are placed first.</summary>
     [NotCopied]
-    public int Count { get; private set; }
+    public int Count
+    {
+        get
+        {
+            Settle();
+            return placed;
+        }
+    }
+
+    private int placed;
 
     /// <summary>The world matrix of copy <paramref name="index"/> (0 to <see cref="Count"/> − 1), as placed.</summary>
     public Matrix4x4 World(int index) =>
-        (uint)index < (uint)Count ? worlds[index] : throw new ArgumentOutOfRangeException(nameof(index));
+        (uint)index < (uint)Count ? copies[index].World : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>The material copy <paramref name="index"/> is drawn with: its own, or <see cref="Material"/>.</summary>
+    public Material? MaterialOf(int index) =>
+        (uint)index < (uint)Count ? copies[index].Material ?? Material : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>
+    /// Forgets the copies placed so far and takes <paramref name="count"/> copies that <paramref name="owner"/> will place
+    /// when asked, each of their boxes inside <paramref name="within"/>: a camera that cannot see that box counts them
+    /// culled without their being placed. Reading the copies places them.
+    /// </summary>
+    public void Defer(IParticleSource owner, in Bounds within, int count)
+    {
+        Clear();
+        (source, reach, promised) = (owner, within, count);
+    }
 
     /// <summary>Room for <paramref name="capacity"/> copies without growing; call when the owner is set up, not per frame.</summary>
     public void Reserve(int capacity)
     {
-        if (worlds.Length >= capacity)
+        if (copies.Length >= capacity)
             return;
-        Array.Resize(ref worlds, capacity);
-        Array.Resize(ref boxes, capacity);
+        Array.Resize(ref copies, capacity);
     }
 
     /// <summary>Forgets the copies placed so far; the owner places this frame's after it.</summary>
-    public void Clear() => Count = 0;
+    public void Clear() => (placed, source) = (0, null);
 
     /// <summary>Places one more copy at <paramref name="world"/>; grows past <see cref="Reserve"/> if it must.</summary>
-    public void Add(in Matrix4x4 world)
+    public void Add(in Matrix4x4 world) => Add(world, null);
+
+    /// <summary>
+    /// Places one more copy at <paramref name="world"/> drawn with <paramref name="material"/> (null:
+    /// <see cref="Material"/>); grows past <see cref="Reserve"/> if it must.
+    /// </summary>
+    public void Add(in Matrix4x4 world, Material? material)
     {
         if (Mesh is null)
             return;
-        if (Count == worlds.Length)
-            Reserve(Math.Max(4, Count * 2));
+        if (placed == copies.Length)
+            Reserve(Math.Max(4, placed * 2));
         var box = Mesh.Bounds.Transformed(world);
-        union = Count == 0 ? box : union.Encapsulate(box);
-        worlds[Count] = world;
-        boxes[Count++] = box;
+        union = placed == 0 ? box : union.Encapsulate(box);
+        copies[placed++] = new Placed(world, box, material);
     }
 
-    void IDrawable.Collect(DrawCollector collector)
+    internal override void Collect(DrawCollector collector)
     {
-        if (!Enabled || Mesh is null || Material is null || Count == 0 || !collector.Sees(SceneObject))
+        if (!Enabled || Mesh is null || (placed == 0 && source is null) || !collector.Sees(SceneObject))
+            return;
+        if (source is not null && !collector.MayHold(reach))
+        {
+            collector.CountCulled(promised);
+            return;
+        }
+        Settle();
+        if (placed == 0)
             return;
         if (!collector.MayHold(union))
         {
-            collector.CountCulled(Count);
+            collector.CountCulled(placed);
             return;
         }
         // A burst wholly in view leaves each copy only its size to be tested for.
         bool inside = collector.WhollyHolds(union);
-        for (int i = 0; i < Count; i++)
+        for (int i = 0; i < placed; i++)
         {
-            if (collector.Passes(boxes[i], inside, out float distanceSquared))
-                collector.Add(ref note, SceneObject, Mesh!, Material!, worlds[i], distanceSquared);
+            ref readonly var copy = ref copies[i];
+            if ((copy.Material ?? Material) is not { } material)
+                continue;
+            if (collector.Passes(copy.Box, inside, out float distanceSquared))
+                collector.Add(ref note, SceneObject, Mesh!, material, copy.World, distanceSquared);
             else
                 collector.CountCulled(1);
         }
     }
 
-    internal override void HandleActivated() => Engine.Rendering.AddDrawable(this);
+    // The promised copies placed, once: a second camera in the same frame reads them as placed.
+    private void Settle()
+    {
+        if (source is not { } owner)
+            return;
+        source = null;
+        owner.Place(this);
+    }
 
-    internal override void HandleDeactivated() => Engine.Rendering.RemoveDrawable(this);
+    private readonly record struct Placed(Matrix4x4 World, Bounds Box, Material? Material);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Wavebreak.Platform.Core;
 
 namespace Wavebreak.Platform.Rendering;
@@ -13,8 +14,8 @@ public sealed class RenderService
     private readonly Engine engine;
     private readonly List<Camera> cameras = new();
     private readonly List<Camera> order = new();
-    private readonly List<IDrawable> drawables = new();
-    private readonly Dictionary<IDrawable, int> drawableIndex = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Drawable> drawables = new();
+    private readonly List<MeshBatch> meshBatches = new();
     private readonly List<Behaviour> components = new();
     private readonly List<Behaviour> effects = new();
     private readonly Dictionary<long, (Scene? Scene, int Frame)> resources = new();
@@ -118,8 +119,10 @@ public sealed class RenderService
             CurrentCamera = camera;
             var setup = Setup(camera);
             collector.Begin(camera, setup.View * setup.Projection, Quality);
-            foreach (var d in drawables)
+            foreach (var d in CollectionsMarshal.AsSpan(drawables))
                 d.Collect(collector);
+            foreach (var batch in CollectionsMarshal.AsSpan(meshBatches))
+                batch.Collect(collector);
             var list = collector.List;
             list.Finish(MinInstances);
             FindEffects(camera);
@@ -143,24 +146,44 @@ public sealed class RenderService
 
     internal void RemoveCamera(Camera c) => cameras.Remove(c);
 
-    internal void AddDrawable(IDrawable d)
+    internal void AddDrawable(Drawable d)
     {
-        if (drawableIndex.ContainsKey(d))
+        if (d.DrawableSlot >= 0)
             return;
-        drawableIndex[d] = drawables.Count;
+        d.DrawableSlot = drawables.Count;
         drawables.Add(d);
     }
 
-    // Swap-remove: spawning and destroying many objects stays cheap; draw order is set by sorting, not by this list.
-    internal void RemoveDrawable(IDrawable d)
+    // A handful of pairs are batched (one per kind of round), so a walk finds the batch; the first of a pair makes it.
+    internal void Join(BatchedMesh member)
     {
-        if (!drawableIndex.Remove(d, out int i))
+        if (member.Batch is not null || member.Mesh is not { } mesh || member.Material is not { } material)
             return;
+        foreach (var batch in CollectionsMarshal.AsSpan(meshBatches))
+        {
+            if (ReferenceEquals(batch.Mesh, mesh) && ReferenceEquals(batch.Material, material))
+            {
+                batch.Add(member);
+                return;
+            }
+        }
+        var made = new MeshBatch(mesh, material);
+        meshBatches.Add(made);
+        made.Add(member);
+    }
+
+    // Swap-remove: spawning and destroying many objects stays cheap; draw order is set by sorting, not by this list.
+    internal void RemoveDrawable(Drawable d)
+    {
+        int i = d.DrawableSlot;
+        if (i < 0)
+            return;
+        d.DrawableSlot = -1;
         int last = drawables.Count - 1;
         if (i != last)
         {
             drawables[i] = drawables[last];
-            drawableIndex[drawables[i]] = i;
+            drawables[i].DrawableSlot = i;
         }
         drawables.RemoveAt(last);
     }

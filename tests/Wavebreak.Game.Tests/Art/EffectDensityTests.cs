@@ -10,7 +10,7 @@ public class EffectDensityTests
 {
     private static int Flying(SceneObject effect) => effect.GetComponentsInChildren<FxBits>(includeInactive: false).Sum(b => b.Flying);
 
-    private static int Cards(SceneObject effect) => effect.GetComponentsInChildren<FxSmoke>(includeInactive: false).Count;
+    private static int Cards(SceneObject effect) => effect.GetComponentsInChildren<FxSmoke>(includeInactive: false).Sum(c => c.Flying);
 
     private static SceneObject SetOff(ArsenalFixture f, Func<EffectSet, SceneObject> pick, QualityPreset preset)
     {

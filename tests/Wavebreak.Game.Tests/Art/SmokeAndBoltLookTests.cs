@@ -20,12 +20,7 @@ public class SmokeAndBoltLookTests
         return obj.AddComponent<Camera>();
     }
 
-    private static List<FxSmoke> Cards(SceneObject effect)
-    {
-        var cards = new List<FxSmoke>();
-        effect.GetComponentsInChildren(cards);
-        return cards;
-    }
+    private static List<FxSmoke> Clouds(SceneObject effect) => effect.GetComponentsInChildren<FxSmoke>();
 
     [Theory]
     [InlineData(0.3f, 0f, 0f)]
@@ -53,17 +48,17 @@ public class SmokeAndBoltLookTests
         var camera = Eye(f);
         var blast = f.Engine.Pool.Take(f.Fx.Explosion, new Vector3(0, 0, -8), Quaternion.Identity);
         f.Seconds(0.6f);
-        var smoke = Cards(blast.Transform.Find("Smoke")!.SceneObject);
-        Assert.NotEmpty(smoke);
-        var card = smoke[0].GetComponent<MeshRenderer>()!;
-        Assert.True(card.Enabled);
-        Assert.True(Vector3.Dot(card.Transform.Forward, camera.Transform.Forward) > 0.999f, "the card shows its edge");
-        Assert.True(card.Transform.Position.Y > 0.3f, "the smoke did not rise");
-        float early = card.Material!.Color.A;
+        var smoke = Clouds(blast.Transform.Find("Smoke")!.SceneObject).Single().Drawn!;
+        Assert.True(smoke.Count > 0, "no smoke is drawn");
+        var card = smoke.World(0);
+        var back = Vector3.Normalize(new Vector3(card.M31, card.M32, card.M33));
+        Assert.True(Vector3.Dot(-back, camera.Transform.Forward) > 0.999f, "the card shows its edge");
+        Assert.True(card.Translation.Y > 0.3f, "the smoke did not rise");
+        float early = smoke.MaterialOf(0)!.Color.A;
         f.Seconds(1.5f);
-        Assert.True(card.Material!.Color.A < early, "the smoke did not thin");
+        Assert.True(smoke.MaterialOf(0)!.Color.A < early, "the smoke did not thin");
         f.Seconds(1f);
-        Assert.All(smoke, s => Assert.False(s.GetComponent<MeshRenderer>()!.Enabled));
+        Assert.Equal(0, smoke.Count);
     }
 
     [Fact]
@@ -78,15 +73,14 @@ public class SmokeAndBoltLookTests
         }
         int made = f.Engine.Pool.CreatedCount;
         var blast = f.Engine.Pool.Take(f.Fx.Explosion, new Vector3(0, 0, -8), Quaternion.Identity);
-        f.Seconds(1f);
+        f.Seconds(0.3f);
         Assert.Equal(made, f.Engine.Pool.CreatedCount);
         // Every card shows a rung of a shared shade, never a material of its own.
         var shades = new[] { FxCards.BlastSmoke, FxCards.Flame, FxCards.FlameCore };
-        foreach (var card in Cards(blast))
-        {
-            var material = card.GetComponent<MeshRenderer>()!.Material!;
+        var drawn = Clouds(blast).Select(c => c.Drawn!).ToList();
+        Assert.True(drawn.Sum(d => d.Count) > 0, "no card is drawn");
+        foreach (var material in drawn.SelectMany(d => Enumerable.Range(0, d.Count).Select(d.MaterialOf)))
             Assert.Contains(shades, s => Enumerable.Range(1, FxShade.Steps).Any(i => ReferenceEquals(s.At(i / (float)FxShade.Steps), material)));
-        }
     }
 
     [Fact]

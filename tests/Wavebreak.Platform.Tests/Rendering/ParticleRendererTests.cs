@@ -76,4 +76,46 @@ public class ParticleRendererTests
         f.Test.Frames(1);
         Assert.Empty(f.OnlyPass().Opaque);
     }
+
+    private sealed class CountingSource : IParticleSource
+    {
+        public Vector3 At;
+        public int Placed;
+
+        public void Place(ParticleRenderer renderer)
+        {
+            Placed++;
+            renderer.Clear();
+            renderer.Add(Matrix4x4.CreateTranslation(At));
+            renderer.Add(Matrix4x4.CreateTranslation(At + Vector3.UnitX));
+        }
+    }
+
+    // Copies promised inside a box out of view are counted culled without being placed; in view they are placed once
+    // however many cameras look, and drawn as copies placed at once would be.
+    [Fact]
+    public void Promised_copies_are_placed_only_when_a_camera_may_see_their_box_and_then_once()
+    {
+        using var f = new RenderFixture();
+        var lit = new Material(ShaderKind.Lit, "lit");
+        ParticleRenderer? drawn = null;
+        var source = new CountingSource { At = new Vector3(0, 0, 10) };
+        f.Test.Load("defer", e =>
+        {
+            RenderFixture.AddCamera(e, "cam", Vector3.Zero, -Vector3.UnitZ);
+            RenderFixture.AddCamera(e, "second", Vector3.Zero, -Vector3.UnitZ);
+            drawn = Particles(e, "promised", lit);
+        });
+        var box = new Bounds(source.At - new Vector3(1f), source.At + new Vector3(2f, 1f, 1f));
+        drawn!.Defer(source, box, 2);
+        f.Test.Frames(1);
+        Assert.Equal((0, 4), (source.Placed, f.Engine.Rendering.LastFrame.Culled));
+
+        source.At = new Vector3(0, 0, -10);
+        drawn.Defer(source, new Bounds(source.At - new Vector3(1f), source.At + new Vector3(2f, 1f, 1f)), 2);
+        f.Test.Frames(1);
+        Assert.Equal((1, 4), (source.Placed, f.Engine.Rendering.LastFrame.MeshesDrawn));
+        Assert.Equal(2, drawn.Count);
+        Assert.Equal(1, source.Placed);
+    }
 }

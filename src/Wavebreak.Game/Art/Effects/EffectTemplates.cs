@@ -122,7 +122,7 @@ public static class EffectTemplates
     private static SceneObject MuzzleSmoke(Engine engine, float size)
     {
         var t = engine.CreateTemplate("Muzzle smoke");
-        FxCards.Cloud(engine, t, FxCards.GunSmoke, 3, size * 0.7f, (s, i) =>
+        FxCards.Cloud(t, FxCards.GunSmoke, 3, size * 0.7f, (ref FxCard s, int i) =>
             (s.Direction, s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold) =
                 (new Vector3(0, 0.3f, -1f), 0.5f, 0.4f, 1.4f, 3f, 0.5f, 0.7f + 0.15f * i, 3.2f, 0.06f, 0.1f));
         t.AddComponent<FxRelease>().Life = 1.2f;
@@ -201,15 +201,15 @@ public static class EffectTemplates
     private static void Fireball(Engine engine, SceneObject parent, float size)
     {
         var fire = engine.CreateObject("Fireball", parent.Transform);
-        FxCards.Cloud(engine, fire, FxCards.Flame, 7, 1.3f * size, (s, i) =>
+        FxCards.Cloud(fire, FxCards.Flame, 7, 1.3f * size, (ref FxCard s, int i) =>
             (s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold, s.Spin) =
                 (1f, 1.5f * size, 4f * size, 4f, 1.5f, 0.45f + 0.04f * i, 2.2f, 0.02f, 0.15f, 1.5f));
-        FxCards.Cloud(engine, fire, FxCards.FlameCore, 3, size, (s, i) =>
+        FxCards.Cloud(fire, FxCards.FlameCore, 3, size, (ref FxCard s, int i) =>
             (s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold) =
                 (0.8f, 0.3f, 1.2f * size, 4f, 1f, 0.25f + 0.05f * i, 1.8f, 0.01f, 0.1f));
         var smoke = engine.CreateObject("Smoke", parent.Transform);
         smoke.Transform.LocalPosition = new Vector3(0f, 0.3f * size, 0f);
-        FxCards.Cloud(engine, smoke, FxCards.BlastSmoke, 9, 1.4f * size, (s, i) =>
+        FxCards.Cloud(smoke, FxCards.BlastSmoke, 9, 1.4f * size, (ref FxCard s, int i) =>
             (s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold, s.Spin) =
                 (1.2f, 1f * size, 3.5f * size, 1.8f, 0.7f, 2.1f + 0.08f * i, 2.6f, 0.14f, 0.25f, 0.4f));
     }
@@ -241,7 +241,7 @@ public static class EffectTemplates
     // A few soft cards of dust drifting off the surface with the chips, gone within the burst's life.
     private static SceneObject Haze(Engine engine, SceneObject burst, FxShade shade, float size, float life)
     {
-        FxCards.Cloud(engine, burst, shade, 3, size, (s, i) =>
+        FxCards.Cloud(burst, shade, 3, size, (ref FxCard s, int i) =>
             (s.Direction, s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold) =
                 (new Vector3(0, 0.3f, 1f), 0.7f, 0.3f, 1f, 3f, 0.25f, life * (0.75f + 0.1f * i), 3f, 0.05f, 0.1f));
         return burst;
@@ -265,7 +265,7 @@ public static class EffectTemplates
         Child(t, mist);
         mist.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
         var dust = engine.CreateObject("Dust", t.Transform);
-        FxCards.Cloud(engine, dust, FxCards.Dust, 5, 0.6f, (s, i) =>
+        FxCards.Cloud(dust, FxCards.Dust, 5, 0.6f, (ref FxCard s, int i) =>
             (s.Scatter, s.SpeedMin, s.SpeedMax, s.Drag, s.Rise, s.Life, s.Grow, s.FadeIn, s.Hold) = (1f, 0.4f, 1.2f, 2f, 0.2f, 1.1f + 0.1f * i, 2.4f, 0.1f, 0.2f));
         Voice(t, sound);
         t.AddComponent<FxRelease>().Life = 2f;

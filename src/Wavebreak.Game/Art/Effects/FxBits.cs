@@ -12,33 +12,23 @@ namespace Wavebreak.Game.Art.Effects;
 /// splinters, blood mist, embers and confetti are all made of these. <see cref="FxDensity"/> sets <see cref="Live"/>
 /// at each spawn.
 /// </summary>
-public sealed class FxBits : Behaviour
+public sealed class FxBits : Behaviour, IParticleSource
 {
     private const float TumbleRate = 9f;
 
-    // Kept with the copy: a pooled copy's bits are refilled from its template's at each reuse, never remade.
+    // Kept with the copy: a pooled copy's bits are refilled from its template's at each reuse, never remade. One array
+    // of bits rather than one per field: a burst holds a handful, and each array is a cache miss.
     [Copied]
-    private Vector3[] positions = new Vector3[10];
-    [Copied]
-    private Vector3[] velocities = new Vector3[10];
-    // Each bit's turn as a matrix (rows right, up, back): a streak's follows its flight, the others keep the burst's.
-    [Copied]
-    private Matrix4x4[] turns = new Matrix4x4[10];
-    [Copied]
-    private Vector3[] spins = new Vector3[10];
+    private Bit[] bits = new Bit[10];
 
-    /// <summary>Bits in the burst at full density; default 10. Set on the template: it sizes the bits' arrays.</summary>
+    /// <summary>Bits in the burst at full density; default 10. Set on the template: it sizes the bits' array.</summary>
     public int Count
     {
-        get => positions.Length;
+        get => bits.Length;
         set
         {
-            if (value == positions.Length)
-                return;
-            positions = new Vector3[value];
-            velocities = new Vector3[value];
-            turns = new Matrix4x4[value];
-            spins = new Vector3[value];
+            if (value != bits.Length)
+                bits = new Bit[value];
         }
     }
 
@@ -56,7 +46,7 @@ public sealed class FxBits : Behaviour
     /// <summary>Whether each bit turns over and over about an axis of its own as it flies, as a paper does.</summary>
     public bool Tumble;
 
-    private Vector3 baseScale;
+    private Vector3 baseScale, frameScale;
     private float started;
     private bool spent;
     private ParticleRenderer? drawn;
@@ -79,24 +69,56 @@ public sealed class FxBits : Behaviour
         float k = Life > 0f ? MathX.Clamp01((Time.Time - started) / Life) : 1f;
         if (Placed(k) is not { } renderer)
             return;
-        // Each bit moved and placed in one pass; the fall and the drag of a frame are the same for all of them.
-        var scale = baseScale * (1f - k);
-        float fall = Gravity * dt, slow = MathF.Max(0f, 1f - Drag * dt);
+        // Each bit moved in one pass, the fall and the drag of a frame the same for all of them; the bits' matrices
+        // wait for a camera that may see the box they are all inside.
+        frameScale = baseScale * (1f - k);
+        float fall = Gravity * dt, slow = MathF.Max(0f, 1f - Drag * dt), fastest = 0f;
+        Vector3 low = new(float.MaxValue), high = new(float.MinValue);
         for (int i = 0, n = Flying; i < n; i++)
         {
-            Move(i, dt, fall, slow);
-            renderer.Add(WorldOf(i, scale));
+            fastest = MathF.Max(fastest, Move(i, dt, fall, slow));
+            (low, high) = (Vector3.Min(low, bits[i].Position), Vector3.Max(high, bits[i].Position));
         }
+        var reach = new Vector3(Reach(renderer.Mesh, fastest));
+        if (Flying > 0)
+            renderer.Defer(this, new Bounds(low - reach, high + reach), Flying);
     }
 
-    private void Move(int i, float dt, float fall, float slow)
+    void IParticleSource.Place(ParticleRenderer renderer)
     {
-        ref var v = ref velocities[i];
-        v.Y -= fall;
-        v *= slow;
-        positions[i] += v * dt;
+        renderer.Clear();
+        for (int i = 0, n = Flying; i < n; i++)
+            renderer.Add(WorldOf(i, frameScale));
+    }
+
+    // How far from its position any point of a bit's box can be at this frame's scale, a streak drawn at the length
+    // of the fastest: the mesh's box about its centre, scaled, whatever the bit's turn (with a hair to spare for turns
+    // that have drifted from unit length).
+    private float Reach(Mesh? mesh, float fastest)
+    {
+        if (mesh is null)
+            return 0f;
+        var size = Streak > 0f && fastest >= 1e-3f ? frameScale with { Z = frameScale.Z * (1f + fastest * Streak) } : frameScale;
+        var box = mesh.Bounds;
+        return (Vector3.Abs(size) * (Vector3.Abs(box.Center) + box.Extents)).Length() * 1.01f;
+    }
+
+    // Moves bit i and gives its speed. A streak's lie is taken from its flight while it flies fast enough to show one,
+    // so a bit placed after frames unseen lies as one placed every frame would.
+    private float Move(int i, float dt, float fall, float slow)
+    {
+        ref var bit = ref bits[i];
+        bit.Velocity.Y -= fall;
+        bit.Velocity *= slow;
+        bit.Position += bit.Velocity * dt;
         if (Tumble)
-            turns[i] *= Matrix4x4.CreateFromAxisAngle(spins[i], TumbleRate * dt);
+            bit.Turn *= Matrix4x4.CreateFromAxisAngle(bit.Spin, TumbleRate * dt);
+        if (Streak <= 0f)
+            return 0f;
+        float speed = bit.Velocity.Length();
+        if (speed >= 1e-3f)
+            bit.Lie = bit.Velocity;
+        return speed;
     }
 
     // The renderer emptied for this frame's bits, or null when there is none or the burst is spent: shrunk to nothing,
@@ -123,26 +145,27 @@ public sealed class FxBits : Behaviour
     {
         if (Streak > 0f)
             scale = Stretch(i, scale);
-        var m = turns[i];
+        ref readonly var bit = ref bits[i];
+        var m = bit.Turn;
         (m.M11, m.M12, m.M13) = (m.M11 * scale.X, m.M12 * scale.X, m.M13 * scale.X);
         (m.M21, m.M22, m.M23) = (m.M21 * scale.Y, m.M22 * scale.Y, m.M23 * scale.Y);
         (m.M31, m.M32, m.M33) = (m.M31 * scale.Z, m.M32 * scale.Z, m.M33 * scale.Z);
-        (m.M41, m.M42, m.M43) = (positions[i].X, positions[i].Y, positions[i].Z);
+        (m.M41, m.M42, m.M43) = (bit.Position.X, bit.Position.Y, bit.Position.Z);
         return m;
     }
 
-    // A hot fleck to the eye: laid along its velocity and drawn longer the faster it goes; at rest it keeps its last lie.
-    private Vector3 Stretch(int i, Vector3 scale)
+    // A hot fleck to the eye: laid along its flight and drawn longer the faster it goes; at rest it keeps its last lie.
+    private Vector3 Stretch(int i, Vector3 size)
     {
-        var v = velocities[i];
-        float speed = v.Length();
+        ref var bit = ref bits[i];
+        float speed = bit.Velocity.Length();
         if (speed < 1e-3f)
-            return scale;
-        var back = -v / speed;
+            return size;
+        var back = -bit.Lie / bit.Lie.Length();
         var right = Vector3.Normalize(Vector3.Cross(MathF.Abs(back.Y) > 0.95f ? Vector3.UnitX : Vector3.UnitY, back));
         var up = Vector3.Cross(back, right);
-        turns[i] = new Matrix4x4(right.X, right.Y, right.Z, 0, up.X, up.Y, up.Z, 0, back.X, back.Y, back.Z, 0, 0, 0, 0, 1);
-        return scale with { Z = scale.Z * (1f + speed * Streak) };
+        bit.Turn = new Matrix4x4(right.X, right.Y, right.Z, 0, up.X, up.Y, up.Z, 0, back.X, back.Y, back.Z, 0, 0, 0, 0, 1);
+        return size with { Z = size.Z * (1f + speed * Streak) };
     }
 
     private void Begin()
@@ -155,10 +178,20 @@ public sealed class FxBits : Behaviour
         var at = Transform.Position;
         for (int i = 0, n = Flying; i < n; i++)
         {
-            velocities[i] = EffectRandom.Launch(random, frame, Direction, Scatter, SpeedMin, SpeedMax);
-            spins[i] = Vector3.Normalize(random.InsideUnitSphere() + new Vector3(0f, 0.01f, 0f));
-            (positions[i], turns[i]) = (at, turn);
+            ref var bit = ref bits[i];
+            bit.Velocity = EffectRandom.Launch(random, frame, Direction, Scatter, SpeedMin, SpeedMax);
+            bit.Spin = Vector3.Normalize(random.InsideUnitSphere() + new Vector3(0f, 0.01f, 0f));
+            (bit.Position, bit.Turn, bit.Lie) = (at, turn, bit.Velocity);
         }
         Place(0f);
+    }
+
+    // A bit's turn as a matrix (rows right, up, back): a streak's follows its flight, the others keep the burst's.
+    private struct Bit
+    {
+        public Vector3 Position, Velocity, Spin;
+        // The last flight fast enough to lay a streak along.
+        public Vector3 Lie;
+        public Matrix4x4 Turn;
     }
 }

@@ -38,24 +38,26 @@ public static class FxCards
     /// <summary>The white-hot heart of a fireball.</summary>
     public static readonly FxShade FlameCore = new(EffectTemplates.Glow(new Color(1f, 0.85f, 0.55f), "flame core", EffectTextures.Flame));
 
+    /// <summary>Sets up card <paramref name="index"/> of a cloud after the defaults.</summary>
+    public delegate void Tune(ref FxCard card, int index);
+
     /// <summary>
-    /// Adds <paramref name="count"/> cards of <paramref name="shade"/> under <paramref name="parent"/>, each
-    /// <paramref name="size"/> across, set up by <paramref name="tune"/> (given the card's index) after the defaults.
+    /// Adds a cloud of <paramref name="count"/> cards of <paramref name="shade"/> to <paramref name="parent"/>, each
+    /// <paramref name="size"/> across, set up by <paramref name="tune"/>: one <see cref="FxSmoke"/> and the
+    /// <see cref="ParticleRenderer"/> it draws its cards through.
     /// </summary>
-    public static void Cloud(Engine engine, SceneObject parent, FxShade shade, int count, float size, Action<FxSmoke, int> tune)
+    public static FxSmoke Cloud(SceneObject parent, FxShade shade, int count, float size, Tune tune)
     {
+        var drawn = parent.AddComponent<ParticleRenderer>();
+        (drawn.Mesh, drawn.Capacity) = (Card, count);
+        var smoke = parent.AddComponent<FxSmoke>();
+        (smoke.Shade, smoke.Drawn, smoke.Size, smoke.Count) = (shade, drawn, size, count);
         for (int i = 0; i < count; i++)
-        {
-            var card = engine.CreateObject("Card", parent.Transform);
-            card.Transform.LocalScale = new Vector3(size);
-            card.AddComponent<MeshRenderer>().Set(Card, shade.At(1f)!);
-            var smoke = card.AddComponent<FxSmoke>();
-            smoke.Shade = shade;
-            tune(smoke, i);
-        }
+            tune(ref smoke.Card(i), i);
         // A cloud thins with the effect density like a burst; one parent may hold several clouds and a burst's bits.
         if (parent.GetComponent<FxDensity>() is null)
             parent.AddComponent<FxDensity>();
+        return smoke;
     }
 
     private static FxShade Smoke(Color colour, string name) =>

@@ -5,39 +5,58 @@ using Wavebreak.Platform.Rendering;
 namespace Wavebreak.Game.Art.Effects;
 
 /// <summary>
-/// One card of smoke, fire or dust: a soft sprite that always faces the camera (so it never shows its edge), leaves
-/// along <see cref="Direction"/> (parent space) with a random scatter, slows with <see cref="Drag"/>, rises with
-/// <see cref="Rise"/> and drifts, swells to <see cref="Grow"/> times its size, comes in over the first
-/// <see cref="FadeIn"/> of its <see cref="Life"/> and thins away over the rest. It fades by stepping down the rungs of
-/// <see cref="Shade"/>, so copies share materials and a fade allocates nothing. It never removes its object.
+/// One cloud of smoke, fire or dust as data: <see cref="Count"/> soft cards that always face the camera (so none shows
+/// its edge), each leaving the cloud's position and fading as its <see cref="FxCard"/> says, moved in one loop and drawn
+/// through <see cref="Drawn"/>; none has an object, a transform or a renderer of its own. A card fades by stepping down
+/// the rungs of <see cref="Shade"/>, so copies share materials and a fade allocates nothing. <see cref="FxDensity"/>
+/// says which cards sit a use out. It never removes its object.
 /// </summary>
-public sealed class FxSmoke : Behaviour
+public sealed class FxSmoke : Behaviour, IParticleSource
 {
+    /// <summary>The most cards one cloud holds.</summary>
+    public const int MaxCards = 32;
+
     public FxShade? Shade;
-    public Vector3 Direction = Vector3.UnitY;
-    public float Scatter = 0.6f;
-    public float SpeedMin = 0.5f;
-    public float SpeedMax = 1.5f;
-    public float Drag = 2f;
-    /// <summary>Upward acceleration in metres per second squared: hot smoke climbs, dust settles (negative).</summary>
-    public float Rise = 0.6f;
-    public float Life = 1f;
-    public float Grow = 2.5f;
-    /// <summary>The share of its life a card takes to come in; a flame is there at once, smoke blooms.</summary>
-    public float FadeIn = 0.08f;
-    /// <summary>The share of its life a card keeps its full strength after coming in, before it thins.</summary>
-    public float Hold = 0.2f;
-    /// <summary>The most it turns about the view axis, in radians per second, either way.</summary>
-    public float Spin = 0.6f;
+    /// <summary>The renderer of the cards, on the cloud's own object: one object may hold several clouds.</summary>
+    public ParticleRenderer? Drawn;
+    /// <summary>How far across a card starts, in the cloud's space, before it swells.</summary>
+    public float Size = 1f;
 
-    private Vector3 velocity;
+    // Kept with the copy: a pooled copy's cards are refilled from its template's at each reuse, never remade. One
+    // array of cards, their settings beside their flight, rather than one per field: each array is a cache miss.
+    [Copied]
+    private Flight[] cards = Array.Empty<Flight>();
+
+    // One bit a card: the cards left out of this use by the effect density.
+    private uint left;
+    private bool begun, spent, rolled;
+    private float started, age;
     private Vector3 baseScale;
-    private float started;
-    private float roll;
-    private float spin;
-    private MeshRenderer? card;
+    // This frame's turn of the camera, kept for the cards placed when a camera asks for them.
+    private Matrix4x4 facing;
 
-    /// <summary>How strongly the card shows at <paramref name="k"/> of its life (0 to 1): in, held, then thinned away.</summary>
+    /// <summary>Cards in the cloud at full density. Set on the template: it sizes the cards' arrays, each card at <see cref="FxCard.Default"/>.</summary>
+    public int Count
+    {
+        get => cards.Length;
+        set
+        {
+            if (value == cards.Length)
+                return;
+            if (value is < 0 or > MaxCards)
+                throw new ArgumentOutOfRangeException(nameof(value), $"A cloud holds 0 to {MaxCards} cards, not {value}.");
+            cards = new Flight[value];
+            Array.Fill(cards, new Flight { Card = FxCard.Default });
+        }
+    }
+
+    /// <summary>Cards flying this use: those the effect density did not leave out.</summary>
+    public int Flying => Count - System.Numerics.BitOperations.PopCount(left);
+
+    /// <summary>The settings of card <paramref name="index"/>; tune them on the template.</summary>
+    public ref FxCard Card(int index) => ref cards[index].Card;
+
+    /// <summary>How strongly a card shows at <paramref name="k"/> of its life (0 to 1): in, held, then thinned away.</summary>
     public static float Strength(float k, float fadeIn, float hold)
     {
         if (k >= 1f)
@@ -48,52 +67,145 @@ public sealed class FxSmoke : Behaviour
         return 1f - thin * thin * (3f - 2f * thin);
     }
 
+    /// <summary>Leaves card <paramref name="index"/> out of this use; called as the copy is set off, before it starts.</summary>
+    public void SitOut(int index)
+    {
+        left |= 1u << index;
+        if (!begun)
+            PlaceAsBuilt();
+    }
+
+    // Set off after this frame's starts, the cloud shows its cards as built until it starts, as card objects did.
+    protected override void OnEnabled() => PlaceAsBuilt();
+
     protected override void OnStarted() => Begin();
 
-    // One late pass moves, sizes, fades and turns the card: hundreds of cards may be out, and one call each is cheaper
-    // than two; late, so the camera has mostly moved already.
+    // One late pass moves, sizes, fades and turns every card: late, so the camera has mostly moved already.
     protected override void OnLateFrame()
     {
-        float k = Life > 0f ? (Time.Time - started) / Life : 1f;
-        // A card gone for good (hidden at the end of its life while its effect lingers) has nothing left to move.
-        if (k >= 1f && card is { Enabled: false })
+        if (spent || Drawn is null || Shade is null)
             return;
         float dt = Time.DeltaTime;
-        velocity.Y += Rise * dt;
-        velocity *= MathF.Max(0f, 1f - Drag * dt);
-        Transform.Position += velocity * dt;
-        roll += spin * dt;
-        float grown = 1f - (1f - MathX.Clamp01(k)) * (1f - MathX.Clamp01(k));
-        Transform.LocalScale = baseScale * (1f + (Grow - 1f) * grown);
-        Show(Strength(k, FadeIn, Hold));
-        Face();
+        age = Time.Time - started;
+        var camera = Rendering.MainCamera;
+        // The camera's turn, which every card takes after its own roll about the view axis; the cloud's own without a camera.
+        facing = Matrix4x4.CreateFromQuaternion(camera is not null ? camera.Transform.Rotation : Transform.Rotation);
+        rolled = camera is not null;
+        bool alive = false;
+        int shown = 0;
+        float widest = 0f;
+        Vector3 low = new(float.MaxValue), high = new(float.MinValue);
+        for (int i = 0; i < cards.Length; i++)
+        {
+            ref var flight = ref cards[i];
+            float k = flight.Card.Life > 0f ? age / flight.Card.Life : 1f;
+            // A card at the end of its life is hidden for good; the others move even while too faint to draw.
+            if ((left & (1u << i)) != 0 || k >= 1f)
+                continue;
+            alive = true;
+            Move(ref flight, dt);
+            if (Shade.At(Strength(k, flight.Card.FadeIn, flight.Card.Hold)) is null)
+                continue;
+            shown++;
+            widest = MathF.Max(widest, Grown(flight.Card, k).Length());
+            (low, high) = (Vector3.Min(low, flight.Position), Vector3.Max(high, flight.Position));
+        }
+        spent = !alive;
+        if (shown == 0)
+            Drawn.Clear();
+        else
+            Drawn.Defer(this, new Bounds(low - Reach(widest), high + Reach(widest)), shown);
     }
 
-    private void Face()
+    // No point of a card's box is farther from its position than the mesh's box about its centre at the largest scale
+    // (with a hair to spare for rounding), whatever its turn.
+    private Vector3 Reach(float widest)
     {
-        if (Rendering.MainCamera is { } camera)
-            Transform.Rotation = camera.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll);
+        if (Drawn?.Mesh is not { } mesh)
+            return Vector3.Zero;
+        return new Vector3(widest * (Vector3.Abs(mesh.Bounds.Center) + mesh.Bounds.Extents).Length() * 1.01f);
     }
 
-    private void Show(float strength)
+    void IParticleSource.Place(ParticleRenderer renderer)
     {
-        if (card is null || Shade is null)
+        renderer.Clear();
+        if (Shade is null)
             return;
-        var material = Shade.At(strength);
-        card.Enabled = material is not null;
-        if (material is not null)
-            card.Materials[0] = material;
+        for (int i = 0; i < cards.Length; i++)
+        {
+            ref readonly var flight = ref cards[i];
+            float k = flight.Card.Life > 0f ? age / flight.Card.Life : 1f;
+            if ((left & (1u << i)) != 0 || k >= 1f)
+                continue;
+            if (Shade.At(Strength(k, flight.Card.FadeIn, flight.Card.Hold)) is { } material)
+                renderer.Add(WorldOf(flight, Grown(flight.Card, k), facing, rolled), material);
+        }
+    }
+
+    private static void Move(ref Flight flight, float dt)
+    {
+        flight.Velocity.Y += flight.Card.Rise * dt;
+        flight.Velocity *= MathF.Max(0f, 1f - flight.Card.Drag * dt);
+        flight.Position += flight.Velocity * dt;
+        flight.Roll += flight.Spin * dt;
+    }
+
+    private Vector3 Grown(in FxCard card, float k)
+    {
+        float rest = 1f - MathX.Clamp01(k);
+        return baseScale * (1f + (card.Grow - 1f) * (1f - rest * rest));
+    }
+
+    // Scale, the roll about the card's own Z, the facing, then the position: the rows of the product written out.
+    private static Matrix4x4 WorldOf(in Flight flight, Vector3 scale, in Matrix4x4 facing, bool rolled)
+    {
+        var (sin, cos) = rolled ? MathF.SinCos(flight.Roll) : (0f, 1f);
+        var right = new Vector3(facing.M11, facing.M12, facing.M13);
+        var up = new Vector3(facing.M21, facing.M22, facing.M23);
+        var x = (cos * right + sin * up) * scale.X;
+        var y = (cos * up - sin * right) * scale.Y;
+        var z = new Vector3(facing.M31, facing.M32, facing.M33) * scale.Z;
+        var p = flight.Position;
+        return new Matrix4x4(x.X, x.Y, x.Z, 0f, y.X, y.Y, y.Z, 0f, z.X, z.Y, z.Z, 0f, p.X, p.Y, p.Z, 1f);
+    }
+
+    // Before it starts a copy shows what its template holds: every card flying at full strength where the cloud is, as
+    // the cloud is turned.
+    private void PlaceAsBuilt()
+    {
+        if (Drawn is null || Shade?.At(1f) is not { } full)
+            return;
+        Drawn.Clear();
+        var world = Matrix4x4.CreateScale(Size) * Transform.WorldMatrix;
+        for (int i = 0; i < cards.Length; i++)
+            if ((left & (1u << i)) == 0)
+                Drawn.Add(world, full);
     }
 
     private void Begin()
     {
-        started = Time.Time;
-        baseScale = Transform.LocalScale;
-        card = GetComponent<MeshRenderer>();
-        velocity = EffectRandom.Launch(Transform, Direction, Scatter, SpeedMin, SpeedMax);
+        (begun, spent, started) = (true, false, Time.Time);
+        baseScale = Size * Transform.LossyScale;
         var random = EffectRandom.Of(Engine);
-        (roll, spin) = (random.Range(0f, MathF.Tau), random.Range(-Spin, Spin));
-        Show(Strength(0f, FadeIn, Hold));
-        Face();
+        var frame = Transform.Rotation;
+        var at = Transform.Position;
+        for (int i = 0; i < cards.Length; i++)
+        {
+            if ((left & (1u << i)) != 0)
+                continue;
+            ref var flight = ref cards[i];
+            ref readonly var card = ref flight.Card;
+            flight.Velocity = EffectRandom.Launch(random, frame, card.Direction, card.Scatter, card.SpeedMin, card.SpeedMax);
+            (flight.Roll, flight.Spin) = (random.Range(0f, MathF.Tau), random.Range(-card.Spin, card.Spin));
+            flight.Position = at;
+        }
+        Drawn?.Clear();
+    }
+
+    private struct Flight
+    {
+        public FxCard Card;
+        public Vector3 Position, Velocity;
+        public float Roll, Spin;
     }
 }
