@@ -51,6 +51,13 @@ public sealed class DesktopHost
     /// <summary>Seconds the last frame took, from one BeginDrawing to the next.</summary>
     public double LastFrameSeconds { get; private set; }
 
+    /// <summary>
+    /// When set, every frame moves the game on by exactly this many seconds, however long it took to draw: two runs of
+    /// one seed then play the same frames at any speed, which a measurement comparing two builds needs. Null (the
+    /// default) moves it on by the real time between frames.
+    /// </summary>
+    public double? FixedFrameSeconds { get; init; }
+
     /// <summary>Seconds since the host started.</summary>
     public double SecondsOpen => clock.Elapsed.TotalSeconds;
 
@@ -91,7 +98,7 @@ public sealed class DesktopHost
         // The scene that is active as the frame starts is the one the frame draws; a load asked for in it comes after.
         string drawn = Engine.Scenes.ActiveName;
         BeginDrawing();
-        Engine.Step((float)LastFrameSeconds);
+        Engine.Step((float)(FixedFrameSeconds ?? LastFrameSeconds));
         FrameDrawn?.Invoke(now);
         CaptureOnKey();
         EndDrawing();

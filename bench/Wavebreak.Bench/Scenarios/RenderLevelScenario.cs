@@ -25,6 +25,7 @@ public sealed class RenderLevelScenario : IScenario
             Console.Error.WriteLine("render-level: skipped, no DISPLAY.");
             return;
         }
+        Console.WriteLine($"render-level: the game on a {GameClock.Describe()} (WB_CLOCK)");
         int level = int.Parse(Environment.GetEnvironmentVariable("WB_LEVEL") ?? BusyLevel.LevelNumber.ToString());
         string size = Environment.GetEnvironmentVariable("WB_SIZE") ?? "1280x720";
         int width = int.Parse(size.Split('x')[0]), height = int.Parse(size.Split('x')[1]);

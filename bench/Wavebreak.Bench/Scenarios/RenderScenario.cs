@@ -39,6 +39,7 @@ public sealed class RenderScenario : IScenario
             Console.Error.WriteLine("render: skipped, no DISPLAY; run it under Xvfb with a 1920x1080x24 screen.");
             return;
         }
+        Console.WriteLine($"render: the game on a {GameClock.Describe()} (WB_CLOCK)");
         foreach (var preset in Presets())
             MeasureBusy(report, settings, preset);
         if (Environment.GetEnvironmentVariable("WB_ORDINARY") != "off")
@@ -190,7 +191,7 @@ public sealed class RenderScenario : IScenario
         using var backends = RaylibBackends.Create(new Log());
         var options = backends.AddTo(new EngineOptions { Seed = 1 });
         using var engine = new Engine(recorder is null ? options : options with { Render = recorder.Around(options.Render!) });
-        var host = new DesktopHost(engine, window, folder);
+        var host = new DesktopHost(engine, window, folder) { FixedFrameSeconds = GameClock.FixedFrameSeconds };
         var busy = new BusyLevel(engine, level);
         engine.Rendering.Quality = quality;
         // The game asks the host for 60 fps when its level starts; the measurement runs uncapped.
