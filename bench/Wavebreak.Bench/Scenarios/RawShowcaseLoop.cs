@@ -243,8 +243,13 @@ internal sealed class RawShowcaseLoop : IDisposable
         submitter.End();
     }
 
+    // As the backend: the blended run writes no depth.
     private void DrawBlended(P.DrawItem[] items)
     {
+        if (items.Length == 0)
+            return;
+        Rlgl.DisableDepthMask();
+        submitter.Resume();
         foreach (var d in items)
         {
             bool additive = d.Material.Blend == P.BlendMode.Additive;
@@ -254,6 +259,8 @@ internal sealed class RawShowcaseLoop : IDisposable
             if (additive)
                 EndAdditive();
         }
+        Rlgl.EnableDepthMask();
+        submitter.Resume();
     }
 
     private void DrawBlendedItem(in P.DrawItem d)
@@ -266,14 +273,12 @@ internal sealed class RawShowcaseLoop : IDisposable
     private void BeginAdditive()
     {
         BeginBlendMode(BlendMode.Additive);
-        Rlgl.DisableDepthMask();
         submitter.Resume();
         counts?.AddBlendSwitch();
     }
 
     private void EndAdditive()
     {
-        Rlgl.EnableDepthMask();
         EndBlendMode();
         submitter.Resume();
     }

@@ -220,27 +220,32 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         }
     }
 
-    // Additive glows add light and write no depth, so overlapping flashes and sparks never cut holes in each other.
+    // Blended draws come back to front and write no depth: overlapping smoke cards and flashes lay over one another in
+    // that order instead of the nearer one cutting the farther off along a straight line; additive glows add light.
     private void DrawBlended(ReadOnlySpan<P.DrawItem> items)
     {
+        if (items.IsEmpty)
+            return;
+        Rlgl.DisableDepthMask();
+        submitter.Resume();
         foreach (ref readonly var item in items)
         {
             bool additive = item.Material.Blend == P.BlendMode.Additive;
             if (additive)
             {
                 BeginBlendMode(BlendMode.Additive);
-                Rlgl.DisableDepthMask();
                 submitter.Resume();
             }
             surface.SetMaterial(submitter, item.Material, TextureOf(item.Material));
             submitter.Draw(resources.Mesh(item.Mesh), RaylibConvert.ToRaylib(item.World));
             if (additive)
             {
-                Rlgl.EnableDepthMask();
                 EndBlendMode();
                 submitter.Resume();
             }
         }
+        Rlgl.EnableDepthMask();
+        submitter.Resume();
     }
 
     private void DrawBatches(P.DrawList draws, bool seeThrough)
