@@ -91,9 +91,10 @@ public static class HudBuilder
         var display = plate.SceneObject.AddComponent<AmmoDisplay>();
         display.WeaponName = Label(e, plate, "", TopRight, new Vector2(-24f, -10f), new Vector2(380f, 40f), 28f, TextAlign.MiddleRight, HudPalette.Muted);
         display.Rounds = Label(e, plate, "", BottomRight, new Vector2(-24f, 14f), new Vector2(380f, 84f), 72f, TextAlign.MiddleRight);
-        var reload = Box(e, plate, "Reload", new Vector2(0.5f, 1f), new Vector2(0f, 56f), new Vector2(420f, 44f));
-        Label(e, reload.Transform, "RELOADING", TopLeft, Vector2.Zero, new Vector2(220f, 44f), 28f, TextAlign.MiddleLeft, HudPalette.Accent);
-        var track = Panel(e, reload.Transform, "Reload track", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(190f, 16f), HudPalette.Track).Transform;
+        // On a plate of its own, as the rest of the HUD: bare, its orange was lost against a bright sky.
+        var reload = Panel(e, plate, "Reload", new Vector2(0.5f, 1f), new Vector2(0f, 56f), new Vector2(420f, 44f), HudPalette.Plate).SceneObject;
+        Label(e, reload.Transform, "RELOADING", TopLeft, new Vector2(16f, 0f), new Vector2(220f, 44f), 28f, TextAlign.MiddleLeft, HudPalette.Accent);
+        var track = Panel(e, reload.Transform, "Reload track", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(170f, 16f), HudPalette.Track).Transform;
         display.ReloadBar = Fill(e, track, "Reload fill", HudPalette.Accent).GetComponent<Image>();
         display.ReloadBar!.FillMethod = FillMethod.Horizontal;
         display.ReloadPanel = Hidden(reload);
