@@ -13,8 +13,11 @@ namespace Wavebreak.Desktop;
 /// </summary>
 internal static class JitProfile
 {
-    /// <summary>The folder beside the program that holds the records the build made; its name is the build's too (Wavebreak.Desktop.csproj).</summary>
-    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "jitprofiles");
+    /// <summary>The name of <see cref="ShippedFolder"/>; the build writes to the same name (Wavebreak.Desktop.csproj).</summary>
+    public const string ShippedFolderName = "jitprofiles";
+
+    /// <summary>The folder beside the program that holds the records the build made.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, ShippedFolderName);
 
     /// <summary>Starts recording this launch and replaying the last one's; call once, as early as the data folder is known.</summary>
     public static void Start(string dataFolder, string scene, DesktopOptions options)

@@ -13,7 +13,7 @@ public class JitProfileTests
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
     [Fact]
-    public void A_headless_launch_on_GamePlay_leaves_its_record_and_the_next_launch_starts_from_it()
+    public void A_headless_launch_on_GamePlay_leaves_its_record_and_the_next_launch_runs_clean_with_it()
     {
         var work = DesktopProcess.TempFolder();
         string data = Path.Combine(work, "data");
@@ -53,7 +53,7 @@ public class JitProfileTests
     {
         var work = DesktopProcess.TempFolder();
         string dll = DesktopProcess.CopyOfProgram(Path.Combine(work, "app"));
-        string shipped = Path.Combine(Path.GetDirectoryName(dll)!, "jitprofiles", Name);
+        string shipped = Path.Combine(Path.GetDirectoryName(dll)!, JitProfile.ShippedFolderName, Name);
         Directory.CreateDirectory(Path.GetDirectoryName(shipped)!);
         var stale = new byte[4096];
         new Random(7).NextBytes(stale);

@@ -15,7 +15,6 @@ public sealed class GamePlayLaunchScenario : IScenario
 {
     private const int Launches = 5;
 
-    private const string ShippedRecords = "jitprofiles";
 
     private sealed record Variant(string Name, string? Variable = null, string? Value = null, bool WithoutRecord = false);
 
@@ -71,7 +70,7 @@ public sealed class GamePlayLaunchScenario : IScenario
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
             string relative = Path.GetRelativePath(from, file);
-            if (relative.StartsWith(ShippedRecords + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            if (relative.StartsWith(Desktop.JitProfile.ShippedFolderName + Path.DirectorySeparatorChar, StringComparison.Ordinal))
                 continue;
             string to = Path.Combine(into, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);

@@ -18,8 +18,6 @@ namespace Wavebreak.Bench.Scenarios;
 /// </summary>
 internal sealed class RawShowcaseLoop : IDisposable
 {
-    private const uint GlDepthBufferBit = 0x100;
-
     private readonly P.RecordingRenderBackend.CameraPass[][] frames;
     private int next;
     private readonly RaylibResources resources;
@@ -197,7 +195,7 @@ internal sealed class RawShowcaseLoop : IDisposable
         submitter.End();
         foreach (var line in pass.Lines)
         {
-            var color = new Color((byte)(line.Color.R * 255), (byte)(line.Color.G * 255), (byte)(line.Color.B * 255), (byte)(line.Color.A * 255));
+            var color = RaylibConvert.ToRaylib(line.Color);
             for (int i = 0; i + 1 < line.Points.Count; i++)
                 DrawCylinderEx(line.Points[i], line.Points[i + 1], line.Width / 2, line.Width / 2, 6, color);
             counts?.AddLine(line.Points.Count);
@@ -208,11 +206,10 @@ internal sealed class RawShowcaseLoop : IDisposable
     {
         if (s.Clear != P.CameraClearFlags.DepthOnly)
         {
-            ClearBackground(new Color((byte)(s.Background.R * 255), (byte)(s.Background.G * 255), (byte)(s.Background.B * 255), (byte)255));
+            ClearBackground(RaylibConvert.ToRaylib(s.Background));
             return;
         }
-        Rlgl.DrawRenderBatchActive();
-        GlClear(GlDepthBufferBit);
+        RaylibRenderBackend.ClearDepth();
     }
 
     private void Draw(P.DrawItem[] items, bool seeThrough)
@@ -294,9 +291,10 @@ internal sealed class RawShowcaseLoop : IDisposable
         SetShaderValue(sky, skyRight, right, ShaderUniformDataType.Vec3);
         SetShaderValue(sky, skyUp, Vector3.Cross(right, s.Forward), ShaderUniformDataType.Vec3);
         SetShaderValue(sky, skyLens, new Vector2(tan * width / height, tan), ShaderUniformDataType.Vec2);
-        SetShaderValue(sky, skyTop, SkyColor(m, "_TopColor"), ShaderUniformDataType.Vec3);
-        SetShaderValue(sky, skyHorizon, SkyColor(m, "_HorizonColor"), ShaderUniformDataType.Vec3);
-        SetShaderValue(sky, skyBottom, SkyColor(m, "_BottomColor"), ShaderUniformDataType.Vec3);
+        var (top, horizon, bottom) = RaylibRenderBackend.SkyColors(m);
+        SetShaderValue(sky, skyTop, top, ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyHorizon, horizon, ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyBottom, bottom, ShaderUniformDataType.Vec3);
         SetShaderValue(sky, skyRotation, m.GetFloat(P.Material.RotationProperty), ShaderUniformDataType.Float);
         SetShaderValue(sky, skySun, s.SunDirection, ShaderUniformDataType.Vec3);
         FarQuad.Draw(sky);
@@ -304,9 +302,6 @@ internal sealed class RawShowcaseLoop : IDisposable
     }
 
     private int Loc(string name) => GetShaderLocation(sky, name);
-
-    private static Vector3 SkyColor(P.Material m, string name) =>
-        m.TryGetColor(name, out var c) ? new Vector3(c.R, c.G, c.B) : new Vector3(0.5f, 0.6f, 0.8f);
 
     private bool SeeThrough(P.Material m, P.Mesh mesh) =>
         m.Color.A < 1f || (m.Texture is { } t && resources.SeeThrough(t)) || resources.SeeThrough(mesh);
@@ -321,17 +316,25 @@ internal sealed class RawShowcaseLoop : IDisposable
 
     private Texture2D TextureOf(P.Material m) => m.Texture is { } t ? resources.Texture(t) : white;
 
+    /// <summary>Opens a raylib window, trying again as <see cref="Retried"/> says.</summary>
+    private static void OpenWindow(int width, int height, string title) =>
+        Retried(() =>
+        {
+            InitWindow(width, height, title);
+            return true;
+        });
+
     /// <summary>
-    /// Opens a raylib window, trying again when it could not reach the X display: after a headless run in the same
-    /// process the first attempt sometimes fails there, and a later one does not.
+    /// Runs <paramref name="open"/> until the window it opens is ready, five times at most: after a headless run or
+    /// another window in the same process the first attempt sometimes cannot reach the X display, and a later one can.
     /// </summary>
-    internal static void OpenWindow(int width, int height, string title)
+    internal static T Retried<T>(Func<T> open)
     {
         for (int attempt = 1; ; attempt++)
         {
-            InitWindow(width, height, title);
+            var opened = open();
             if (IsWindowReady() || attempt == OpenAttempts)
-                return;
+                return opened;
             Thread.Sleep(500);
         }
     }
@@ -339,9 +342,6 @@ internal sealed class RawShowcaseLoop : IDisposable
     private const int OpenAttempts = 5;
 
     private const uint GlRasterizerDiscard = 0x8C89;
-
-    [DllImport("libGL.so.1", EntryPoint = "glClear")]
-    private static extern void GlClear(uint mask);
 
     [DllImport("libGL.so.1", EntryPoint = "glEnable")]
     private static extern void GlEnable(uint capability);

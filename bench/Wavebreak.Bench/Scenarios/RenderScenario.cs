@@ -26,7 +26,7 @@ public sealed class RenderScenario : IScenario
     // Frames of the busy level in the window for the raw loop to replay in turn, so it draws frames that vary as the
     // engine's do.
     private const int ReplayedFrames = 120;
-    private const int ScreenPixels = 1280 * 720;
+    internal const int ScreenPixels = 1280 * 720;
 
     public string Name => "render";
 
@@ -73,7 +73,8 @@ public sealed class RenderScenario : IScenario
             rawCounts ??= loop.Count(loop.FrameCount);
             loop.ResetSplit();
             FrameLoop.Measure(raw, perRound, _ => loop.Frame());
-            rawSplit = (rawSplit.Submit + loop.MeanSplit().Submit / rounds, rawSplit.Swap + loop.MeanSplit().Swap / rounds);
+            var (submit, swapped) = loop.MeanSplit();
+            rawSplit = (rawSplit.Submit + submit / rounds, rawSplit.Swap + swapped / rounds);
         }
         report.AddRatio($"{name}: engine / raw (median frame)", ours, raw, Goal.Max(1.15));
         report.Add($"{name}: busy level, frames per second (median frame)", 1000.0 / ours.Summarise().Median, "fps", preset == QualityPreset.Low ? Goal.Min(60) : null);
@@ -109,7 +110,7 @@ public sealed class RenderScenario : IScenario
     }
 
     // The passes of each recorded frame that draw to the screen; a camera drawing into its own image has none here.
-    private static List<IReadOnlyList<RecordingRenderBackend.CameraPass>> ScreenPasses(IReadOnlyList<IReadOnlyList<RecordingRenderBackend.CameraPass>> frames) =>
+    internal static List<IReadOnlyList<RecordingRenderBackend.CameraPass>> ScreenPasses(IReadOnlyList<IReadOnlyList<RecordingRenderBackend.CameraPass>> frames) =>
         frames.Select(f => (IReadOnlyList<RecordingRenderBackend.CameraPass>)f.Where(c => c.Target is null).ToList()).ToList();
 
     private static void MeasureOrdinary(BenchReport report, BenchSettings settings, QualityPreset preset)
@@ -203,39 +204,26 @@ public sealed class RenderScenario : IScenario
         return body(host, engine);
     }
 
-    // The desktop's window gives up when the display is not reached, which happens now and then on a window opened
-    // soon after another closed in the same process; a later attempt gets through.
-    private static DesktopWindow OpenWindow(DesktopOptions options)
-    {
-        for (int attempt = 1; ; attempt++)
-        {
-            var window = DesktopWindow.Open(options);
-            if (Raylib_cs.Raylib.IsWindowReady() || attempt == 5)
-                return window;
-            Thread.Sleep(500);
-        }
-    }
+    private static DesktopWindow OpenWindow(DesktopOptions options) => RawShowcaseLoop.Retried(() => DesktopWindow.Open(options));
 
     // The main camera's pass of a settled busy frame, as our renderer handed it to the backend.
     internal static RecordingRenderBackend.CameraPass RecordBusyFrame(RenderQuality quality, out int draws, int level = BusyLevel.LevelNumber)
     {
-        var pass = RecordBusyScreen(quality, out _, level).MaxBy(Draws)!;
+        var pass = RecordBusyScreen(quality, level).MaxBy(Draws)!;
         draws = Draws(pass);
         return pass;
     }
 
     // Every camera pass of a settled busy frame that draws to the screen (the main camera, then the held weapon's
     // overlay), in the order our renderer handed them to the backend.
-    internal static List<RecordingRenderBackend.CameraPass> RecordBusyScreen(RenderQuality quality, out int draws, int level = BusyLevel.LevelNumber)
+    internal static List<RecordingRenderBackend.CameraPass> RecordBusyScreen(RenderQuality quality, int level = BusyLevel.LevelNumber)
     {
         var recording = new RecordingRenderBackend();
         using var engine = new Engine(new EngineOptions { Seed = 1, Render = recording });
         var busy = new BusyLevel(engine, level);
         engine.Rendering.Quality = quality;
         FrameLoop.Run(WarmupFrames, busy.Frame);
-        var passes = recording.Cameras.Where(c => c.Target is null).ToList();
-        draws = passes.Sum(Draws);
-        return passes;
+        return recording.Cameras.Where(c => c.Target is null).ToList();
     }
 
     private static int Draws(RecordingRenderBackend.CameraPass pass) =>

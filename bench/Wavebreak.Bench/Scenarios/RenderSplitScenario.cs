@@ -75,7 +75,7 @@ public sealed class RenderSplitScenario : IScenario
         Report(report, level, preset, stats, split);
         for (int g = 0; g < Groups.Length; g++)
             if (counts[g] is { } c)
-                Console.WriteLine($"  {Groups[g].Name}: {c.PerFrame(1280 * 720)}");
+                Console.WriteLine($"  {Groups[g].Name}: {c.PerFrame(RenderScenario.ScreenPixels)}");
     }
 
     // Frames of the level in the engine's window: a timed stretch for the engine's own figure, then the recording.
@@ -87,7 +87,7 @@ public sealed class RenderSplitScenario : IScenario
         RenderScenario.MeasureEngine(engine, warm, frames, quality, level, 1280, 720, recorder: recorder);
         RenderScenario.RecordEngine(recorder, warm, quality, level, 1280, 720, RecordedFrames);
         report.Add(engine);
-        return recorder.Recorded.Select(f => (IReadOnlyList<RecordingRenderBackend.CameraPass>)f.Where(c => c.Target is null).ToList()).ToList();
+        return RenderScenario.ScreenPasses(recorder.Recorded);
     }
 
     private static RecordingRenderBackend.CameraPass Case(RecordingRenderBackend.CameraPass pass, int g) =>

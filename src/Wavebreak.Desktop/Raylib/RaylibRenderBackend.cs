@@ -185,13 +185,20 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
         SetShaderValue(sky, skyRight, right, ShaderUniformDataType.Vec3);
         SetShaderValue(sky, skyUp, up, ShaderUniformDataType.Vec3);
         SetShaderValue(sky, skyLens, new Vector2(tan * w / h, tan), ShaderUniformDataType.Vec2);
-        SetShaderValue(sky, skyTop, SkyColor(m, "_TopColor", new P.Color(0.18f, 0.38f, 0.75f)), ShaderUniformDataType.Vec3);
-        SetShaderValue(sky, skyHorizon, SkyColor(m, "_HorizonColor", new P.Color(0.7f, 0.82f, 0.92f)), ShaderUniformDataType.Vec3);
-        SetShaderValue(sky, skyBottom, SkyColor(m, "_BottomColor", new P.Color(0.35f, 0.33f, 0.3f)), ShaderUniformDataType.Vec3);
+        var (top, horizon, bottom) = SkyColors(m);
+        SetShaderValue(sky, skyTop, top, ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyHorizon, horizon, ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyBottom, bottom, ShaderUniformDataType.Vec3);
         SetShaderValue(sky, skyRotation, m.GetFloat(P.Material.RotationProperty), ShaderUniformDataType.Float);
         SetShaderValue(sky, skySun, c.SunDirection, ShaderUniformDataType.Vec3);
         FarQuad.Draw(sky);
     }
+
+    /// <summary>The sky material's three colours, or the default sky's where it has none.</summary>
+    internal static (Vector3 Top, Vector3 Horizon, Vector3 Bottom) SkyColors(P.Material m) => (
+        SkyColor(m, "_TopColor", new P.Color(0.18f, 0.38f, 0.75f)),
+        SkyColor(m, "_HorizonColor", new P.Color(0.7f, 0.82f, 0.92f)),
+        SkyColor(m, "_BottomColor", new P.Color(0.35f, 0.33f, 0.3f)));
 
     private static Vector3 SkyColor(P.Material m, string name, P.Color fallback) =>
         RaylibConvert.Rgb(m.TryGetColor(name, out var c) ? c : fallback);
@@ -279,7 +286,7 @@ internal sealed unsafe partial class RaylibRenderBackend : P.IRenderBackend, IDi
     private Texture2D TextureOf(P.Material m) => m.Texture is { } t ? resources.Texture(t) : white;
 
     // rlgl clears colour and depth together; a depth-only clear goes to GL itself after the batch is flushed.
-    private static void ClearDepth()
+    internal static void ClearDepth()
     {
         Rlgl.DrawRenderBatchActive();
         try
