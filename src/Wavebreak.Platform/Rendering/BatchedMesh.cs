@@ -41,10 +41,9 @@ public sealed class BatchedMesh : Component
     {
         if (ReferenceEquals(field, value))
             return;
-        var joined = Batch;
-        joined?.Remove(this);
+        Batch?.Remove(this);
         field = value;
-        if (joined is not null)
+        if (IsLive)
             Engine.Rendering.Join(this);
     }
 }

@@ -44,7 +44,7 @@ public class BatchedMeshTests
     // A member leaving (its object parked or switched off) or changing its pair must not leave a stale draw behind, nor
     // move another member's draw: the batch swap-removes.
     [Fact]
-    public void A_member_switched_off_or_given_another_material_leaves_its_batch_and_the_others_stay_drawn()
+    public void A_member_switched_off_or_given_another_material_leaves_its_batch_and_the_others_stay_drawn_and_a_mesh_given_back_draws_again()
     {
         using var f = new RenderFixture();
         var members = new List<BatchedMesh>();
@@ -64,5 +64,8 @@ public class BatchedMeshTests
         members[2].Mesh = null;
         f.Test.Frames(1);
         Assert.Equal(new[] { 0f, 1f, 3f }, DrawnX(f));
+        members[2].Mesh = Cube;
+        f.Test.Frames(1);
+        Assert.Equal(new[] { 0f, 1f, 2f, 3f }, DrawnX(f));
     }
 }
