@@ -190,9 +190,7 @@ public sealed partial class PhysicsService : IDisposable
     {
         if (IsDisposed || pb.Body is not null || pb.Parked is not null || pb.IsDestroyed)
             return;
-        pb.LocalOrigin = FirstCollider(pb.SceneObject)?.Center ?? Vector3.Zero;
-        pb.BuiltScale = Collider.AbsScale(pb.Transform);
-        var body = CreateBody(pb);
+        var body = ParkedOrNewBody(pb, Collider.AbsScale(pb.Transform), FirstCollider(pb.SceneObject)?.Center ?? Vector3.Zero);
         scratchColliders.Clear();
         pb.SceneObject.GetComponents(scratchColliders);
         foreach (var c in scratchColliders)

@@ -142,8 +142,6 @@ public sealed partial class OcclusionBaker
         return index;
     }
 
-    // On the calling thread: spread over the thread pool the bake ran no faster on a busy machine and its first use cost
-    // a cold start more than the whole bake.
     // Each point's shade is its own, so a large mesh's points are solved in ranges side by side.
     private float[] Solve(BakePoints points)
     {
@@ -217,12 +215,18 @@ public sealed partial class OcclusionBaker
     private void Split(KeptGrid lines, Block b, List<Block> blocks)
     {
         int wide = b.I1 - b.I0, high = b.J1 - b.J0;
-        if ((wide == 1 && high == 1) || (lines.Stray(b, alongU: true) <= Half && lines.Stray(b, alongU: false) <= Half && lines.Twist(b) <= Half))
+        if (wide == 1 && high == 1)
         {
             blocks.Add(b);
             return;
         }
-        if (high == 1 || (wide > 1 && lines.Stray(b, alongU: true) >= lines.Stray(b, alongU: false)))
+        float strayU = lines.Stray(b, alongU: true), strayV = lines.Stray(b, alongU: false);
+        if (strayU <= Half && strayV <= Half && lines.Twist(b) <= Half)
+        {
+            blocks.Add(b);
+            return;
+        }
+        if (high == 1 || (wide > 1 && strayU >= strayV))
         {
             int mid = (b.I0 + b.I1) / 2;
             Split(lines, b with { I1 = mid }, blocks);
