@@ -34,8 +34,16 @@ public sealed partial class LevelBuilder
     /// <exception cref="Config.DataFileException">A file is missing or holds a fault.</exception>
     public static LevelBuilder FromFiles(IEnemyFactory? enemies = null, string? levelsFile = null)
     {
+        var (levels, catalog) = ReadFiles(levelsFile);
+        return new LevelBuilder(levels, catalog, enemies);
+    }
+
+    /// <summary>The levels of <paramref name="levelsFile"/> (null: the game's own) with the environment catalogue they refer to.</summary>
+    /// <exception cref="Config.DataFileException">A file is missing or holds a fault.</exception>
+    public static (IReadOnlyList<LevelData> Levels, EnvironmentCatalog Catalog) ReadFiles(string? levelsFile)
+    {
         var catalog = EnvironmentCatalog.Load(EnvironmentCatalog.DefaultPath);
-        return new LevelBuilder(LevelFile.Load(levelsFile ?? LevelFile.DefaultPath, catalog.Skies.Count), catalog, enemies);
+        return (LevelFile.Load(levelsFile ?? LevelFile.DefaultPath, catalog.Skies.Count), catalog);
     }
 
     public IReadOnlyList<LevelData> Levels => levels;

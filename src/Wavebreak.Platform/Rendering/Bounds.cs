@@ -37,6 +37,12 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
         return new Bounds(c - r, c + r);
     }
 
+    /// <summary>
+    /// How far from the origin any point of this box can lie once scaled by <paramref name="scale"/> and turned any way,
+    /// with a hair to spare for turns that have drifted from unit length.
+    /// </summary>
+    public float Reach(Vector3 scale) => (Vector3.Abs(scale) * (Vector3.Abs(Center) + Extents)).Length() * 1.01f;
+
     /// <summary>The smallest box holding both this box and <paramref name="other"/>.</summary>
     public Bounds Encapsulate(Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 }

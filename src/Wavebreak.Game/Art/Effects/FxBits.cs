@@ -92,15 +92,13 @@ public sealed class FxBits : Behaviour, IParticleSource
     }
 
     // How far from its position any point of a bit's box can be at this frame's scale, a streak drawn at the length
-    // of the fastest: the mesh's box about its centre, scaled, whatever the bit's turn (with a hair to spare for turns
-    // that have drifted from unit length).
+    // of the fastest, whatever the bit's turn.
     private float Reach(Mesh? mesh, float fastest)
     {
         if (mesh is null)
             return 0f;
         var size = Streak > 0f && fastest >= 1e-3f ? frameScale with { Z = frameScale.Z * (1f + fastest * Streak) } : frameScale;
-        var box = mesh.Bounds;
-        return (Vector3.Abs(size) * (Vector3.Abs(box.Center) + box.Extents)).Length() * 1.01f;
+        return mesh.Bounds.Reach(size);
     }
 
     // Moves bit i and gives its speed. A streak's lie is taken from its flight while it flies fast enough to show one,

@@ -114,17 +114,15 @@ public sealed class FxSmoke : Behaviour, IParticleSource
         if (shown == 0)
             Drawn.Clear();
         else
-            Drawn.Defer(this, new Bounds(low - Reach(widest), high + Reach(widest)), shown);
+        {
+            var reach = Reach(widest);
+            Drawn.Defer(this, new Bounds(low - reach, high + reach), shown);
+        }
     }
 
-    // No point of a card's box is farther from its position than the mesh's box about its centre at the largest scale
-    // (with a hair to spare for rounding), whatever its turn.
-    private Vector3 Reach(float widest)
-    {
-        if (Drawn?.Mesh is not { } mesh)
-            return Vector3.Zero;
-        return new Vector3(widest * (Vector3.Abs(mesh.Bounds.Center) + mesh.Bounds.Extents).Length() * 1.01f);
-    }
+    // No point of a card's box is farther from its position than the mesh's box reaches at the largest scale,
+    // whatever its turn.
+    private Vector3 Reach(float widest) => Drawn?.Mesh is { } mesh ? new Vector3(mesh.Bounds.Reach(new Vector3(widest))) : Vector3.Zero;
 
     void IParticleSource.Place(ParticleRenderer renderer)
     {

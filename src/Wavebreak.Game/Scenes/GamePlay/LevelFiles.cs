@@ -36,7 +36,7 @@ public sealed class LevelFiles
     /// engine that reads them waits for that read instead of reading again, and meets its fault, if any, as its own.
     /// Plain data, the same on any thread. Call before any engine reads the files.
     /// </summary>
-    public static void ReadAhead() => ahead ??= Task.Factory.StartNew(ReadFiles, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    public static void ReadAhead() => ahead ??= Task.Factory.StartNew(() => LevelBuilder.ReadFiles(null), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>Reads the files now if they have not been, so a later build does not; a fault is left for that build to meet.</summary>
     public void Prepare(string? levelsFile)
@@ -55,7 +55,7 @@ public sealed class LevelFiles
         string key = levelsFile ?? "";
         if (read.TryGetValue(key, out var files))
             return files;
-        read[key] = files = levelsFile is null && TakeAhead() is { } own ? own.GetAwaiter().GetResult() : ReadFiles(levelsFile);
+        read[key] = files = levelsFile is null && TakeAhead() is { } own ? own.GetAwaiter().GetResult() : LevelBuilder.ReadFiles(levelsFile);
         return files;
     }
 
@@ -64,13 +64,5 @@ public sealed class LevelFiles
         var own = ahead;
         ahead = null;
         return own;
-    }
-
-    private static (IReadOnlyList<LevelData> Levels, EnvironmentCatalog Catalog) ReadFiles() => ReadFiles(null);
-
-    private static (IReadOnlyList<LevelData> Levels, EnvironmentCatalog Catalog) ReadFiles(string? levelsFile)
-    {
-        var catalog = EnvironmentCatalog.Load(EnvironmentCatalog.DefaultPath);
-        return (LevelFile.Load(levelsFile ?? LevelFile.DefaultPath, catalog.Skies.Count), catalog);
     }
 }
